@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Seamwright.Engine;
+
+/// <summary>Links open through the desktop's opener; the clipboard is the backend's.</summary>
+public sealed class DesktopPlatform : IPlatform
+{
+    private readonly Func<string> _getClipboard;
+    private readonly Action<string> _setClipboard;
+    private readonly Log _log;
+
+    public DesktopPlatform(Func<string> getClipboard, Action<string> setClipboard, Log log)
+    {
+        _getClipboard = getClipboard;
+        _setClipboard = setClipboard;
+        _log = log;
+    }
+
+    public string Clipboard
+    {
+        get => _getClipboard();
+        set => _setClipboard(value ?? "");
+    }
+
+    public bool OpenUrl(string url)
+    {
+        // Only web links: a link from content or settings must never become a command or a local file to run.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _log.Warning($"Not opening '{url}': only http and https links are opened.");
+            return false;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            using var _ = Process.Start(psi);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"Could not open '{url}': {e.Message}");
+            return false;
+        }
+    }
+}

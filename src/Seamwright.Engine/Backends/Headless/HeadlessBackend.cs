@@ -1,0 +1,28 @@
+namespace Seamwright.Engine;
+
+/// <summary>No window and no GPU: the same loop runs, nothing is drawn, the window always has focus.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly ScriptedInput _idle = new();
+
+    public string Name => "headless";
+    public IInputSource DeviceInput => _idle;
+
+    public void Open(World world, int width, int height, string title)
+    {
+        world.Screen.Width = width;
+        world.Screen.Height = height;
+    }
+
+    public void PollEvents(out bool closeRequested, out bool focused)
+    {
+        closeRequested = false;
+        focused = true;
+    }
+
+    public void Draw(World world, string screenshotPath = null) { }
+
+    public void SetTargetFrameRate(int fps) { }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,102 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Seamwright.Engine;
+
+/// <summary>Draws one frame of a world inside the Raylib backend's BeginDrawing/EndDrawing.</summary>
+public interface IRaylibRenderPass
+{
+    void Render(World world);
+}
+
+/// <summary>A real window through Raylib-cs: OpenGL drawing, the mouse as the finger, the keyboard.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    private readonly RaylibInput _input = new();
+    private World _world;
+    private bool _open;
+
+    /// <summary>Passes run in order every frame; the scene renderer and the UI add theirs.</summary>
+    public List<IRaylibRenderPass> Passes { get; } = new();
+    public Color ClearColor { get; set; } = new(0.96f, 0.91f, 0.86f);
+
+    public string Name => "raylib";
+    public IInputSource DeviceInput => _input;
+
+    /// <summary>Opening a window without a display crashes the process inside raylib, so ask first.</summary>
+    public static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+
+    public void Open(World world, int width, int height, string title)
+    {
+        _world = world;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(width, height, title);
+        // The game decides what Escape does; closing is the window's button.
+        RL.SetExitKey(KeyboardKey.Null);
+        _open = true;
+        world.Platform = new DesktopPlatform(() => RL.GetClipboardText_(), text => RL.SetClipboardText(text), world.Log);
+        UpdateScreen();
+    }
+
+    public void SetTargetFrameRate(int fps) => RL.SetTargetFPS(fps);
+
+    public void PollEvents(out bool closeRequested, out bool focused)
+    {
+        // raylib pumps events inside EndDrawing; here we only read what that left.
+        closeRequested = RL.WindowShouldClose();
+        focused = RL.IsWindowFocused();
+        UpdateScreen();
+        _input.Height = _world.Screen.Height;
+    }
+
+    public void Draw(World world, string screenshotPath = null)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibConvert.ToRaylib(ClearColor));
+        foreach (var pass in Passes)
+        {
+            try { pass.Render(world); }
+            catch (Exception e) { world.Log.Exception(e); }
+        }
+        if (screenshotPath != null) Capture(screenshotPath);
+        RL.EndDrawing();
+    }
+
+    private void Capture(string path)
+    {
+        // TakeScreenshot drops folders and misses what is still batched: flush, read the back buffer, export.
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!RL.ExportImage(image, Path.GetFullPath(path)))
+                _world.Log.Warning($"Could not save the screenshot to {path}.");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private void UpdateScreen()
+    {
+        if (_world == null) return;
+        _world.Screen.Width = RL.GetScreenWidth();
+        _world.Screen.Height = RL.GetScreenHeight();
+        var dpiScale = RL.GetWindowScaleDPI();
+        _world.Screen.Dpi = 96f * MathF.Max(1f, dpiScale.X);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        RL.CloseWindow();
+    }
+}

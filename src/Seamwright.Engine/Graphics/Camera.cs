@@ -1,0 +1,89 @@
+namespace Seamwright.Engine;
+
+/// <summary>
+/// A perspective camera looking along its transform's +z. Screen positions are pixels with the origin at the
+/// bottom-left. <see cref="Main"/> of a world is the enabled camera with the lowest depth.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+    public float NearClipPlane = 0.05f;
+    public float FarClipPlane = 200f;
+    /// <summary>Lower depth draws first; the main camera is the lowest.</summary>
+    public float Depth;
+    public Color BackgroundColor = new(0.96f, 0.91f, 0.86f);
+    /// <summary>Draw into this texture instead of the window (mirrors).</summary>
+    public RenderTexture TargetTexture;
+    /// <summary>Layers this camera draws, as a bit mask.</summary>
+    public int CullingMask = ~0;
+
+    /// <summary>Pixel size of what the camera draws into: its target texture or the window.</summary>
+    public Vector2 PixelSize => TargetTexture != null
+        ? new Vector2(TargetTexture.Width, TargetTexture.Height)
+        : World?.Screen.Size ?? new Vector2(540, 960);
+
+    public float Aspect => PixelSize.Y <= 0 ? 1f : PixelSize.X / PixelSize.Y;
+
+    public static Camera Main(World world) =>
+        world.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled && c.TargetTexture == null).OrderBy(c => c.Depth).FirstOrDefault();
+
+    /// <summary>World → view: the camera at the origin looking along +z, y up (left-handed, like the world).</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            Matrix4x4.Invert(m, out var view);
+            return view;
+        }
+    }
+
+    /// <summary>View → clip, left-handed: z in front of the camera maps to 0..1 depth.</summary>
+    public Matrix4x4 ProjectionMatrix => PerspectiveLeftHanded(FieldOfView * MathEx.Deg2Rad, Aspect, NearClipPlane, FarClipPlane);
+
+    public static Matrix4x4 PerspectiveLeftHanded(float fovY, float aspect, float near, float far)
+    {
+        float yScale = 1f / MathF.Tan(fovY / 2f);
+        float xScale = yScale / aspect;
+        return new Matrix4x4(
+            xScale, 0, 0, 0,
+            0, yScale, 0, 0,
+            0, 0, far / (far - near), 1,
+            0, 0, -near * far / (far - near), 0);
+    }
+
+    /// <summary>The ray from the camera through a screen pixel.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var size = PixelSize;
+        float ndcX = screen.X / size.X * 2f - 1f;
+        float ndcY = screen.Y / size.Y * 2f - 1f;
+        float tan = MathF.Tan(FieldOfView * MathEx.Deg2Rad / 2f);
+        var local = new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f);
+        return new Ray(Transform.Position, Transform.TransformDirection(local));
+    }
+
+    public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
+
+    /// <summary>A world point as screen pixels (x, y) and its distance in front of the camera (z).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Transform.InverseTransformDirection(world - Transform.Position);
+        var size = PixelSize;
+        float tan = MathF.Tan(FieldOfView * MathEx.Deg2Rad / 2f);
+        if (MathF.Abs(local.Z) < 1e-9f) return new Vector3(float.NaN, float.NaN, 0);
+        float ndcX = local.X / (local.Z * tan * Aspect);
+        float ndcY = local.Y / (local.Z * tan);
+        return new Vector3((ndcX + 1f) * 0.5f * size.X, (ndcY + 1f) * 0.5f * size.Y, local.Z);
+    }
+
+    /// <summary>A screen pixel at a distance in front of the camera, back in world space.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var forward = Transform.Forward;
+        float cos = Vector3.Dot(ray.Direction, forward);
+        return ray.GetPoint(cos < 1e-6f ? screen.Z : screen.Z / cos);
+    }
+}

@@ -1,0 +1,162 @@
+namespace Seamwright.Engine;
+
+/// <summary>
+/// Geometry kept on the CPU: vertices, normals, UVs, colours, triangles (several sub-meshes for several materials),
+/// bone weights for skinning. Any change bumps <see cref="Version"/>, and the backend re-uploads on the next draw.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+    private Vector3[] _normals = Array.Empty<Vector3>();
+    private Vector2[] _uv = Array.Empty<Vector2>();
+    private Color[] _colors = Array.Empty<Color>();
+    private readonly List<int[]> _subMeshes = new() { Array.Empty<int>() };
+
+    public string Name { get; set; } = "Mesh";
+    public int Version { get; private set; }
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>Up to four bone influences per vertex, for a skinned renderer.</summary>
+    public BoneWeight[] BoneWeights { get; set; } = Array.Empty<BoneWeight>();
+    /// <summary>Inverse of each bone's bind-pose world matrix, in the mesh's space.</summary>
+    public Matrix4x4[] BindPoses { get; set; } = Array.Empty<Matrix4x4>();
+
+    public int VertexCount => _vertices.Length;
+    public int SubMeshCount => _subMeshes.Count;
+
+    public Vector3[] Vertices
+    {
+        get => _vertices;
+        set { _vertices = value ?? Array.Empty<Vector3>(); RecalculateBounds(); Touch(); }
+    }
+
+    public Vector3[] Normals
+    {
+        get => _normals;
+        set { _normals = value ?? Array.Empty<Vector3>(); Touch(); }
+    }
+
+    public Vector2[] UV
+    {
+        get => _uv;
+        set { _uv = value ?? Array.Empty<Vector2>(); Touch(); }
+    }
+
+    /// <summary>Per-vertex colours; empty means white.</summary>
+    public Color[] Colors
+    {
+        get => _colors;
+        set { _colors = value ?? Array.Empty<Color>(); Touch(); }
+    }
+
+    /// <summary>All triangles of sub-mesh 0 (three indices each).</summary>
+    public int[] Triangles
+    {
+        get => _subMeshes[0];
+        set => SetTriangles(value, 0);
+    }
+
+    public int[] GetTriangles(int subMesh) => _subMeshes[subMesh];
+
+    public void SetTriangles(int[] triangles, int subMesh)
+    {
+        triangles ??= Array.Empty<int>();
+        if (triangles.Length % 3 != 0) throw new ArgumentException("Triangles come in threes.", nameof(triangles));
+        while (_subMeshes.Count <= subMesh) _subMeshes.Add(Array.Empty<int>());
+        _subMeshes[subMesh] = triangles;
+        Touch();
+    }
+
+    public int SubMeshCountSet
+    {
+        set
+        {
+            while (_subMeshes.Count < value) _subMeshes.Add(Array.Empty<int>());
+            while (_subMeshes.Count > Math.Max(1, value)) _subMeshes.RemoveAt(_subMeshes.Count - 1);
+            Touch();
+        }
+    }
+
+    /// <summary>All triangles of every sub-mesh, in order.</summary>
+    public IEnumerable<int> AllTriangles => _subMeshes.SelectMany(s => s);
+
+    public void Clear()
+    {
+        _vertices = Array.Empty<Vector3>();
+        _normals = Array.Empty<Vector3>();
+        _uv = Array.Empty<Vector2>();
+        _colors = Array.Empty<Color>();
+        _subMeshes.Clear();
+        _subMeshes.Add(Array.Empty<int>());
+        BoneWeights = Array.Empty<BoneWeight>();
+        Bounds = default;
+        Touch();
+    }
+
+    /// <summary>Call after changing array contents in place.</summary>
+    public void MarkChanged()
+    {
+        RecalculateBounds();
+        Touch();
+    }
+
+    public void RecalculateBounds()
+    {
+        if (_vertices.Length == 0) { Bounds = default; return; }
+        var min = _vertices[0];
+        var max = _vertices[0];
+        foreach (var v in _vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Smooth normals: each vertex gets the area-weighted mean of its triangles' normals.</summary>
+    public void RecalculateNormals()
+    {
+        var normals = new Vector3[_vertices.Length];
+        foreach (var tris in _subMeshes)
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+            {
+                var a = _vertices[tris[i]];
+                var b = _vertices[tris[i + 1]];
+                var c = _vertices[tris[i + 2]];
+                // Left-handed, clockwise front faces: (b - a) × (c - a) points out of the front.
+                var n = Vector3.Cross(b - a, c - a);
+                normals[tris[i]] += n;
+                normals[tris[i + 1]] += n;
+                normals[tris[i + 2]] += n;
+            }
+        for (int i = 0; i < normals.Length; i++) normals[i] = MathEx.NormalizedOrZero(normals[i]);
+        Normals = normals;
+    }
+
+    public Mesh Clone()
+    {
+        var copy = new Mesh
+        {
+            Name = Name,
+            _vertices = (Vector3[])_vertices.Clone(),
+            _normals = (Vector3[])_normals.Clone(),
+            _uv = (Vector2[])_uv.Clone(),
+            _colors = (Color[])_colors.Clone(),
+            BoneWeights = (BoneWeight[])BoneWeights.Clone(),
+            BindPoses = (Matrix4x4[])BindPoses.Clone(),
+            Bounds = Bounds,
+        };
+        copy._subMeshes.Clear();
+        copy._subMeshes.AddRange(_subMeshes.Select(s => (int[])s.Clone()));
+        return copy;
+    }
+
+    private void Touch() => Version++;
+}
+
+/// <summary>Up to four bones influencing one vertex; weights sum to 1.</summary>
+public struct BoneWeight
+{
+    public int BoneIndex0, BoneIndex1, BoneIndex2, BoneIndex3;
+    public float Weight0, Weight1, Weight2, Weight3;
+}

@@ -1,0 +1,84 @@
+namespace Seamwright.Engine;
+
+/// <summary>
+/// The pointer, touches and keys for the current frame, derived from one <see cref="InputSample"/> and the previous
+/// frame's. Button 0 is the primary button (a finger on a phone), 1 the secondary.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _held = new bool[2];
+    private readonly bool[] _pressed = new bool[2];
+    private readonly bool[] _released = new bool[2];
+    private readonly List<Touch> _touches = new();
+    private readonly Dictionary<int, Vector2> _lastTouch = new();
+    private HashSet<string> _keys = new();
+    private HashSet<string> _previousKeys = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public float Scroll { get; private set; }
+
+    /// <summary>Position as a 3D vector with z = 0, as screen-space code likes it.</summary>
+    public Vector3 MousePosition => new(PointerPosition, 0f);
+
+    public bool GetMouseButton(int button) => Valid(button) && _held[button];
+    public bool GetMouseButtonDown(int button) => Valid(button) && _pressed[button];
+    public bool GetMouseButtonUp(int button) => Valid(button) && _released[button];
+
+    public int TouchCount => _touches.Count;
+    public IReadOnlyList<Touch> Touches => _touches;
+    public Touch GetTouch(int index) => _touches[index];
+
+    public bool GetKey(string key) => _keys.Contains(key);
+    public bool GetKeyDown(string key) => _keys.Contains(key) && !_previousKeys.Contains(key);
+    public bool GetKeyUp(string key) => !_keys.Contains(key) && _previousKeys.Contains(key);
+
+    /// <summary>Any pointer or finger went down this frame.</summary>
+    public bool AnyPressed => _pressed[0] || _touches.Any(t => t.Phase == TouchPhase.Began);
+
+    internal void Advance(InputSample sample, GameTime time)
+    {
+        PointerDelta = sample.PointerPosition - PointerPosition;
+        PointerPosition = sample.PointerPosition;
+        Scroll = sample.Scroll;
+        SetButton(0, sample.PrimaryDown);
+        SetButton(1, sample.SecondaryDown);
+
+        (_previousKeys, _keys) = (_keys, _previousKeys);
+        _keys.Clear();
+        foreach (var k in sample.KeysDown) _keys.Add(k);
+
+        var seen = new HashSet<int>();
+        var previous = _touches.ToArray();
+        _touches.Clear();
+        foreach (var t in sample.Touches)
+        {
+            seen.Add(t.FingerId);
+            bool known = _lastTouch.TryGetValue(t.FingerId, out var last);
+            if (!t.Down)
+            {
+                if (known) _touches.Add(new Touch(t.FingerId, t.Position, t.Position - last, TouchPhase.Ended));
+                _lastTouch.Remove(t.FingerId);
+                continue;
+            }
+            var phase = !known ? TouchPhase.Began : (t.Position - last).LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
+            _touches.Add(new Touch(t.FingerId, t.Position, known ? t.Position - last : Vector2.Zero, phase));
+            _lastTouch[t.FingerId] = t.Position;
+        }
+        // A finger the source stopped reporting has lifted.
+        foreach (var gone in previous.Where(p => p.Phase != TouchPhase.Ended && p.Phase != TouchPhase.Canceled && !seen.Contains(p.FingerId)))
+        {
+            _touches.Add(new Touch(gone.FingerId, gone.Position, Vector2.Zero, TouchPhase.Ended));
+            _lastTouch.Remove(gone.FingerId);
+        }
+    }
+
+    private void SetButton(int i, bool down)
+    {
+        _pressed[i] = down && !_held[i];
+        _released[i] = !down && _held[i];
+        _held[i] = down;
+    }
+
+    private static bool Valid(int button) => button is 0 or 1;
+}

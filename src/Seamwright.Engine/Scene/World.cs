@@ -1,0 +1,238 @@
+namespace Seamwright.Engine;
+
+/// <summary>Where a frame-phase hook runs; see <see cref="World.Step"/> for the order.</summary>
+public enum FramePhase
+{
+    /// <summary>Right after input is read, before any Start or Update (the UI event system routes the pointer here).</summary>
+    AfterInput,
+    /// <summary>After LateUpdate, before end-of-frame work.</summary>
+    AfterLateUpdate,
+}
+
+/// <summary>
+/// One live scene with its clock, input, scheduler, tweens, random source and log. Nothing here is static, so
+/// tests can run many worlds side by side.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<EngineObject> _pendingDestroy = new();
+    private readonly Dictionary<Type, object> _modules = new();
+    private readonly Dictionary<FramePhase, List<Action>> _hooks = new();
+    private long _creationCounter;
+    private bool _behavioursDirty;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Scheduler Scheduler { get; }
+    public TweenManager Tweens { get; }
+    public Log Log { get; }
+    public Random Random { get; private set; }
+    public TimeProvider Clock { get; set; }
+    public Screen Screen { get; } = new();
+    public IPlatform Platform { get; set; } = new NullPlatform();
+    public ResourceFolders Resources { get; } = new();
+    public Preferences Preferences { get; set; } = Preferences.InMemory();
+    /// <summary>Routes the pointer to 3D objects when it is over no UI element; set by the physics module.</summary>
+    public IScenePointerRaycaster ScenePointerRaycaster { get; set; }
+
+    /// <summary>The application is in the background (window lost focus).</summary>
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public bool IsQuitting { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public World(int seed = 0, TimeProvider clock = null, Log log = null)
+    {
+        Log = log ?? new Log();
+        Random = new Random(seed);
+        Clock = clock ?? TimeProvider.System;
+        Scheduler = new Scheduler(Time, Log);
+        Tweens = new TweenManager(this);
+    }
+
+    public void Reseed(int seed) => Random = new Random(seed);
+
+    /// <summary>A per-world singleton of an engine module (physics scene, event system, render list), created on first use.</summary>
+    public T GetModule<T>() where T : class
+    {
+        if (_modules.TryGetValue(typeof(T), out var module)) return (T)module;
+        var created = (T)Activator.CreateInstance(typeof(T), this);
+        _modules[typeof(T)] = created;
+        return created;
+    }
+
+    public bool TryGetModule<T>(out T module) where T : class
+    {
+        module = _modules.TryGetValue(typeof(T), out var m) ? (T)m : null;
+        return module != null;
+    }
+
+    public void AddFrameHook(FramePhase phase, Action hook)
+    {
+        if (!_hooks.TryGetValue(phase, out var list)) _hooks[phase] = list = new List<Action>();
+        list.Add(hook);
+    }
+
+    /// <summary>
+    /// One frame: read input → Start of new behaviours → Update → due delayed calls and routines → tweens → LateUpdate
+    /// → end-of-frame (routines waiting for it, deferred destruction). Drawing is the backend's, after this.
+    /// </summary>
+    public void Step(float unscaledDelta, InputSample input = null)
+    {
+        Time.Advance(unscaledDelta);
+        Input.Advance(input ?? InputSample.Idle(Input.PointerPosition), Time);
+        RunHooks(FramePhase.AfterInput);
+        RunStarts();
+        ForEachBehaviour(b => b.HasUpdate, b => b.Update());
+        Scheduler.RunDue();
+        Tweens.Update();
+        ForEachBehaviour(b => b.HasLateUpdate, b => b.LateUpdate());
+        RunHooks(FramePhase.AfterLateUpdate);
+        Scheduler.RunEndOfFrame();
+        FlushDestroyed();
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The window lost (true) or regained (false) focus: the game's pause and resume.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        ForEachLive(b => b.OnApplicationFocus(!paused));
+        ForEachLive(b => b.OnApplicationPause(paused));
+    }
+
+    /// <summary>The application is closing: every live behaviour hears it once.</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        ForEachLive(b => b.OnApplicationQuit());
+    }
+
+    public GameObject Instantiate(GameObject original, Transform parent = null) =>
+        SceneCloner.Clone(this, original, parent);
+
+    public T Instantiate<T>(T original, Transform parent = null) where T : Component
+    {
+        var clone = SceneCloner.Clone(this, original.GameObject, parent, out var map);
+        return (T)map[original];
+    }
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform parent = null)
+    {
+        var clone = Instantiate(original, parent);
+        clone.Transform.SetPositionAndRotation(position, rotation);
+        return clone;
+    }
+
+    /// <summary>First live root-or-descendant object with this name, depth first.</summary>
+    public GameObject Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            if (!root.ActiveInHierarchy) continue;
+            if (root.Name == name) return root;
+            var t = root.Transform.FindDeep(name);
+            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
+        return null;
+    }
+
+    public T FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        _roots.SelectMany(r => r.GetComponentsInChildren<T>(includeInactive)).ToArray();
+
+    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    internal void RootAdded(GameObject go)
+    {
+        if (!_roots.Contains(go)) _roots.Add(go);
+    }
+
+    internal void RootRemoved(GameObject go) => _roots.Remove(go);
+
+    internal void DestroyDeferred(EngineObject obj)
+    {
+        if (!_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
+    }
+
+    private void FlushDestroyed()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var obj in batch) EngineObject.DestroyImmediate(obj);
+        }
+    }
+
+    private void RunHooks(FramePhase phase)
+    {
+        if (!_hooks.TryGetValue(phase, out var list)) return;
+        foreach (var hook in list.ToArray()) Guard(hook);
+    }
+
+    private void RunStarts()
+    {
+        foreach (var b in SnapshotBehaviours())
+        {
+            if (b.Started || !b.Awoken || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Guard(b.Start);
+        }
+    }
+
+    private Behaviour[] _snapshot = Array.Empty<Behaviour>();
+
+    private Behaviour[] SnapshotBehaviours()
+    {
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(b => b.IsDestroyed);
+            _snapshot = _behaviours.ToArray();
+            _behavioursDirty = false;
+        }
+        return _snapshot;
+    }
+
+    private void ForEachBehaviour(Func<Behaviour, bool> has, Action<Behaviour> call)
+    {
+        foreach (var b in SnapshotBehaviours())
+        {
+            // Only started behaviours update: one created during this frame waits for its Start next frame.
+            if (!b.Started || !has(b) || !b.IsActiveAndEnabled) continue;
+            try { call(b); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void ForEachLive(Action<Behaviour> call)
+    {
+        foreach (var b in SnapshotBehaviours())
+        {
+            if (!b.Awoken || b.IsDestroyed) continue;
+            try { call(b); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void Guard(Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Seamwright.Engine;
+
+/// <summary>
+/// Stored key → value preferences, kept as one JSON object in <c>prefs.json</c> of the data folder. Saving writes a
+/// temporary file, flushes it to disk and renames it over the old one, so a kill mid-save leaves the old file whole.
+/// </summary>
+public sealed class Preferences
+{
+    public const string FileName = "prefs.json";
+
+    private readonly JsonObject _values;
+    private readonly Log _log;
+
+    /// <summary>Where the file lives; null keeps preferences in memory only (tests).</summary>
+    public string DataDir { get; }
+    public string FilePath => DataDir == null ? null : Path.Combine(DataDir, FileName);
+
+    private Preferences(string dataDir, JsonObject values, Log log)
+    {
+        DataDir = dataDir;
+        _values = values;
+        _log = log;
+    }
+
+    public static Preferences InMemory(Log log = null) => new(null, new JsonObject(), log ?? new Log());
+
+    /// <summary>Reads the file if there is one. An unreadable file is kept aside under a dated name, never overwritten.</summary>
+    public static Preferences Load(string dataDir, Log log, TimeProvider clock)
+    {
+        Directory.CreateDirectory(dataDir);
+        var path = Path.Combine(dataDir, FileName);
+        JsonObject values = new();
+        if (File.Exists(path))
+        {
+            var text = File.ReadAllText(path);
+            try
+            {
+                values = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
+            }
+            catch (JsonException e)
+            {
+                var kept = KeepAside(dataDir, "prefs-unreadable", text, clock);
+                log.Error($"[Preferences] {path} is not readable ({e.Message}); kept it as {kept} and started with empty preferences.");
+                values = new JsonObject();
+            }
+        }
+        return new Preferences(dataDir, values, log);
+    }
+
+    /// <summary>Writes text that could not be read to a file named after the time, so nothing the player had is lost.</summary>
+    public static string KeepAside(string dataDir, string prefix, string text, TimeProvider clock)
+    {
+        var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var path = Path.Combine(dataDir, $"{prefix}-{stamp}.txt");
+        for (int i = 1; File.Exists(path); i++) path = Path.Combine(dataDir, $"{prefix}-{stamp}-{i}.txt");
+        File.WriteAllText(path, text, Encoding.UTF8);
+        return path;
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void DeleteAll() => _values.Clear();
+
+    public IEnumerable<string> Keys => _values.Select(kv => kv.Key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values[key] is JsonValue v && v.TryGetValue(out string s) ? s : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (_values[key] is not JsonValue v) return defaultValue;
+        if (v.TryGetValue(out int i)) return i;
+        if (v.TryGetValue(out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
+        return defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values[key] is JsonValue v && v.TryGetValue(out double d) ? (float)d : defaultValue;
+
+    public void SetString(string key, string value) => _values[key] = value ?? "";
+    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetFloat(string key, float value) => _values[key] = value;
+
+    /// <summary>Writes the file now (atomically). In-memory preferences do nothing.</summary>
+    public void Save()
+    {
+        if (DataDir == null) return;
+        try
+        {
+            Directory.CreateDirectory(DataDir);
+            var path = FilePath;
+            var temp = path + ".tmp";
+            var json = _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Encoding.UTF8.GetBytes(json);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"[Preferences] could not save {FilePath}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace Seamwright.Engine;
+
+/// <summary>A delayed one-shot callback; cancelling it before it is due means it never runs.</summary>
+public sealed class DelayedCall
+{
+    internal readonly Action Callback;
+    internal readonly double DueAt;
+    internal readonly long Order;
+    public bool IsCancelled { get; private set; }
+    public bool HasRun { get; internal set; }
+
+    internal DelayedCall(Action callback, double dueAt, long order)
+    {
+        Callback = callback;
+        DueAt = dueAt;
+        Order = order;
+    }
+
+    public void Cancel() => IsCancelled = true;
+}
+
+/// <summary>Delayed callbacks and routines of one world, run in game time at their place in the frame.</summary>
+public sealed class Scheduler
+{
+    private readonly List<DelayedCall> _calls = new();
+    private readonly List<Routine> _routines = new();
+    private readonly Log _log;
+    private long _order;
+
+    internal GameTime Time { get; }
+
+    internal Scheduler(GameTime time, Log log)
+    {
+        Time = time;
+        _log = log;
+    }
+
+    /// <summary>Runs the callback once, when at least <paramref name="seconds"/> of game time have passed.</summary>
+    public DelayedCall Delay(float seconds, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var call = new DelayedCall(callback, Time.TimeAsDouble + Math.Max(0f, seconds), _order++);
+        _calls.Add(call);
+        return call;
+    }
+
+    /// <summary>Starts a routine; its body runs at once up to its first wait.</summary>
+    public Routine Start(IEnumerator body, Behaviour owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(body, owner);
+        if (RunStep(routine)) _routines.Add(routine);
+        return routine;
+    }
+
+    public void StopAllOwnedBy(Behaviour owner)
+    {
+        foreach (var routine in _routines)
+            if (routine.Owner == owner) routine.Stop();
+    }
+
+    public int PendingCalls => _calls.Count(c => !c.IsCancelled && !c.HasRun);
+    public int RunningRoutines => _routines.Count(r => !r.IsDone);
+
+    internal void RunDue()
+    {
+        RunDueCalls();
+        ResumeRoutines(endOfFrame: false);
+    }
+
+    internal void RunEndOfFrame() => ResumeRoutines(endOfFrame: true);
+
+    private void RunDueCalls()
+    {
+        if (_calls.Count == 0) return;
+        var now = Time.TimeAsDouble + 1e-6;
+        var due = _calls.Where(c => c.IsCancelled || c.DueAt <= now).OrderBy(c => c.DueAt).ThenBy(c => c.Order).ToList();
+        foreach (var call in due) _calls.Remove(call);
+        foreach (var call in due)
+        {
+            if (call.IsCancelled) continue;
+            call.HasRun = true;
+            try { call.Callback(); }
+            catch (Exception e) { _log.Exception(e); }
+        }
+    }
+
+    private void ResumeRoutines(bool endOfFrame)
+    {
+        if (_routines.Count == 0) return;
+        // Routines started while resuming others wait for the next pass, as a new routine already ran its first step.
+        var snapshot = _routines.ToArray();
+        foreach (var routine in snapshot)
+        {
+            if (routine.IsDone) continue;
+            if (routine.OwnerGone) { routine.Stop(); continue; }
+            if (!routine.ReadyToResume(this, endOfFrame)) continue;
+            RunStep(routine);
+        }
+        _routines.RemoveAll(r => r.IsDone);
+    }
+
+    private bool RunStep(Routine routine)
+    {
+        try { return routine.Step(this); }
+        catch (Exception e)
+        {
+            routine.Stop();
+            _log.Exception(e);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Seamwright;
+
+/// <summary>The executable's options. Parsing never exits: errors come back as a message for the caller to print.</summary>
+public sealed class CommandLine
+{
+    public string DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Autoplay { get; private set; }
+    public int? Orders { get; private set; }
+    public float? Seconds { get; private set; }
+    public int? Frames { get; private set; }
+    public float? FixedDt { get; private set; }
+    public int Seed { get; private set; }
+    public bool SeedGiven { get; private set; }
+    public string Screenshot { get; private set; }
+    public float? ScreenshotEvery { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Seamwright: run your own clothing atelier.
+
+        Usage: dotnet run --project src/Seamwright -- [options]
+
+          --data-dir DIR         where preferences, save, logs and analytics go
+                                 (default: the user's data folder, e.g. ~/.local/share/Seamwright)
+          --headless             no window; the game runs with no display or GPU
+          --autoplay             a bot plays, through the same input a player uses
+          --orders N             quit after N completed orders
+          --seconds S            quit after S seconds of game time
+          --frames N             quit after N frames
+          --fixed-dt S           every frame advances game time by exactly S seconds
+                                 (headless runs default to 1/30 s and run as fast as they can)
+          --seed N               seed of every random choice (default 0)
+          --screenshot FILE      save a PNG of the window (the last frame, or a series with --screenshot-every)
+          --screenshot-every S   with --screenshot: FILE-000.png, FILE-001.png, ... every S seconds of game time
+          --window WxH           window size in pixels (default 540x960)
+          --help                 this text
+
+        At exit one line sums the run up:
+          summary: orders=N level=N cash=N frames=N mean_ms=F worst_ms=F
+        Exit codes: 0 done, 2 bad options, 3 broken content, 4 no display for a window.
+        """;
+
+    public static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Seamwright");
+
+    public static bool TryParse(string[] args, out CommandLine options, out string error)
+    {
+        options = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length) throw new FormatException($"{arg} needs a value.");
+                return args[++i];
+            }
+            try
+            {
+                switch (arg)
+                {
+                    case "--help" or "-h": options.Help = true; break;
+                    case "--headless": options.Headless = true; break;
+                    case "--autoplay": options.Autoplay = true; break;
+                    case "--data-dir": options.DataDir = Next(); break;
+                    case "--orders": options.Orders = PositiveInt(arg, Next()); break;
+                    case "--frames": options.Frames = PositiveInt(arg, Next()); break;
+                    case "--seconds": options.Seconds = PositiveFloat(arg, Next()); break;
+                    case "--fixed-dt": options.FixedDt = PositiveFloat(arg, Next()); break;
+                    case "--seed": options.Seed = AnyInt(arg, Next()); options.SeedGiven = true; break;
+                    case "--screenshot": options.Screenshot = Next(); break;
+                    case "--screenshot-every": options.ScreenshotEvery = PositiveFloat(arg, Next()); break;
+                    case "--window": (options.Width, options.Height) = WindowSize(Next()); break;
+                    default: throw new FormatException($"unknown option '{arg}'.");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+        if (options.ScreenshotEvery != null && options.Screenshot == null)
+        {
+            error = "--screenshot-every needs --screenshot FILE.";
+            return false;
+        }
+        if (options.Screenshot != null && options.Headless)
+        {
+            error = "--screenshot needs a window; leave out --headless (use xvfb-run without a display).";
+            return false;
+        }
+        return true;
+    }
+
+    private static int PositiveInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0
+            ? v : throw new FormatException($"{name} takes a whole number above 0, not '{text}'.");
+
+    private static int AnyInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v : throw new FormatException($"{name} takes a whole number, not '{text}'.");
+
+    private static float PositiveFloat(string name, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
+            ? v : throw new FormatException($"{name} takes a number of seconds above 0, not '{text}'.");
+
+    private static (int, int) WindowSize(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) &&
+            w >= 160 && h >= 160 && w <= 8192 && h <= 8192)
+            return (w, h);
+        throw new FormatException($"--window takes WIDTHxHEIGHT between 160 and 8192, such as 540x960, not '{text}'.");
+    }
+}

@@ -1,0 +1,3 @@
+using Seamwright;
+
+return App.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,46 @@
+namespace Seamwright.Engine.Tests.Scene;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Euler_follows_the_left_handed_convention_and_round_trips()
+    {
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, MathEx.Euler(0, 90, 0)));
+        Near(-Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, MathEx.Euler(90, 0, 0)));
+        Near(Vector3.UnitY, Vector3.Transform(Vector3.UnitX, MathEx.Euler(0, 0, 90)));
+        foreach (var e in new[] { new Vector3(10, 20, 30), new Vector3(300, 45, 170), new Vector3(0, 270, 0) })
+            Near(Vector3.Transform(new Vector3(1, 2, 3), MathEx.Euler(e)), Vector3.Transform(new Vector3(1, 2, 3), MathEx.Euler(MathEx.ToEuler(MathEx.Euler(e)))));
+    }
+
+    [Fact]
+    public void LookRotation_turns_forward_to_the_direction()
+    {
+        var dir = Vector3.Normalize(new Vector3(1, 0.5f, -2));
+        var q = MathEx.LookRotation(dir, Vector3.UnitY);
+        Near(dir, Vector3.Transform(Vector3.UnitZ, q));
+        Assert.True(Vector3.Transform(Vector3.UnitY, q).Y > 0);
+    }
+
+    [Fact]
+    public void World_pose_composes_through_parents_and_survives_reparenting()
+    {
+        var world = new World();
+        var parent = new GameObject(world, "p");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalRotation = MathEx.Euler(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vector3.UnitX, child.Transform.Forward);
+        Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(child.Transform.Position));
+
+        child.Transform.SetParent(null);
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(new Vector3(2, 2, 2), child.Transform.LocalScale);
+    }
+}
