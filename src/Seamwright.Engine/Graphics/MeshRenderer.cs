@@ -1,0 +1,10 @@
+namespace Seamwright.Engine;
+
+/// <summary>Draws the mesh of the <see cref="MeshFilter"/> beside it.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh DrawnMesh => GetComponent<MeshFilter>()?.SharedMesh;
+
+    public override Bounds WorldBounds =>
+        DrawnMesh is Mesh m ? m.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
+}
