@@ -166,7 +166,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         SetColor(_colorOverride, material, "_ColorOverride", Color.Clear);
         SetFloat(_rimPower, material, "_RimPower", 3f);
         SetFloat(_rampIntensity, material, "_RampIntensity", 1f);
-        SetFloat(_shadowIntensity, material, "_ShadowIntensity", 0.7f);
+        SetFloat(_shadowIntensity, material, "_ShadowIntensity", 0.8f);
         SetFloat(_bumpScale, material, "_BumpScale", 1f);
         SetST(_mainST, material, Material.MainTex);
         SetST(_paintST, material, "_PaintTex");

@@ -77,7 +77,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         Collect(camera, renderers);
         var eye = camera.Transform.Position;
         if (light != null) _shader.SetScene(light.Direction, light.Color, light.Intensity, light.AmbientColor, eye);
-        else _shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), new Color(1f, 0.97f, 0.92f), 1f, new Color(0.55f, 0.5f, 0.52f), eye);
+        else _shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), new Color(1f, 0.97f, 0.92f), 1f, new Color(0.62f, 0.55f, 0.66f), eye);
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
