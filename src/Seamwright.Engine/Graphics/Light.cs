@@ -12,7 +12,7 @@ public sealed class Light : Behaviour
     public Color Color = new(1f, 0.96f, 0.9f);
     public float Intensity = 1f;
     /// <summary>What the shadowed side still receives: a warm fill, so nothing turns black.</summary>
-    public Color AmbientColor = new(0.55f, 0.5f, 0.52f);
+    public Color AmbientColor = new(0.62f, 0.55f, 0.66f);
 
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;

@@ -52,26 +52,37 @@ public static class Primitives
     }
 
     public static Mesh Sphere(float radius = 0.5f, int segments = 16, int rings = 10) =>
-        Rounded("Sphere", radius, 0f, Math.Max(3, segments), Math.Max(2, rings));
+        Rounded("Sphere", radius, 0f, Math.Max(3, segments), Math.Max(2, rings), 1);
 
-    /// <summary>A capsule standing on the y axis; <paramref name="height"/> includes the two half-spheres.</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 16, int rings = 8) =>
-        Rounded("Capsule", radius, MathF.Max(0f, height * 0.5f - radius), Math.Max(3, segments), Math.Max(2, rings + rings % 2));
+    /// <summary>
+    /// A capsule standing on the y axis; <paramref name="height"/> includes the two half-spheres. Skinned limbs want
+    /// several <paramref name="heightSegments"/> so they bend smoothly.
+    /// </summary>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 16, int rings = 8, int heightSegments = 1) =>
+        Rounded("Capsule", radius, MathF.Max(0f, height * 0.5f - radius), Math.Max(3, segments), Math.Max(2, rings + rings % 2), Math.Max(1, heightSegments));
 
-    /// <summary>A closed cylinder standing on the y axis.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 16)
+    /// <summary>A closed cylinder standing on the y axis, its side cut into <paramref name="heightSegments"/> rings.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 16, int heightSegments = 1)
     {
         segments = Math.Max(3, segments);
+        heightSegments = Math.Max(1, heightSegments);
         var b = new Builder();
         float h = height * 0.5f;
-        for (int row = 0; row < 2; row++)
+        for (int row = 0; row <= heightSegments; row++)
             for (int s = 0; s <= segments; s++)
             {
                 float phi = s / (float)segments * MathF.Tau;
+                float v = row / (float)heightSegments;
                 var dir = new Vector3(MathF.Cos(phi), 0, MathF.Sin(phi));
-                b.Vertex(dir * radius + new Vector3(0, row == 0 ? -h : h, 0), dir, new Vector2(s / (float)segments, row));
+                b.Vertex(dir * radius + new Vector3(0, -h + height * v, 0), dir, new Vector2(s / (float)segments, v));
             }
-        for (int s = 0; s < segments; s++) b.Cell(s, s + segments + 1, s + segments + 2, s + 1);
+        int stride = segments + 1;
+        for (int row = 0; row < heightSegments; row++)
+            for (int s = 0; s < segments; s++)
+            {
+                int a = row * stride + s;
+                b.Cell(a, a + stride, a + stride + 1, a + 1);
+            }
         Cap(b, radius, h, segments, up: true);
         Cap(b, radius, -h, segments, up: false);
         return b.ToMesh("Cylinder");
@@ -142,18 +153,18 @@ public static class Primitives
         return combined;
     }
 
-    private static Mesh Rounded(string name, float radius, float halfCylinder, int segments, int rings)
+    private static Mesh Rounded(string name, float radius, float halfCylinder, int segments, int rings, int heightSegments)
     {
         var b = new Builder();
-        // Rows from the bottom pole to the top; a capsule repeats the equator, once shifted down and once up.
+        // Rows from the bottom pole to the top; a capsule repeats the equator up its straight part.
         var rows = new List<(float Theta, float Shift)>();
         for (int r = 0; r <= rings; r++)
         {
             float theta = -MathF.PI / 2 + MathF.PI * r / rings;
             if (halfCylinder > 0 && r == rings / 2)
             {
-                rows.Add((theta, -halfCylinder));
-                rows.Add((theta, halfCylinder));
+                for (int k = 0; k <= heightSegments; k++)
+                    rows.Add((0f, -halfCylinder + 2 * halfCylinder * k / heightSegments));
             }
             else rows.Add((theta, theta < 0 ? -halfCylinder : halfCylinder));
         }

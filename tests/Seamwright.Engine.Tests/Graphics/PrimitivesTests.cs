@@ -8,8 +8,8 @@ public class PrimitivesTests
     {
         "cube" => Primitives.Box(new Vector3(1, 2, 3)),
         "sphere" => Primitives.Sphere(0.7f, 12, 8),
-        "cylinder" => Primitives.Cylinder(0.4f, 1.5f, 10),
-        "capsule" => Primitives.Capsule(0.3f, 1.6f, 10, 6),
+        "cylinder" => Primitives.Cylinder(0.4f, 1.5f, 10, heightSegments: 3),
+        "capsule" => Primitives.Capsule(0.3f, 1.6f, 10, 6, heightSegments: 4),
         "flat sphere" => Primitives.Flatten(Primitives.Sphere(1f, 8, 6)),
         // A mirrored copy of a cube must still face out.
         "combined" => Primitives.Combine("two", (Primitives.Cube(), Matrix4x4.Identity, null), (Primitives.Cube(), Matrix4x4.CreateScale(-1, 1, 1), Color.Red)),
