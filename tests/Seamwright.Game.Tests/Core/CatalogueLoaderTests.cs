@@ -70,6 +70,10 @@ public class CatalogueLoaderTests
             "levels.json", "Order/anna_blue_dress", "Recipe[1]"
         },
         {
+            "a list given as null", files => Order(files, "anna_blue_dress")["Wishes"] = null,
+            "levels.json", "Order/anna_blue_dress", "Wishes"
+        },
+        {
             "an empty recipe", files => Order(files, "anna_blue_dress")["Recipe"] = new JsonArray(),
             "levels.json", "Order/anna_blue_dress", "Recipe"
         },
