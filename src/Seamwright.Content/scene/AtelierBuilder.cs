@@ -183,6 +183,8 @@ public static class AtelierBuilder
         rec.Transform.Rotation = MathEx.LookRotation(new Vector3(0.1f, 0.95f, 5.5f) - rec.Transform.Position, Vector3.UnitY);
         a.ReceptionCamera = rec.AddComponent<Camera>();
         a.ReceptionCamera.FieldOfView = 54f;
+        // The views are framed by width: the fixator turns the horizontal angle into the window's vertical one.
+        rec.AddComponent(new CameraWidthFixator { Camera = a.ReceptionCamera, HorizontalFOV = 54f });
 
         a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.35f, 1.3f, 1.35f), new Vector3(-0.1f, 0.98f, 3.6f), 52f);
         a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.05f, 1.3f, 4.45f), new Vector3(4.2f, 1.02f, 5.7f), 50f);
