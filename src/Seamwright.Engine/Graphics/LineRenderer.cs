@@ -80,8 +80,11 @@ public sealed class LineRenderer : Renderer
     public void BakeMesh(Mesh mesh, Camera camera)
     {
         int n = Positions.Length;
-        mesh.Clear();
-        if (n < 2) return;
+        if (n < 2)
+        {
+            mesh.Clear();
+            return;
+        }
         var world = Enumerable.Range(0, n).Select(WorldPosition).ToArray();
         int segments = Loop ? n : n - 1;
         var verts = new Vector3[n * 2];
