@@ -53,3 +53,32 @@ public class CameraTests
         Near(point, camera.ScreenToWorldPoint(screen));
     }
 }
+
+public class CameraViewVolumeTests
+{
+    public static TheoryData<string, Vector3, float, bool> Boxes => new()
+    {
+        { "ahead", new Vector3(0, 0, 5), 0.5f, true },
+        { "behind", new Vector3(0, 0, -5), 0.5f, false },
+        { "past the far plane", new Vector3(0, 0, 250), 1f, false },
+        { "far off to the side", new Vector3(40, 0, 5), 1f, false },
+        { "above the top edge", new Vector3(0, 4, 5), 0.5f, false },
+        { "straddling the side edge", new Vector3(2.2f, 0, 5), 0.5f, true },
+        { "around the camera", Vector3.Zero, 1f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void Boxes_outside_the_view_volume_are_culled(string name, Vector3 center, float halfSize, bool expected)
+    {
+        var world = new World();
+        world.Screen.Width = 540;
+        world.Screen.Height = 960;
+        var camera = new GameObject(world, "camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        // Turned to look along −x, so the test also covers the camera's rotation.
+        camera.Transform.Rotation = MathEx.Euler(0, -90, 0);
+        var turned = Vector3.Transform(center, camera.Transform.Rotation);
+        Assert.True(expected == camera.IsInView(new Bounds(turned, new Vector3(halfSize * 2))), name);
+    }
+}

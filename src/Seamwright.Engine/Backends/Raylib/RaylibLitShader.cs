@@ -122,12 +122,14 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _switches, _lightDir, _lightColor, _ambientColor, _viewPos;
 
     public Shader Shader { get; }
-    public bool IsValid => RL.IsShaderValid(Shader);
+    public bool IsValid => RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
     public RaylibLitShader()
     {
         Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        for (int i = 0; i < 4; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
+        // A failed compile hands back raylib's default shader, whose slots must stay as they are.
+        if (IsValid)
+            for (int i = 0; i < 4; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
         _colorMultiply = Loc("colorMultiply");
         _baseColor = Loc("baseColor");
         _rimColor = Loc("rimColor");

@@ -106,11 +106,19 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             if (!renderer.IsVisible || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
             Mesh mesh;
             Matrix4x4 localToWorld;
-            try { mesh = renderer.GetDrawMesh(camera, out localToWorld); }
+            Bounds bounds;
+            try
+            {
+                bounds = renderer.WorldBounds;
+                // Ribbons and billboards reach a little past the points they are measured by.
+                bounds.Extents += new Vector3(0.05f);
+                if (!camera.IsInView(bounds)) continue;
+                mesh = renderer.GetDrawMesh(camera, out localToWorld);
+            }
             catch (Exception e) { renderer.World?.Log.Exception(e); continue; }
             if (mesh == null || mesh.VertexCount == 0) continue;
 
-            float distance = Vector3.Distance(eye, renderer.WorldBounds.Center);
+            float distance = Vector3.Distance(eye, bounds.Center);
             var materials = renderer.SharedMaterials;
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
