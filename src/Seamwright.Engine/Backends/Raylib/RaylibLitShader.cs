@@ -104,7 +104,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             float wrap = dot(n, toLight) * 0.5 + 0.5;
             vec3 band = switches.w > 0.5 ? texture(texture3, vec2(wrap, 0.5)).rgb : vec3(smoothstep(0.38, 0.62, wrap));
             vec3 lit = mix(vec3(wrap), band, rampIntensity);
-            vec3 light = mix(lightColor, ambientColor, (vec3(1.0) - lit) * shadowIntensity);
+            // The shadowed side is lit by the room: a little brighter facing up than facing the floor.
+            vec3 ambient = ambientColor * mix(0.82, 1.08, n.y * 0.5 + 0.5);
+            vec3 light = mix(lightColor, ambient, (vec3(1.0) - lit) * shadowIntensity);
 
             float facing = 1.0 - max(dot(n, toEye), 0.0);
             vec3 rim = pow(facing, max(rimPower, 0.01)) * rimColor.rgb * rimColor.a;
