@@ -23,6 +23,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private readonly Material _defaultUnlit = new("Particles", "Default particles") { RenderQueue = 3000 };
     private RaylibLitShader _shader;
     private Func<Texture2D, RlTexture> _textureLookup;
+    private RlTexture _white;
 
     private readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, int SubMesh, Material Material, ShaderVariant Variant, Matrix4x4 LocalToWorld, float Distance, long Order);
 
@@ -31,8 +32,13 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
     public void Render(World world)
     {
-        _shader ??= CreateShader(world);
-        _textureLookup ??= _textures.Get;
+        if (_shader == null)
+        {
+            _shader = CreateShader(world);
+            _textureLookup = _textures.Get;
+            // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
+            _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
         _meshes.BeginFrame();
         _textures.BeginFrame();
         DrawCalls = 0;
@@ -77,7 +83,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         Collect(camera, renderers);
         var eye = camera.Transform.Position;
         if (light != null) _shader.SetScene(light.Direction, light.Color, light.Intensity, light.AmbientColor, eye);
-        else _shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), new Color(1f, 0.97f, 0.92f), 1f, new Color(0.62f, 0.55f, 0.66f), eye);
+        // No light in the scene: one from over the camera's left shoulder.
+        else _shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), Light.DefaultColor, 1f, Light.DefaultAmbient, eye);
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
@@ -144,8 +151,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     {
         var chunks = _meshes.Get(item.Mesh, item.SubMesh);
         if (chunks.Count == 0) return;
-        var white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var material = _shader.Prepare(item.Material, item.Variant, _textureLookup, white);
+        var material = _shader.Prepare(item.Material, item.Variant, _textureLookup, _white);
         var model = RaylibConvert.ToRaylibModel(item.LocalToWorld);
 
         if (item.Variant.DoubleSided) Rlgl.DisableBackfaceCulling();
