@@ -66,14 +66,14 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
     private void Rebuild(Mesh mesh, Entry entry)
     {
         Unload(entry);
-        entry.SubMeshes = new List<Chunk>[mesh.SubMeshCount];
+        // Filled in place, so that a mesh that fails half way still unloads what it did upload.
+        entry.SubMeshes = Enumerable.Range(0, mesh.SubMeshCount).Select(_ => new List<Chunk>()).ToArray();
         var local = new int[mesh.VertexCount];
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var tris = mesh.GetTriangles(s);
-            entry.SubMeshes[s] = PlanChunks(tris, mesh.VertexCount, MaxChunkVertices)
-                .Select(range => Upload(mesh, tris, range.Start, range.End, local))
-                .ToList();
+            foreach (var (start, end) in PlanChunks(tris, mesh.VertexCount, MaxChunkVertices))
+                entry.SubMeshes[s].Add(Upload(mesh, tris, start, end, local));
         }
     }
 

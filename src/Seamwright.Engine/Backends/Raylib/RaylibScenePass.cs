@@ -24,6 +24,9 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private RaylibLitShader _shader;
     private Func<Texture2D, RlTexture> _textureLookup;
     private RlTexture _white;
+    private Log _log;
+    /// <summary>Meshes that failed to draw, with their version then: reported once, retried when they change.</summary>
+    private readonly Dictionary<Mesh, int> _broken = new(ReferenceEqualityComparer.Instance);
 
     private readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, int SubMesh, Material Material, ShaderVariant Variant, Matrix4x4 LocalToWorld, float Distance, long Order);
 
@@ -32,6 +35,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
     public void Render(World world)
     {
+        _log = world.Log;
         if (_shader == null)
         {
             _shader = CreateShader(world);
@@ -88,13 +92,13 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
-        foreach (var item in _opaque) Draw(item);
+        foreach (var item in _opaque) TryDraw(item);
         if (_transparent.Count > 0)
         {
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             RL.BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableDepthMask();
-            foreach (var item in _transparent) Draw(item);
+            foreach (var item in _transparent) TryDraw(item);
             Rlgl.EnableDepthMask();
             RL.EndBlendMode();
         }
@@ -145,6 +149,20 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
             : b.Distance != a.Distance ? b.Distance.CompareTo(a.Distance)
             : a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>A broken mesh (say, a triangle pointing past its vertices) is skipped, so the frame and the 3D mode still end.</summary>
+    private void TryDraw(in DrawItem item)
+    {
+        if (_broken.TryGetValue(item.Mesh, out int version) && version == item.Mesh.Version) return;
+        try { Draw(item); }
+        catch (Exception e)
+        {
+            _broken[item.Mesh] = item.Mesh.Version;
+            _log.Error($"Mesh \"{item.Mesh.Name}\" of \"{item.Renderer.Name}\" cannot be drawn: {e.Message}");
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullBack);
+        }
     }
 
     private void Draw(in DrawItem item)
