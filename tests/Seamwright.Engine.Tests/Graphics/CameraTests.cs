@@ -52,10 +52,7 @@ public class CameraTests
         Assert.True(screen.Z > 0);
         Near(point, camera.ScreenToWorldPoint(screen));
     }
-}
 
-public class CameraViewVolumeTests
-{
     public static TheoryData<string, Vector3, float, bool> Boxes => new()
     {
         { "ahead", new Vector3(0, 0, 5), 0.5f, true },
@@ -71,14 +68,10 @@ public class CameraViewVolumeTests
     [MemberData(nameof(Boxes))]
     public void Boxes_outside_the_view_volume_are_culled(string name, Vector3 center, float halfSize, bool expected)
     {
-        var world = new World();
-        world.Screen.Width = 540;
-        world.Screen.Height = 960;
-        var camera = new GameObject(world, "camera").AddComponent<Camera>();
+        // Looking along −x, so the camera's rotation is covered too; the boxes are placed in its frame.
+        var camera = MakeCamera(Vector3.Zero, -Vector3.UnitX);
         camera.FieldOfView = 60f;
-        // Turned to look along −x, so the test also covers the camera's rotation.
-        camera.Transform.Rotation = MathEx.Euler(0, -90, 0);
-        var turned = Vector3.Transform(center, camera.Transform.Rotation);
-        Assert.True(expected == camera.IsInView(new Bounds(turned, new Vector3(halfSize * 2))), name);
+        var placed = Vector3.Transform(center, camera.Transform.Rotation);
+        Assert.True(expected == camera.IsInView(new Bounds(placed, new Vector3(halfSize * 2))), name);
     }
 }
