@@ -20,7 +20,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly Material _defaultLit = new("Lit", "Default");
-    private readonly Material _defaultUnlit = new("Particles", "Default particles") { RenderQueue = 3000 };
+    private readonly Material _defaultLine = new("Line", "Default line");
+    private readonly Material _defaultParticles = new("Particles", "Default particles") { RenderQueue = 3000, MainTexture = SoftDisc(32) };
     private RaylibLitShader _shader;
     private Func<Texture2D, RlTexture> _textureLookup;
     private RlTexture _white;
@@ -134,7 +135,12 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = s < materials.Length ? materials[s] : null;
-                material ??= renderer is ParticleSystemRenderer or LineRenderer ? _defaultUnlit : _defaultLit;
+                material ??= renderer switch
+                {
+                    ParticleSystemRenderer => _defaultParticles,
+                    LineRenderer => _defaultLine,
+                    _ => _defaultLit,
+                };
                 var variant = ShaderVariant.Of(material);
                 var item = new DrawItem(renderer, mesh, s, material, variant, localToWorld, distance, order);
                 (variant.Transparent ? _transparent : _opaque).Add(item);
@@ -181,6 +187,21 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>A round spot fading out to its edge: what a particle looks like until content gives it a material.</summary>
+    private static Texture2D SoftDisc(int size)
+    {
+        var texture = new Texture2D(size, size) { Name = "Soft disc", Repeat = false };
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r;
+                float alpha = 1f - MathEx.Clamp01((d - 0.55f) / 0.45f);
+                texture.SetPixel(x, y, Color.White.WithAlpha(alpha * alpha * (3 - 2 * alpha)));
+            }
+        return texture;
     }
 
     public void Dispose()
