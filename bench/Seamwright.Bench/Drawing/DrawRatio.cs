@@ -92,7 +92,8 @@ public static unsafe class DrawRatio
         light.Transform.EulerAngles = new Vector3(50, 60, 0);
         light.AddComponent<Light>();
         var camera = new GameObject(world, "camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 4, -5);
+        // Far enough back that every object is in view, so both loops draw the same.
+        camera.Transform.Position = new Vector3(0, 7, -7);
         camera.Transform.LookAt(new Vector3(0, 0, 1));
         return items;
     }
