@@ -104,7 +104,7 @@ public static partial class SplineUtils
         var toTarget = target - center;
         for (int i = 0; i < points.Count; i++)
         {
-            float angle = MathEx.Angle(toTarget, points[i] - center);
+            float angle = UnsignedAngle(toTarget, points[i] - center);
             if (angle < minAngle)
             {
                 minAngle = angle;
@@ -145,7 +145,7 @@ public static partial class SplineUtils
         var result = new List<int>();
         var toTarget = target - center;
         for (int i = 0; i < points.Count; i++)
-            if (MathEx.Angle(toTarget, points[i] - center) < angleThreshold) result.Add(i);
+            if (UnsignedAngle(toTarget, points[i] - center) < angleThreshold) result.Add(i);
         return result;
     }
 
@@ -167,6 +167,13 @@ public static partial class SplineUtils
             }
         }
         return result;
+    }
+
+    // atan2 of the cross and dot products stays exact for the tiny angles that acos cannot resolve in single precision.
+    private static float UnsignedAngle(Vector3 from, Vector3 to)
+    {
+        if (from.LengthSquared() < 1e-15f || to.LengthSquared() < 1e-15f) return 0f;
+        return MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to)) * MathEx.Rad2Deg;
     }
 
     public static float CalculateLength(List<Vector3> points, bool loop)
