@@ -10,4 +10,6 @@ public sealed class SvgOutline
     public string Name { get; init; }
     public bool Closed { get; init; }
     public List<Vector2> Points { get; init; } = new();
+    /// <summary>The centre the outline is seen from, when the drawing names one (the path's data-center, "x y").</summary>
+    public Vector2? Center { get; init; }
 }

@@ -8,8 +8,8 @@ using SvgPathProperties.Base;
 namespace QuorrelGames.Spline;
 
 /// <summary>
-/// Reads the first path of an SVG drawing into an outline: every anchor of the path, and points along its curves
-/// no further apart than the sample spacing.
+/// Reads the first path of an SVG drawing into an outline: every anchor of the path, and points along its lines and
+/// curves no further apart than the sample spacing, so long straight edges can be cut point by point too.
 /// </summary>
 public static partial class SvgOutlineReader
 {
@@ -52,9 +52,15 @@ public static partial class SvgOutlineReader
         if (!(path.Length > 0)) throw new SvgImportException(filePath, $"path '{pathName}' is empty");
 
         var pivot = ViewBoxCentre(root, path);
-        var points = Sample(path, sampleSpacing * unitsPerMeter)
-            .Select(p => new Vector2((float)(p.X - pivot.X) / unitsPerMeter, (float)(pivot.Y - p.Y) / unitsPerMeter))
-            .ToList();
+        Vector2 ToScene(Point p) => new((float)(p.X - pivot.X) / unitsPerMeter, (float)(pivot.Y - p.Y) / unitsPerMeter);
+        var points = Sample(path, sampleSpacing * unitsPerMeter).Select(ToScene).ToList();
+        Vector2? center = null;
+        if (pathElement.Attribute("data-center")?.Value is string centerText)
+        {
+            var c = ParseNumbers(centerText);
+            if (c is not { Length: 2 }) throw new SvgImportException(filePath, $"path '{pathName}' has a data-center that is not two numbers");
+            center = ToScene(new Point(c[0], c[1]));
+        }
         bool closed = Regex.IsMatch(data, @"[Zz]\s*$");
         if (closed && points.Count > 1 && Vector2.DistanceSquared(points[0], points[^1]) < 1e-10f) points.RemoveAt(points.Count - 1);
         if (points.Count < 2) throw new SvgImportException(filePath, $"path '{pathName}' has fewer than two points");
@@ -65,6 +71,7 @@ public static partial class SvgOutlineReader
             Name = Path.GetFileNameWithoutExtension(filePath),
             Closed = closed,
             Points = points,
+            Center = center,
         };
     }
 
@@ -75,7 +82,6 @@ public static partial class SvgOutlineReader
         {
             if (part.Properties is MoveCommand || part.Length <= 0) continue;
             Add(points, part.Start);
-            if (part.Properties is LineCommand) continue;
             int steps = (int)Math.Ceiling(part.Length / spacing);
             for (int i = 1; i < steps; i++) Add(points, part.Properties.GetPointAtLength(part.Length * i / steps));
         }
@@ -90,13 +96,19 @@ public static partial class SvgOutlineReader
         points.Add(p);
     }
 
-    private static Point ViewBoxCentre(XElement root, SvgPath path)
+    /// <summary>Numbers separated by spaces or commas; null when any of them is not a finite number.</summary>
+    private static double[] ParseNumbers(string text)
     {
-        var values = root.Attribute("viewBox")?.Value
-            .Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries)
+        var values = text.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries)
             .Select(v => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : double.NaN)
             .ToArray();
-        if (values is { Length: 4 } && values.All(double.IsFinite))
+        return values.All(double.IsFinite) ? values : null;
+    }
+
+    private static Point ViewBoxCentre(XElement root, SvgPath path)
+    {
+        var values = root.Attribute("viewBox")?.Value is string text ? ParseNumbers(text) : null;
+        if (values is { Length: 4 })
             return new Point(values[0] + values[2] / 2, values[1] + values[3] / 2);
         // Without a view box the drawing's own bounds give the pivot.
         var box = path.GetBBox();

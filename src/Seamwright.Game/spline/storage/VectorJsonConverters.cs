@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace QuorrelGames.Spline;
 
-/// <summary>Vectors as compact number arrays: [x, y] and [x, y, z].</summary>
+/// <summary>Vectors as compact number arrays, [x, y] and [x, y, z], rounded to 1e-5 to keep stored meshes small.</summary>
 public sealed class Vector3JsonConverter : JsonConverter<Vector3>
 {
     public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -15,9 +15,9 @@ public sealed class Vector3JsonConverter : JsonConverter<Vector3>
     public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
     {
         writer.WriteStartArray();
-        writer.WriteNumberValue(value.X);
-        writer.WriteNumberValue(value.Y);
-        writer.WriteNumberValue(value.Z);
+        writer.WriteNumberValue(VectorJson.Round(value.X));
+        writer.WriteNumberValue(VectorJson.Round(value.Y));
+        writer.WriteNumberValue(VectorJson.Round(value.Z));
         writer.WriteEndArray();
     }
 }
@@ -33,14 +33,16 @@ public sealed class Vector2JsonConverter : JsonConverter<Vector2>
     public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
     {
         writer.WriteStartArray();
-        writer.WriteNumberValue(value.X);
-        writer.WriteNumberValue(value.Y);
+        writer.WriteNumberValue(VectorJson.Round(value.X));
+        writer.WriteNumberValue(VectorJson.Round(value.Y));
         writer.WriteEndArray();
     }
 }
 
 internal static class VectorJson
 {
+    public static float Round(float value) => MathF.Round(value, 5) + 0f;
+
     public static float[] ReadComponents(ref Utf8JsonReader reader, int count)
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"A vector is an array of {count} numbers.");
