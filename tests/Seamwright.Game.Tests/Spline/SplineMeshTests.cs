@@ -118,10 +118,10 @@ public class SplineMeshTests
     private static (SplineHandler, SplineFilledLineRenderer) FilledLine(bool withCamera = true)
     {
         var world = new World();
-        Camera camera = null;
+        Seamwright.Engine.Camera camera = null;
         if (withCamera)
         {
-            camera = new GameObject(world, "Bake camera").AddComponent<Camera>();
+            camera = new GameObject(world, "Bake camera").AddComponent<Seamwright.Engine.Camera>();
             camera.Transform.Position = new Vector3(0, 1000, 0);
             camera.Transform.Rotation = MathEx.Euler(90, 0, 0);
         }
@@ -166,7 +166,7 @@ public class SplineMeshTests
         Assert.Equal(48, filled.meshFilter.Mesh.VertexCount);
         filled.World.Step(0.02f);
         Assert.Null(filled.World.Find("TempCamera"));
-        Assert.Null(filled.World.FindObjectOfType<Camera>());
+        Assert.Null(filled.World.FindObjectOfType<Seamwright.Engine.Camera>());
     }
 
     [Fact]
