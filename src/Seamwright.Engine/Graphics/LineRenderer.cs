@@ -27,6 +27,8 @@ public sealed class LineRenderer : Renderer
         set { StartWidth = value; EndWidth = value; }
     }
 
+    private Mesh _baked;
+
     public void SetPosition(int index, Vector3 position) => Positions[index] = position;
     public Vector3 GetPosition(int index) => Positions[index];
 
@@ -54,6 +56,23 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    public override Mesh GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
+    {
+        localToWorld = Transform.LocalToWorldMatrix;
+        if (Positions.Length < 2) return null;
+        // Re-baked for every camera: the ribbon turns to face whoever looks at it.
+        _baked ??= new Mesh { Name = Name + " (line)" };
+        _baked.MarkDynamic();
+        BakeMesh(_baked, camera);
+        return _baked;
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _baked = null;
+    }
+
     /// <summary>
     /// Bakes the ribbon as it faces <paramref name="camera"/> into a mesh in this object's local space, with the
     /// line's colours as vertex colours: two vertices per point.
@@ -61,8 +80,11 @@ public sealed class LineRenderer : Renderer
     public void BakeMesh(Mesh mesh, Camera camera)
     {
         int n = Positions.Length;
-        mesh.Clear();
-        if (n < 2) return;
+        if (n < 2)
+        {
+            mesh.Clear();
+            return;
+        }
         var world = Enumerable.Range(0, n).Select(WorldPosition).ToArray();
         int segments = Loop ? n : n - 1;
         var verts = new Vector3[n * 2];
@@ -88,7 +110,8 @@ public sealed class LineRenderer : Renderer
         for (int s = 0; s < segments; s++)
         {
             int a = s * 2, b = ((s + 1) % n) * 2;
-            tris.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
+            // Clockwise as the camera sees it, so the front faces the camera.
+            tris.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
         }
         mesh.Vertices = verts;
         mesh.Colors = colors;

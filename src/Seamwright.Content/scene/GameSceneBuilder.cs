@@ -1,0 +1,38 @@
+namespace Seamwright.Content;
+
+/// <summary>
+/// Builds the game's scene content: the root object that carries the <see cref="GameController"/>, wired to the
+/// catalogue's settings and to the scene services it finds.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string ROOT_NAME = "Game";
+
+    public static GameController Build(World world, Catalogue catalogue)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(catalogue);
+        var root = new GameObject(world, ROOT_NAME);
+        ContentAssets.Register(world, catalogue);
+        var atelier = AtelierBuilder.Build(world);
+        var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
+        var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
+        return root.AddComponent(new GameController
+        {
+            Settings = catalogue.Settings,
+            AnalysticController = analytics,
+            CameraController = atelier.Cameras,
+            Character = client.Character,
+            Constructor = client.Constructor,
+            DummyConstructor = client.Dummy,
+            SwipeController = swipes,
+            CuttingScene = atelier.CuttingScene,
+            CuttingOffScene = atelier.CuttingOffScene,
+            SewingScene = atelier.SewingScene,
+            PaintingScene = atelier.PaintingScene,
+            IroningScene = atelier.IroningScene,
+            LintingScene = atelier.LintingScene,
+        });
+    }
+}

@@ -1,0 +1,215 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Seamwright.Engine;
+
+/// <summary>
+/// Draws the 3D scene: every enabled camera, those with a target texture first (so mirrors show this frame's
+/// picture), then the window's cameras, lowest depth first. Each draws the visible renderers on its layers: opaque
+/// ones by render queue, then transparent ones back to front.
+/// </summary>
+public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
+{
+    // Blend factors as OpenGL names them; colour and alpha blend separately so a transparent target keeps its alpha.
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly RaylibMeshCache _meshes = new();
+    private readonly RaylibTextureCache _textures = new();
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _transparent = new();
+    private readonly Material _defaultLit = new("Lit", "Default");
+    private readonly Material _defaultLine = new("Line", "Default line");
+    private readonly Material _defaultParticles = new("Particles", "Default particles") { RenderQueue = 3000, MainTexture = SoftDisc(32) };
+    private RaylibLitShader _shader;
+    private Func<Texture2D, RlTexture> _textureLookup;
+    private RlTexture _white;
+    private Log _log;
+    /// <summary>Meshes that failed to draw, with their version then: reported once, retried when they change.</summary>
+    private readonly Dictionary<Mesh, int> _broken = new(ReferenceEqualityComparer.Instance);
+
+    private readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, int SubMesh, Material Material, ShaderVariant Variant, Matrix4x4 LocalToWorld, float Distance, long Order);
+
+    /// <summary>Draw calls issued in the last frame, for the frame statistics and benchmarks.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(World world)
+    {
+        _log = world.Log;
+        if (_shader == null)
+        {
+            _shader = CreateShader(world);
+            _textureLookup = _textures.Get;
+            // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
+            _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        _meshes.BeginFrame();
+        _textures.BeginFrame();
+        DrawCalls = 0;
+
+        var cameras = world.FindObjectsOfType<Camera>()
+            .Where(c => c.IsActiveAndEnabled)
+            .OrderBy(c => c.TargetTexture == null)
+            .ThenBy(c => c.Depth)
+            .ToList();
+        if (cameras.Count == 0) return;
+        var renderers = world.FindObjectsOfType<Renderer>();
+        var light = Light.Main(world);
+
+        bool firstOnScreen = true;
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is RenderTexture target)
+            {
+                RL.BeginTextureMode(_textures.GetTarget(target));
+                RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+                DrawCamera(camera, renderers, light);
+                RL.EndTextureMode();
+                if (target.ReadBack) _textures.ReadBack(target);
+                continue;
+            }
+            // The first window camera paints the background; later ones draw over it.
+            if (firstOnScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+            firstOnScreen = false;
+            DrawCamera(camera, renderers, light);
+        }
+    }
+
+    private RaylibLitShader CreateShader(World world)
+    {
+        var shader = new RaylibLitShader();
+        if (!shader.IsValid) world.Log.Error("The lit shader did not compile; the scene is drawn with raylib's default shader.");
+        return shader;
+    }
+
+    private void DrawCamera(Camera camera, Renderer[] renderers, Light light)
+    {
+        Collect(camera, renderers);
+        var eye = camera.Transform.Position;
+        if (light != null) _shader.SetScene(light.Direction, light.Color, light.Intensity, light.AmbientColor, eye);
+        // No light in the scene: one from over the camera's left shoulder.
+        else _shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), Light.DefaultColor, 1f, Light.DefaultAmbient, eye);
+
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
+        if (camera.ClipPlane is Vector4 plane) Rlgl.SetMatrixProjection(RaylibConvert.ObliqueProjection(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview(), plane));
+        foreach (var item in _opaque) TryDraw(item);
+        if (_transparent.Count > 0)
+        {
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            RL.BeginBlendMode(BlendMode.CustomSeparate);
+            Rlgl.DisableDepthMask();
+            foreach (var item in _transparent) TryDraw(item);
+            Rlgl.EnableDepthMask();
+            RL.EndBlendMode();
+        }
+        RL.EndMode3D();
+    }
+
+    private void Collect(Camera camera, Renderer[] renderers)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var eye = camera.Transform.Position;
+        long order = 0;
+        foreach (var renderer in renderers)
+        {
+            order++;
+            if (!renderer.IsVisible || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
+            Mesh mesh;
+            Matrix4x4 localToWorld;
+            Bounds bounds;
+            try
+            {
+                bounds = renderer.WorldBounds;
+                // Ribbons and billboards reach a little past the points they are measured by.
+                bounds.Extents += new Vector3(0.05f);
+                if (!camera.IsInView(bounds)) continue;
+                mesh = renderer.GetDrawMesh(camera, out localToWorld);
+            }
+            catch (Exception e) { renderer.World?.Log.Exception(e); continue; }
+            if (mesh == null || mesh.VertexCount == 0) continue;
+
+            float distance = Vector3.Distance(eye, bounds.Center);
+            var materials = renderer.SharedMaterials;
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var material = s < materials.Length ? materials[s] : null;
+                material ??= renderer switch
+                {
+                    ParticleSystemRenderer => _defaultParticles,
+                    LineRenderer => _defaultLine,
+                    _ => _defaultLit,
+                };
+                var variant = ShaderVariant.Of(material);
+                var item = new DrawItem(renderer, mesh, s, material, variant, localToWorld, distance, order);
+                (variant.Transparent ? _transparent : _opaque).Add(item);
+            }
+        }
+        _opaque.Sort((a, b) =>
+            a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
+            : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+            : a.Order.CompareTo(b.Order));
+        _transparent.Sort((a, b) =>
+            a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
+            : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+            : b.Distance != a.Distance ? b.Distance.CompareTo(a.Distance)
+            : a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>A broken mesh (say, a triangle pointing past its vertices) is skipped, so the frame and the 3D mode still end.</summary>
+    private void TryDraw(in DrawItem item)
+    {
+        if (_broken.TryGetValue(item.Mesh, out int version) && version == item.Mesh.Version) return;
+        try { Draw(item); }
+        catch (Exception e)
+        {
+            _broken[item.Mesh] = item.Mesh.Version;
+            _log.Error($"Mesh \"{item.Mesh.Name}\" of \"{item.Renderer.Name}\" cannot be drawn: {e.Message}");
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullBack);
+        }
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var chunks = _meshes.Get(item.Mesh, item.SubMesh);
+        if (chunks.Count == 0) return;
+        var material = _shader.Prepare(item.Material, item.Variant, _textureLookup, _white);
+        var model = RaylibConvert.ToRaylibModel(item.LocalToWorld);
+
+        if (item.Variant.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else if (RaylibConvert.IsMirrored(item.LocalToWorld)) Rlgl.SetCullFace(CullFront);
+        foreach (var chunk in chunks)
+        {
+            RL.DrawMesh(chunk.Mesh, material, model);
+            DrawCalls++;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>A round spot fading out to its edge: what a particle looks like until content gives it a material.</summary>
+    private static Texture2D SoftDisc(int size)
+    {
+        var texture = new Texture2D(size, size) { Name = "Soft disc", Repeat = false };
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r;
+                float alpha = 1f - MathEx.Clamp01((d - 0.55f) / 0.45f);
+                texture.SetPixel(x, y, Color.White.WithAlpha(alpha * alpha * (3 - 2 * alpha)));
+            }
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader?.Dispose();
+        _shader = null;
+    }
+}
