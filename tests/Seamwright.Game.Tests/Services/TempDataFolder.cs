@@ -4,12 +4,22 @@ namespace Seamwright.Game.Tests.Services;
 internal sealed class TempDataFolder : IDisposable
 {
     public string Dir { get; } = Path.Combine(Path.GetTempPath(), "seamwright-tests-" + Guid.NewGuid().ToString("N"));
-    public World World { get; }
+    private readonly TimeProvider _clock;
+
+    public World World { get; private set; }
 
     public TempDataFolder(TimeProvider clock = null)
     {
-        World = new World(clock: clock);
+        _clock = clock;
+        NewRun();
+    }
+
+    /// <summary>A fresh world on the same folder and clock, as the next start of the game would see it.</summary>
+    public World NewRun()
+    {
+        World = new World(clock: _clock);
         World.Preferences = Preferences.Load(Dir, World.Log, World.Clock);
+        return World;
     }
 
     public string PathOf(string fileName) => Path.Combine(Dir, fileName);
