@@ -31,6 +31,8 @@ public sealed partial class World
     public Random Random { get; private set; }
     public TimeProvider Clock { get; set; }
     public Screen Screen { get; } = new();
+    /// <summary>The frame rate the game asks for; null leaves the host's own cap. The host applies changes before the next frame.</summary>
+    public int? TargetFrameRate { get; set; }
     public IPlatform Platform { get; set; } = new NullPlatform();
     public ResourceFolders Resources { get; } = new();
     public Preferences Preferences { get; set; } = Preferences.InMemory();
