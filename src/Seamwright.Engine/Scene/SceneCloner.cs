@@ -99,6 +99,8 @@ internal static class SceneCloner
         {
             case EngineObject obj:
                 return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case ICloneOnInstantiate fresh:
+                return fresh.CloneForInstance();
             case Array array when array.Rank == 1:
                 var copy = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)

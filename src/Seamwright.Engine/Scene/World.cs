@@ -38,6 +38,8 @@ public sealed partial class World
     public Preferences Preferences { get; set; } = Preferences.InMemory();
     /// <summary>Routes the pointer to 3D objects when it is over no UI element; set by the physics module.</summary>
     public IScenePointerRaycaster ScenePointerRaycaster { get; set; }
+    /// <summary>Whether a screen point is over an element of the UI; set by the UI event system (false without one).</summary>
+    public Func<Vector2, bool> IsScreenPointOverUI { get; set; } = _ => false;
 
     /// <summary>The application is in the background (window lost focus).</summary>
     public bool IsPaused { get; private set; }

@@ -70,15 +70,19 @@ public class CatalogueLoaderTests
             "levels.json", "Order/anna_blue_dress", "Recipe[1]"
         },
         {
+            "a list given as null", files => Order(files, "anna_blue_dress")["Wishes"] = null,
+            "levels.json", "Order/anna_blue_dress", "Wishes"
+        },
+        {
             "an empty recipe", files => Order(files, "anna_blue_dress")["Recipe"] = new JsonArray(),
             "levels.json", "Order/anna_blue_dress", "Recipe"
         },
         {
-            "a bad value deep in a nested record", files => Main(files)["TapticValues"]["SewFeedback"]["Type"] = "Buzz",
+            "a bad value deep in a nested record", files => MainSettings(files)["TapticValues"]["SewFeedback"]["Type"] = "Buzz",
             "settings.json", "Settings/main", "TapticValues.SewFeedback.Type"
         },
         {
-            "a missing field of a nested record", files => ((JsonObject)Main(files)["TapticValues"]).Remove("SewFeedbackDelay"),
+            "a missing field of a nested record", files => ((JsonObject)MainSettings(files)["TapticValues"]).Remove("SewFeedbackDelay"),
             "settings.json", "Settings/main", "TapticValues.SewFeedbackDelay"
         },
         {
@@ -90,7 +94,7 @@ public class CatalogueLoaderTests
             "zz_more.json", "ClothColor/gold", ""
         },
         {
-            "a variant key used twice", files => ((JsonArray)Main(files)["Variants"]).Add(JsonNode.Parse("{\"Key\":\"quick\",\"Value\":\"main\"}")),
+            "a variant key used twice", files => ((JsonArray)MainSettings(files)["Variants"]).Add(JsonNode.Parse("{\"Key\":\"quick\",\"Value\":\"main\"}")),
             "settings.json", "Settings/main", "Variants[1].Key"
         },
         {
@@ -159,5 +163,5 @@ public class CatalogueLoaderTests
 
     private static JsonObject Order(Dictionary<string, JsonObject> files, string id) => files["levels.json"]["Order"][id].AsObject();
 
-    private static JsonObject Main(Dictionary<string, JsonObject> files) => files["settings.json"]["Settings"]["main"].AsObject();
+    private static JsonObject MainSettings(Dictionary<string, JsonObject> files) => files["settings.json"]["Settings"]["main"].AsObject();
 }

@@ -50,7 +50,15 @@ internal sealed class RecordBinder
         }
     }
 
-    private static bool IsNullable(FieldInfo field) => !field.FieldType.IsValueType && !IsRequired(field);
+    /// <summary>Optional references and asset keys may be null; collections never are, so the code can always enumerate them.</summary>
+    private static bool IsNullable(FieldInfo field)
+    {
+        if (IsRequired(field) || field.FieldType.IsValueType) return false;
+        return !IsCollection(field.FieldType);
+    }
+
+    private static bool IsCollection(Type type) =>
+        type.IsArray || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     private object ReadValue(Type type, JsonElement json, Where at, bool nullable)
     {
@@ -93,7 +101,7 @@ internal sealed class RecordBinder
         }
         if (typeof(CatalogueAsset).IsAssignableFrom(type)) return ReadReference(type, json, at);
         if (type.IsArray) return ReadArray(type.GetElementType(), json, at);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(type, json, at);
+        if (IsCollection(type)) return ReadList(type, json, at);
         return ReadNested(type, json, at);
     }
 
