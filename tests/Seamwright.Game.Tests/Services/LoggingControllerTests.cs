@@ -1,3 +1,4 @@
+using Herald;
 using QuorrelGames.Dunmarrow.Controllers;
 
 namespace Seamwright.Game.Tests.Services;
@@ -35,6 +36,28 @@ public class LoggingControllerTests : IDisposable
         log.Assert(true, "not logged");
         Assert.Equal(new[] { "first error", "InvalidOperationException: boom", "an assert" }, data.Lines(CrashLogFile.FILE_NAME));
         Assert.Equal(0, LoggingController.QueuedLines);
+    }
+
+    private sealed class Ping { }
+
+    [Fact]
+    public void A_failing_message_handler_reaches_the_crash_log_as_an_exception()
+    {
+        using var data = new TempDataFolder();
+        var logging = new GameObject(data.World, "logging").AddComponent<LoggingController>();
+        LoggingController.IsCrashReportingReady = true;
+        HandlerDelegate<Ping> failing = _ => throw new InvalidOperationException("handler broke");
+        MessageBusStatic.Bus.Bind(failing);
+        try
+        {
+            MessageBusStatic.Bus.Send(new Ping());
+        }
+        finally
+        {
+            MessageBusStatic.Bus.UnBind(failing);
+            EngineObject.DestroyImmediate(logging.GameObject);
+        }
+        Assert.Equal(new[] { "InvalidOperationException: handler broke" }, data.Lines(CrashLogFile.FILE_NAME));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Herald;
+
 namespace QuorrelGames.Dunmarrow.Controllers;
 
 /// <summary>
@@ -32,13 +34,18 @@ public sealed class LoggingController : Behaviour
         CrashReporter ??= CrashLogFile.ForWorld(World);
         _log = World.Log;
         _log.Info("Herald logging init");
+        MessageBusStatic.Bus.OnHandleMessageException += OnHandlerException;
         _log.MessageLogged += OnMessageLogged;
     }
 
     protected override void OnDestroy()
     {
+        MessageBusStatic.Bus.OnHandleMessageException -= OnHandlerException;
         if (_log != null) _log.MessageLogged -= OnMessageLogged;
     }
+
+    // Logged as an exception, so it reaches the crash log by the same path as every other error.
+    private void OnHandlerException(Exception exception) => _log.Exception(exception);
 
     private void OnMessageLogged(LogType type, string message, string stackTrace)
     {
