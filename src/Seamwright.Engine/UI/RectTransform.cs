@@ -118,6 +118,12 @@ public sealed class RectTransform : Component
     {
         var parent = ParentRect;
         parent?.Refresh();
+        Sync();
+    }
+
+    /// <summary>Follows the parent, which is already current (layout runs from the root down).</summary>
+    internal void Sync()
+    {
         Absorb();
         Apply();
     }

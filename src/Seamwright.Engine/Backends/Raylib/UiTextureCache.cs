@@ -4,8 +4,8 @@ using RL = Raylib_cs.Raylib;
 namespace Seamwright.Engine;
 
 /// <summary>
-/// GPU copies of the UI's textures, uploaded on first use and again when their pixels change. UI textures are
-/// drawn smaller than their pixels at small windows, so they get mipmaps and trilinear filtering.
+/// GPU copies of the UI's textures, uploaded on first use and again when their pixels change. Filtering is plain
+/// bilinear: mipmaps would blur the squashed middle of a nine-sliced sprite into its neighbours.
 /// </summary>
 internal sealed class UiTextureCache : IDisposable
 {
@@ -20,7 +20,7 @@ internal sealed class UiTextureCache : IDisposable
         {
             if (!_hasWhite)
             {
-                _white = Upload(Texture2D.Solid(1, 1, Color.White), mipmaps: false);
+                _white = Upload(Texture2D.Solid(1, 1, Color.White));
                 _hasWhite = true;
             }
             return _white.Id;
@@ -35,13 +35,13 @@ internal sealed class UiTextureCache : IDisposable
             if (entry.Version == texture.Version) return entry.Gpu.Id;
             RL.UnloadTexture(entry.Gpu);
         }
-        var gpu = Upload(texture, mipmaps: true);
+        var gpu = Upload(texture);
         texture.ClearDirty();
         _textures[texture] = (gpu, texture.Version);
         return gpu.Id;
     }
 
-    private static unsafe Raylib_cs.Texture2D Upload(Texture2D texture, bool mipmaps)
+    private static unsafe Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         Raylib_cs.Texture2D gpu;
         fixed (byte* data = texture.Pixels)
@@ -56,13 +56,7 @@ internal sealed class UiTextureCache : IDisposable
             };
             gpu = RL.LoadTextureFromImage(image);
         }
-        bool pow2 = (texture.Width & (texture.Width - 1)) == 0 && (texture.Height & (texture.Height - 1)) == 0;
-        if (mipmaps && texture.Bilinear && pow2)
-        {
-            RL.GenTextureMipmaps(ref gpu);
-            RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else RL.SetTextureFilter(gpu, texture.Bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
+        RL.SetTextureFilter(gpu, texture.Bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
         RL.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
