@@ -58,8 +58,12 @@ public sealed class Canvas : Behaviour
     public void UpdateLayout()
     {
         if (World == null) return;
-        var rect = RectTransform;
-        if (IsRootCanvas) rect.PlaceAsCanvasRoot(World.Screen.Size, ScaleFactor);
-        LayoutRebuilder.Rebuild(rect);
+        FitToScreen();
+        LayoutRebuilder.Rebuild(RectTransform);
+    }
+
+    internal void FitToScreen()
+    {
+        if (World != null && IsRootCanvas) RectTransform.PlaceAsCanvasRoot(World.Screen.Size, ScaleFactor);
     }
 }

@@ -4,7 +4,8 @@ namespace Seamwright.Engine;
 /// Routes the primary pointer once a frame, right after input is read: to the topmost UI graphic under it that
 /// takes raycasts, else through the world's scene raycaster to a 3D object. Events go to the first handler up the
 /// target's hierarchy: down, up and click, enter and exit, and begin drag, drag and end drag once the pointer has
-/// moved past <see cref="DragThreshold"/> while held. A press on the UI never reaches the scene behind it.
+/// moved past <see cref="DragThreshold"/> while held (a press that became a drag does not click). A press on the UI
+/// never reaches the scene behind it.
 /// </summary>
 public sealed class EventSystem
 {
@@ -130,10 +131,9 @@ public sealed class EventSystem
         if (_pressRaw != null)
         {
             foreach (var h in HandlersOn<IPointerUpHandler>(FindHandler<IPointerUpHandler>(_pressRaw)?.Owner)) Guard(() => h.OnPointerUp(data));
-            // A click needs the release over the pressed control; a drag of something else cancels it.
+            // A click needs the release over the pressed control, and no drag in between: a drag is never a tap.
             var clickNow = FindHandler<IPointerClickHandler>(target)?.Owner;
-            bool dragStole = data.Dragging && _dragHandler != null && _dragHandler != _clickHandler;
-            if (_clickHandler != null && clickNow == _clickHandler && !dragStole)
+            if (_clickHandler != null && clickNow == _clickHandler && !data.Dragging)
                 foreach (var h in HandlersOn<IPointerClickHandler>(_clickHandler)) Guard(() => h.OnPointerClick(data));
             if (data.Dragging && _dragHandler != null)
                 foreach (var h in HandlersOn<IEndDragHandler>(FindHandler<IEndDragHandler>(_dragHandler)?.Owner)) Guard(() => h.OnEndDrag(data));

@@ -117,7 +117,8 @@ public sealed class RectTransform : Component
     public void Refresh()
     {
         var parent = ParentRect;
-        parent?.Refresh();
+        if (parent != null) parent.Refresh();
+        else GameObject.GetComponent<Canvas>()?.FitToScreen();
         Sync();
     }
 
