@@ -1,3 +1,6 @@
+using System.Collections;
+using Seamwright.Content;
+
 namespace Seamwright;
 
 /// <summary>
@@ -7,21 +10,43 @@ namespace Seamwright;
 public sealed class GameSession
 {
     private readonly World _world;
+    private readonly GameController _game;
+    private int _ordersAtBegin;
 
     public IInputSource InputOverride { get; private set; }
-    public int OrdersCompleted { get; private set; }
-    public int Level { get; private set; }
-    public int Cash { get; private set; }
 
-    private GameSession(World world) => _world = world;
+    /// <summary>Orders completed in this run, regular and VIP.</summary>
+    public int OrdersCompleted => _game.GameState == null ? 0 : Math.Max(0, _game.GameState.TotalOrdersCompleted - _ordersAtBegin);
+    /// <summary>The index of the current level, counted from 0 as it is saved.</summary>
+    public int Level => _game.GameState?.Level ?? 0;
+    public int Cash => _game.GameState?.Cash ?? 0;
 
+    public GameController Game => _game;
+
+    private GameSession(World world, GameController game)
+    {
+        _world = world;
+        _game = game;
+    }
+
+    /// <summary>Loads the catalogue (a broken one throws <see cref="ContentException"/>) and builds the scene.</summary>
     public static GameSession Create(World world, string dataDir, CommandLine options)
     {
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
-        return new GameSession(world);
+        var catalogue = CatalogueLoader.LoadShipped();
+        var game = GameSceneBuilder.Build(world, catalogue);
+        return new GameSession(world, game);
     }
 
     public void AttachBackend(IBackend backend) { }
 
-    public void Begin() { }
+    /// <summary>The controller's start-up runs before the first frame's updates; the game begins at that frame's end.</summary>
+    public void Begin() => _world.Scheduler.Start(BeginAfterStartup());
+
+    private IEnumerator BeginAfterStartup()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        _ordersAtBegin = _game.GameState.TotalOrdersCompleted;
+        _game.BeginGame();
+    }
 }

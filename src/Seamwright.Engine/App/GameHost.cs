@@ -41,6 +41,7 @@ public sealed class GameHost
         float nextShot = 0f;
         int shotIndex = 0;
         bool focused = true;
+        int? appliedFrameRate = null;
 
         while (true)
         {
@@ -58,6 +59,12 @@ public sealed class GameHost
             double frameStart = clock.Elapsed.TotalSeconds;
             float dt = _options.FixedDelta ?? (float)Math.Clamp(frameStart - lastTick, 0.0, 0.1);
             lastTick = frameStart;
+
+            if (_world.TargetFrameRate is int fps && fps != appliedFrameRate)
+            {
+                _backend.SetTargetFrameRate(fps);
+                appliedFrameRate = fps;
+            }
 
             BeforeFrame?.Invoke();
             _world.Step(dt, input.Read());

@@ -27,6 +27,8 @@ public sealed class LineRenderer : Renderer
         set { StartWidth = value; EndWidth = value; }
     }
 
+    private Mesh _baked;
+
     public void SetPosition(int index, Vector3 position) => Positions[index] = position;
     public Vector3 GetPosition(int index) => Positions[index];
 
@@ -52,6 +54,23 @@ public sealed class LineRenderer : Renderer
             for (int i = 1; i < Positions.Length; i++) b.Encapsulate(WorldPosition(i));
             return b;
         }
+    }
+
+    public override Mesh GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
+    {
+        localToWorld = Transform.LocalToWorldMatrix;
+        if (Positions.Length < 2) return null;
+        // Re-baked for every camera: the ribbon turns to face whoever looks at it.
+        _baked ??= new Mesh { Name = Name + " (line)" };
+        _baked.MarkDynamic();
+        BakeMesh(_baked, camera);
+        return _baked;
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _baked = null;
     }
 
     /// <summary>

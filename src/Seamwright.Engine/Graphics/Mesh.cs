@@ -14,7 +14,13 @@ public sealed class Mesh
 
     public string Name { get; set; } = "Mesh";
     public int Version { get; private set; }
+    /// <summary>Bumped when the triangles or the vertex count change; the backend then rebuilds rather than refreshes.</summary>
+    public int TopologyVersion { get; private set; }
     public Bounds Bounds { get; private set; }
+    /// <summary>A hint that the mesh changes often (skinned poses, baked colliders): the backend keeps its buffers updatable.</summary>
+    public bool IsDynamic { get; private set; }
+
+    public void MarkDynamic() => IsDynamic = true;
 
     /// <summary>Up to four bone influences per vertex, for a skinned renderer.</summary>
     public BoneWeight[] BoneWeights { get; set; } = Array.Empty<BoneWeight>();
@@ -27,7 +33,14 @@ public sealed class Mesh
     public Vector3[] Vertices
     {
         get => _vertices;
-        set { _vertices = value ?? Array.Empty<Vector3>(); RecalculateBounds(); Touch(); }
+        set
+        {
+            value ??= Array.Empty<Vector3>();
+            if (value.Length != _vertices.Length) TopologyVersion++;
+            _vertices = value;
+            RecalculateBounds();
+            Touch();
+        }
     }
 
     public Vector3[] Normals
@@ -64,6 +77,7 @@ public sealed class Mesh
         if (triangles.Length % 3 != 0) throw new ArgumentException("Triangles come in threes.", nameof(triangles));
         while (_subMeshes.Count <= subMesh) _subMeshes.Add(Array.Empty<int>());
         _subMeshes[subMesh] = triangles;
+        TopologyVersion++;
         Touch();
     }
 
@@ -73,6 +87,7 @@ public sealed class Mesh
         {
             while (_subMeshes.Count < value) _subMeshes.Add(Array.Empty<int>());
             while (_subMeshes.Count > Math.Max(1, value)) _subMeshes.RemoveAt(_subMeshes.Count - 1);
+            TopologyVersion++;
             Touch();
         }
     }
@@ -90,13 +105,15 @@ public sealed class Mesh
         _subMeshes.Add(Array.Empty<int>());
         BoneWeights = Array.Empty<BoneWeight>();
         Bounds = default;
+        TopologyVersion++;
         Touch();
     }
 
-    /// <summary>Call after changing array contents in place.</summary>
-    public void MarkChanged()
+    /// <summary>Call after changing array contents in place; pass true when triangles were rewritten too.</summary>
+    public void MarkChanged(bool topologyChanged = false)
     {
         RecalculateBounds();
+        if (topologyChanged) TopologyVersion++;
         Touch();
     }
 

@@ -7,4 +7,10 @@ public sealed class MeshRenderer : Renderer
 
     public override Bounds WorldBounds =>
         DrawnMesh is Mesh m ? m.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
+
+    public override Mesh GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
+    {
+        localToWorld = Transform.LocalToWorldMatrix;
+        return DrawnMesh;
+    }
 }

@@ -47,5 +47,15 @@ public abstract class Renderer : Component
     /// <summary>World-space bounds of what is drawn.</summary>
     public abstract Bounds WorldBounds { get; }
 
+    /// <summary>
+    /// The mesh the backend draws for <paramref name="camera"/> and the matrix that places it in the world; null when
+    /// there is nothing to draw. Camera-facing renderers build theirs here.
+    /// </summary>
+    public virtual Mesh GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
+    {
+        localToWorld = Transform.LocalToWorldMatrix;
+        return null;
+    }
+
     protected internal override void OnCloned(Component original) => _ownMaterials = false;
 }

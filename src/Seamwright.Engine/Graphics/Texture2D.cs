@@ -13,7 +13,8 @@ public class Texture2D
     public byte[] Pixels { get; }
     public int Version { get; private set; }
     public bool Bilinear { get; set; } = true;
-    public bool Repeat { get; set; }
+    /// <summary>Tiles beyond 0..1 (fabric textures are scaled up on garments); off clamps to the edge.</summary>
+    public bool Repeat { get; set; } = true;
 
     /// <summary>Changed area since the backend last uploaded: x, y, width, height; width 0 when clean.</summary>
     public (int X, int Y, int W, int H) Dirty { get; private set; }

@@ -16,8 +16,14 @@ public sealed class RaylibBackend : IBackend
     private World _world;
     private bool _open;
 
-    /// <summary>Passes run in order every frame; the scene renderer and the UI add theirs.</summary>
+    /// <summary>Passes run in order every frame: the 3D scene first, then whatever the UI adds.</summary>
     public List<IRaylibRenderPass> Passes { get; } = new();
+    public RaylibScenePass ScenePass { get; } = new();
+
+    public RaylibBackend()
+    {
+        Passes.Add(ScenePass);
+    }
     public Color ClearColor { get; set; } = new(0.96f, 0.91f, 0.86f);
 
     public string Name => "raylib";
@@ -97,6 +103,9 @@ public sealed class RaylibBackend : IBackend
     {
         if (!_open) return;
         _open = false;
+        // GPU resources go before the context that owns them.
+        foreach (var pass in Passes)
+            if (pass is IDisposable disposable) disposable.Dispose();
         RL.CloseWindow();
     }
 }

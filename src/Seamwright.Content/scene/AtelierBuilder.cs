@@ -1,0 +1,262 @@
+using static Seamwright.Content.SceneKit;
+
+namespace Seamwright.Content;
+
+/// <summary>
+/// Builds the atelier: one warm hall with the door and reception at the back, the fitting podium and mirror in the
+/// middle, the mannequin and the fabric roll on the right, a row of work tables behind the reception camera, and a
+/// small VIP stage outside the hall. Every view has an anchor camera.
+/// </summary>
+public static class AtelierBuilder
+{
+    public const float HallHalfWidth = 6f;
+    public const float HallBack = 8f;
+    public const float HallFront = -7.5f;
+    public const float WallHeight = 3.2f;
+    public const float TableRowZ = -5f;
+
+    public static Atelier Build(World world)
+    {
+        var kit = new SceneKit();
+        var a = new Atelier { Root = new GameObject(world, "Atelier") };
+        var root = a.Root.Transform;
+
+        BuildLight(a, root);
+        BuildHall(kit, root);
+        BuildReception(kit, a, root);
+        BuildFitting(kit, a, root);
+        BuildShowroom(kit, a, root);
+        WorkTablesBuilder.Build(kit, a, root);
+        BuildVipStage(kit, a, root);
+        BuildCameras(a, root);
+        a.Cameras = CameraRigBuilder.Build(a);
+        return a;
+    }
+
+    private static void BuildLight(Atelier a, Transform root)
+    {
+        var go = new GameObject("Sun", root);
+        go.Transform.Rotation = MathEx.Euler(52f, 28f, 0f);
+        a.Sun = go.AddComponent<Light>();
+        a.Sun.Intensity = 1.05f;
+    }
+
+    private static void BuildHall(SceneKit kit, Transform root)
+    {
+        float depth = HallBack - HallFront;
+        float midZ = (HallBack + HallFront) / 2f;
+        var parts = new List<Part>();
+        // Oak planks running into the room, two tones alternating.
+        int planks = 24;
+        float plankWidth = HallHalfWidth * 2f / planks;
+        for (int i = 0; i < planks; i++)
+            parts.Add(Box(new Vector3(plankWidth * 0.98f, 0.05f, depth), new Vector3(-HallHalfWidth + plankWidth * (i + 0.5f), -0.025f, midZ), i % 2 == 0 ? Palette.Floor : Palette.FloorDark));
+        // Walls with a wainscot band and a skirting board; the back wall leaves a gap for the door.
+        float doorHalf = 0.6f;
+        float backSide = HallHalfWidth - doorHalf;
+        foreach (float sign in new[] { -1f, 1f })
+        {
+            float cx = sign * (doorHalf + backSide / 2f);
+            parts.Add(Box(new Vector3(backSide, WallHeight, 0.2f), new Vector3(cx, WallHeight / 2f, HallBack + 0.1f), Palette.Wall));
+            parts.Add(Box(new Vector3(backSide, 1.0f, 0.06f), new Vector3(cx, 0.5f, HallBack - 0.02f), Palette.Wainscot));
+            parts.Add(Box(new Vector3(backSide, 0.12f, 0.09f), new Vector3(cx, 0.06f, HallBack - 0.05f), Palette.Skirting));
+            float wx = sign * (HallHalfWidth + 0.1f);
+            parts.Add(Box(new Vector3(0.2f, WallHeight, depth), new Vector3(wx, WallHeight / 2f, midZ), Palette.Wall));
+            parts.Add(Box(new Vector3(0.06f, 1.0f, depth), new Vector3(sign * (HallHalfWidth - 0.02f), 0.5f, midZ), Palette.Wainscot));
+            parts.Add(Box(new Vector3(0.09f, 0.12f, depth), new Vector3(sign * (HallHalfWidth - 0.05f), 0.06f, midZ), Palette.Skirting));
+            // Tall windows on the back wall with cream frames.
+            float winX = sign * 3.4f;
+            parts.Add(Box(new Vector3(1.3f, 1.5f, 0.05f), new Vector3(winX, 1.9f, HallBack - 0.01f), Palette.Cream));
+            parts.Add(Box(new Vector3(1.1f, 1.3f, 0.06f), new Vector3(winX, 1.9f, HallBack - 0.02f), Palette.Sky));
+            parts.Add(Box(new Vector3(0.05f, 1.3f, 0.07f), new Vector3(winX, 1.9f, HallBack - 0.03f), Palette.Cream));
+        }
+        parts.Add(Box(new Vector3(doorHalf * 2f, WallHeight - 2.3f, 0.2f), new Vector3(0, 2.3f + (WallHeight - 2.3f) / 2f, HallBack + 0.1f), Palette.Wall));
+        // The front wall closes the workshop end.
+        parts.Add(Box(new Vector3(HallHalfWidth * 2f, WallHeight, 0.2f), new Vector3(0, WallHeight / 2f, HallFront - 0.1f), Palette.Wall));
+        parts.Add(Box(new Vector3(HallHalfWidth * 2f, 1.0f, 0.06f), new Vector3(0, 0.5f, HallFront + 0.02f), Palette.Wainscot));
+        kit.Prop("Hall", root, Vector3.Zero, 0f, parts.ToArray());
+
+        // A round rug under the podium and a runner from the door.
+        kit.Prop("Rugs", root, Vector3.Zero, 0f,
+            Cylinder(1.4f, 0.02f, new Vector3(0, 0.01f, 3.5f), Palette.Rose, 24),
+            Cylinder(1.15f, 0.025f, new Vector3(0, 0.012f, 3.5f), Palette.Cream, 24),
+            Box(new Vector3(1.0f, 0.02f, 2.6f), new Vector3(0, 0.01f, 6.6f), Palette.RoseDark));
+
+        Plant(kit, root, "PlantLeft", new Vector3(-1.4f, 0, 7.4f));
+        Plant(kit, root, "PlantRight", new Vector3(1.4f, 0, 7.4f));
+        Plant(kit, root, "PlantCorner", new Vector3(-5.3f, 0, 7.3f), 1.3f);
+        Plant(kit, root, "PlantShowroom", new Vector3(5.3f, 0, 7.2f), 1.2f);
+        FabricShelf(kit, root, new Vector3(-5.55f, 0, 5.2f), 90f);
+        FabricShelf(kit, root, new Vector3(-5.55f, 0, 2.4f), 90f);
+        ClothesRail(kit, root, new Vector3(-3.7f, 0, 7.3f));
+        Lamp(kit, root, new Vector3(0, WallHeight, 5.4f));
+    }
+
+    private static void BuildReception(SceneKit kit, Atelier a, Transform root)
+    {
+        // The door stands ajar in the back wall; clients appear just outside it.
+        kit.Prop("Door", root, new Vector3(0, 0, HallBack), 0f,
+            Box(new Vector3(1.36f, 0.12f, 0.26f), new Vector3(0, 2.36f, 0.05f), Palette.Cream),
+            Box(new Vector3(0.1f, 2.4f, 0.26f), new Vector3(-0.65f, 1.2f, 0.05f), Palette.Cream),
+            Box(new Vector3(0.1f, 2.4f, 0.26f), new Vector3(0.65f, 1.2f, 0.05f), Palette.Cream),
+            Box(new Vector3(0.06f, 2.25f, 1.15f), new Vector3(-0.6f, 1.13f, 0.62f), Palette.MintDark),
+            Box(new Vector3(0.07f, 1.1f, 0.8f), new Vector3(-0.6f, 1.45f, 0.62f), Palette.Glass),
+            Sphere(0.04f, new Vector3(-0.55f, 1.05f, 1.1f), Palette.Gold, 6, 4),
+            Box(new Vector3(1.2f, 0.02f, 1.6f), new Vector3(0, 0.0f, 0.9f), Palette.Leaf));
+        a.DoorPoint = Group("DoorPoint", root, new Vector3(0, 0, HallBack + 0.9f), 180f).Transform;
+
+        // The reception counter, mint with a cream top, a till and a little vase.
+        kit.Prop("Counter", root, new Vector3(2.5f, 0, 5.6f), -90f,
+            Box(new Vector3(2.0f, 1.0f, 0.6f), new Vector3(0, 0.5f, 0), Palette.Mint),
+            Box(new Vector3(2.1f, 0.06f, 0.7f), new Vector3(0, 1.03f, 0), Palette.Cream),
+            Box(new Vector3(2.0f, 0.1f, 0.62f), new Vector3(0, 0.05f, 0), Palette.MintDark),
+            Box(new Vector3(0.36f, 0.2f, 0.3f), new Vector3(0.5f, 1.16f, 0.05f), Palette.MetalDark),
+            Box(new Vector3(0.3f, 0.12f, 0.05f), new Vector3(0.5f, 1.3f, -0.06f), Palette.Sky, 0f),
+            Cylinder(0.07f, 0.22f, new Vector3(-0.6f, 1.17f, 0), Palette.Glass, 8),
+            Sphere(0.09f, new Vector3(-0.6f, 1.33f, 0), Palette.Coral, 8, 5),
+            Box(new Vector3(0.5f, 0.02f, 0.35f), new Vector3(-0.1f, 1.07f, 0.05f), Palette.Cream));
+    }
+
+    private static void BuildFitting(SceneKit kit, Atelier a, Transform root)
+    {
+        var fitting = new Vector3(0, 0, 3.5f);
+        kit.Prop("Podium", root, fitting, 0f,
+            Cylinder(0.62f, 0.12f, new Vector3(0, 0.06f, 0), Palette.RoseDark, 20),
+            Cylinder(0.55f, 0.04f, new Vector3(0, 0.14f, 0), Palette.Cream, 20));
+        a.FittingPoint = Group("FittingPoint", root, fitting + new Vector3(0, 0.16f, 0), 180f).Transform;
+
+        // A tall gold mirror behind the podium, turned slightly towards the room.
+        var mirror = kit.Prop("Mirror", root, new Vector3(-1.55f, 0, 4.6f), -25f,
+            Box(new Vector3(0.95f, 2.05f, 0.08f), new Vector3(0, 1.12f, 0), Palette.Gold),
+            Box(new Vector3(0.2f, 0.08f, 0.5f), new Vector3(0, 0.04f, -0.1f), Palette.Gold),
+            Sphere(0.12f, new Vector3(0, 2.2f, 0), Palette.Gold, 8, 5));
+        var glass = new GameObject("MirrorGlass", mirror.Transform);
+        glass.Transform.LocalPosition = new Vector3(0, 1.12f, -0.045f);
+        glass.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad(0.8f, 1.9f);
+        glass.AddComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Palette.Glass);
+        a.Mirror = mirror;
+    }
+
+    private static void BuildShowroom(SceneKit kit, Atelier a, Transform root)
+    {
+        var spot = new Vector3(4.2f, 0, 5.7f);
+        a.MannequinPoint = Group("MannequinPoint", root, spot, 200f).Transform;
+        a.Mannequin = DressForm.Build(kit, a.MannequinPoint);
+        kit.Prop("ShowroomRug", root, spot, 0f, Cylinder(0.9f, 0.02f, new Vector3(0, 0.01f, 0), Palette.Mint, 20));
+
+        // The fabric roll on its stand, the colour buttons lined up in front of it.
+        var rollSpot = new Vector3(4.3f, 0, 1.6f);
+        kit.Prop("RollStand", root, rollSpot, 0f,
+            Box(new Vector3(0.06f, 1.0f, 0.06f), new Vector3(-0.75f, 0.5f, 0), Palette.WoodDark),
+            Box(new Vector3(0.06f, 1.0f, 0.06f), new Vector3(0.75f, 0.5f, 0), Palette.WoodDark),
+            Box(new Vector3(0.3f, 0.05f, 0.5f), new Vector3(-0.75f, 0.025f, 0), Palette.WoodDark),
+            Box(new Vector3(0.3f, 0.05f, 0.5f), new Vector3(0.75f, 0.025f, 0), Palette.WoodDark),
+            Box(new Vector3(1.6f, 0.04f, 0.7f), new Vector3(0, 0.62f, 0.45f), Palette.Wood));
+        a.FabricRoll = kit.Prop("FabricRoll", root, rollSpot + new Vector3(0, 0.95f, 0), 0f,
+            Cylinder(0.2f, 1.4f, Vector3.Zero, Color.White, 16, new Vector3(0, 0, 90)),
+            Cylinder(0.04f, 1.56f, Vector3.Zero, Palette.Wood, 8, new Vector3(0, 0, 90)));
+        a.ColorButtonsContainer = Group("ColorButtons", root, rollSpot + new Vector3(0, 0.66f, 0.55f));
+    }
+
+    private static void BuildVipStage(SceneKit kit, Atelier a, Transform root)
+    {
+        var spot = new Vector3(12f, 0, 4.5f);
+        kit.Prop("VipStage", root, spot, 0f,
+            Box(new Vector3(5f, 0.05f, 6f), new Vector3(0, -0.025f, 0), Palette.Plum),
+            Box(new Vector3(1.2f, 0.03f, 5f), new Vector3(0, 0.015f, -0.5f), Palette.Carpet),
+            Box(new Vector3(5f, 3.2f, 0.2f), new Vector3(0, 1.6f, 1.6f), Palette.Plum),
+            Box(new Vector3(3.2f, 2.4f, 0.05f), new Vector3(0, 1.5f, 1.48f), Palette.Gold),
+            Box(new Vector3(3.0f, 2.2f, 0.06f), new Vector3(0, 1.5f, 1.46f), Palette.RoseDark),
+            Cylinder(0.05f, 0.9f, new Vector3(-0.9f, 0.45f, -1.2f), Palette.Gold, 8),
+            Cylinder(0.05f, 0.9f, new Vector3(0.9f, 0.45f, -1.2f), Palette.Gold, 8),
+            Sphere(0.08f, new Vector3(-0.9f, 0.95f, -1.2f), Palette.Gold, 8, 5),
+            Sphere(0.08f, new Vector3(0.9f, 0.95f, -1.2f), Palette.Gold, 8, 5),
+            Cylinder(0.05f, 0.9f, new Vector3(-0.9f, 0.45f, -3f), Palette.Gold, 8),
+            Cylinder(0.05f, 0.9f, new Vector3(0.9f, 0.45f, -3f), Palette.Gold, 8));
+        a.VipPoint = Group("VipPoint", root, spot + new Vector3(0, 0.03f, 0.4f), 180f).Transform;
+    }
+
+    private static void BuildCameras(Atelier a, Transform root)
+    {
+        var cameras = Group("Cameras", root).Transform;
+        var rec = new GameObject("ReceptionCamera", cameras);
+        rec.Transform.Position = new Vector3(0.25f, 1.4f, 0.7f);
+        rec.Transform.Rotation = MathEx.LookRotation(new Vector3(0.1f, 0.95f, 5.5f) - rec.Transform.Position, Vector3.UnitY);
+        a.ReceptionCamera = rec.AddComponent<Camera>();
+        a.ReceptionCamera.FieldOfView = 54f;
+        // The views are framed by width: the fixator turns the horizontal angle into the window's vertical one.
+        rec.AddComponent(new CameraWidthFixator { Camera = a.ReceptionCamera, HorizontalFOV = 54f });
+
+        a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.35f, 1.3f, 1.35f), new Vector3(-0.1f, 0.98f, 3.6f), 52f);
+        a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.05f, 1.3f, 4.45f), new Vector3(4.2f, 1.02f, 5.7f), 50f);
+        a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.75f, 0.05f), new Vector3(4.3f, 0.85f, 1.75f), 56f);
+        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.4f, -0.5f), new Vector3(0, 0.3f, 4.4f), 80f);
+        a.VipCamera = Anchor("VipCamera", cameras, new Vector3(12f, 1.35f, 1.9f), new Vector3(12f, 1.05f, 4.9f), 54f);
+        a.RepairCamera = Anchor("RepairCamera", cameras, new Vector3(0.05f, 1.25f, 2.55f), new Vector3(0, 1.15f, 3.5f), 30f);
+        a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
+
+        a.CuttingCamera = TableCamera("CuttingCamera", cameras, a.CutSurface);
+        a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface);
+        a.SewingCamera = TableCamera("SewingCamera", cameras, a.SewSurface);
+        a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.55f, back: 1.45f);
+        a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface);
+        a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface);
+    }
+
+    /// <summary>A work-table view: from the hall side, looking down at the surface.</summary>
+    private static Camera TableCamera(string name, Transform parent, Transform surface, float height = 1.05f, float back = 0.42f)
+    {
+        var target = surface.Position;
+        return Anchor(name, parent, target + new Vector3(0, height, back), target + new Vector3(0, 0, -0.04f), 50f);
+    }
+
+    private static void Plant(SceneKit kit, Transform root, string name, Vector3 at, float scale = 1f) =>
+        kit.Prop(name, root, at, 0f,
+            Cylinder(0.18f * scale, 0.34f * scale, new Vector3(0, 0.17f * scale, 0), Palette.Pot, 10),
+            Sphere(0.3f * scale, new Vector3(0, 0.6f * scale, 0), Palette.Leaf, 8, 6, new Vector3(1f, 1.2f, 1f)),
+            Sphere(0.22f * scale, new Vector3(0.15f * scale, 0.85f * scale, 0.05f), Palette.LeafDark, 7, 5),
+            Sphere(0.2f * scale, new Vector3(-0.14f * scale, 0.8f * scale, -0.06f), Palette.Leaf, 7, 5));
+
+    private static void FabricShelf(SceneKit kit, Transform root, Vector3 at, float yaw)
+    {
+        var parts = new List<Part>
+        {
+            Box(new Vector3(1.8f, 2.0f, 0.08f), new Vector3(0, 1.0f, 0.2f), Palette.Wood),
+            Box(new Vector3(0.06f, 2.0f, 0.45f), new Vector3(-0.9f, 1.0f, 0), Palette.WoodDark),
+            Box(new Vector3(0.06f, 2.0f, 0.45f), new Vector3(0.9f, 1.0f, 0), Palette.WoodDark),
+        };
+        var bolts = new[] { Palette.Rose, Palette.Mint, Palette.Gold, Palette.Sky, Palette.Coral, Palette.Plum, Palette.Cream };
+        for (int shelf = 0; shelf < 4; shelf++)
+        {
+            float y = 0.1f + shelf * 0.5f;
+            parts.Add(Box(new Vector3(1.75f, 0.04f, 0.42f), new Vector3(0, y, 0), Palette.WoodDark));
+            for (int i = 0; i < 5; i++)
+                parts.Add(Cylinder(0.09f, 0.38f, new Vector3(-0.64f + i * 0.32f, y + 0.11f, 0), bolts[(shelf * 2 + i) % bolts.Length], 8, new Vector3(90, 0, 0)));
+        }
+        kit.Prop("FabricShelf", root, at, yaw, parts.ToArray());
+    }
+
+    private static void ClothesRail(SceneKit kit, Transform root, Vector3 at)
+    {
+        var parts = new List<Part>
+        {
+            Cylinder(0.02f, 1.7f, new Vector3(-0.8f, 0.85f, 0), Palette.Metal, 6),
+            Cylinder(0.02f, 1.7f, new Vector3(0.8f, 0.85f, 0), Palette.Metal, 6),
+            Cylinder(0.02f, 1.62f, new Vector3(0, 1.68f, 0), Palette.Metal, 6, new Vector3(0, 0, 90)),
+        };
+        var dresses = new[] { Palette.Coral, Palette.Sky, Palette.Rose, Palette.Gold, Palette.Mint };
+        for (int i = 0; i < dresses.Length; i++)
+        {
+            float x = -0.6f + i * 0.3f;
+            parts.Add(Box(new Vector3(0.26f, 0.5f, 0.08f), new Vector3(x, 1.38f, 0), dresses[i]));
+            parts.Add(Box(new Vector3(0.34f, 0.45f, 0.09f), new Vector3(x, 0.93f, 0), (dresses[i] * 0.92f) with { A = 1f }));
+        }
+        kit.Prop("ClothesRail", root, at, 0f, parts.ToArray());
+    }
+
+    private static void Lamp(SceneKit kit, Transform root, Vector3 ceiling) =>
+        kit.Prop("Lamp", root, ceiling, 0f,
+            Cylinder(0.01f, 0.6f, new Vector3(0, -0.3f, 0), Palette.MetalDark, 4),
+            Cylinder(0.28f, 0.22f, new Vector3(0, -0.7f, 0), Palette.Gold, 14),
+            Sphere(0.1f, new Vector3(0, -0.82f, 0), Palette.Cream, 8, 5));
+}

@@ -1,0 +1,70 @@
+namespace Seamwright.Content;
+
+/// <summary>
+/// Small builders for authored scene objects: coloured low-poly props merged into one mesh per object, cameras
+/// placed by eye and target. Everything is flat-shaded with vertex colours and one shared lit material.
+/// </summary>
+public sealed class SceneKit
+{
+    private readonly Dictionary<string, Material> _materials = new();
+
+    /// <summary>The one opaque material that multiplies vertex colours in.</summary>
+    public Material Lit { get; } = new("Lit", "Atelier") { Color = Color.White };
+
+    public Material MaterialFor(Color color, string shader = "Lit")
+    {
+        var key = shader + color.ToHex();
+        if (!_materials.TryGetValue(key, out var m))
+        {
+            m = new Material(shader, key) { Color = color };
+            if (shader == "Transparent") m.RenderQueue = 3000;
+            _materials[key] = m;
+        }
+        return m;
+    }
+
+    public static GameObject Group(string name, Transform parent, Vector3 position = default, float yaw = 0f)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = MathEx.Euler(0, yaw, 0);
+        return go;
+    }
+
+    /// <summary>One object drawing all its parts as a single faceted mesh.</summary>
+    public GameObject Prop(string name, Transform parent, Vector3 position, float yaw, params Part[] parts)
+    {
+        var go = Group(name, parent, position, yaw);
+        var mesh = Primitives.Flatten(Primitives.Combine(name, parts.Select(p => (p.Mesh, p.Placement, (Color?)p.Color)).ToArray()));
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = Lit;
+        return go;
+    }
+
+    /// <summary>A camera used as a view anchor: placed at <paramref name="eye"/>, looking at <paramref name="target"/>,
+    /// with a horizontal field of view; disabled, because only the moving camera draws.</summary>
+    public static Camera Anchor(string name, Transform parent, Vector3 eye, Vector3 target, float horizontalFov)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = eye;
+        go.Transform.Rotation = MathEx.LookRotation(target - eye, Vector3.UnitY);
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = horizontalFov;
+        cam.Enabled = false;
+        return cam;
+    }
+
+    public readonly record struct Part(Mesh Mesh, Matrix4x4 Placement, Color Color);
+
+    public static Part Box(Vector3 size, Vector3 at, Color color, float yaw = 0f) =>
+        new(Primitives.Box(size), Place(at, yaw), color);
+
+    public static Part Cylinder(float radius, float height, Vector3 at, Color color, int segments = 12, Vector3 euler = default) =>
+        new(Primitives.Cylinder(radius, height, segments), Matrix4x4.CreateFromQuaternion(MathEx.Euler(euler)) * Matrix4x4.CreateTranslation(at), color);
+
+    public static Part Sphere(float radius, Vector3 at, Color color, int segments = 10, int rings = 7, Vector3? scale = null) =>
+        new(Primitives.Sphere(radius, segments, rings), Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateTranslation(at), color);
+
+    public static Matrix4x4 Place(Vector3 at, float yaw = 0f) =>
+        Matrix4x4.CreateFromQuaternion(MathEx.Euler(0, yaw, 0)) * Matrix4x4.CreateTranslation(at);
+}

@@ -1,0 +1,131 @@
+using static Seamwright.Content.SceneKit;
+
+namespace Seamwright.Content;
+
+/// <summary>The workshop row: one table per craft stage, each with its own scene root and working surface.</summary>
+internal static class WorkTablesBuilder
+{
+    private const float TableHeight = 0.8f;
+
+    public static void Build(SceneKit kit, Atelier a, Transform root)
+    {
+        float z = AtelierBuilder.TableRowZ;
+        (a.CuttingScene, a.CutSurface) = Cutting(kit, root, new Vector3(-5f, 0, z));
+        (a.SewingScene, a.SewSurface) = Sewing(kit, root, new Vector3(-3f, 0, z));
+        (a.CuttingOffScene, a.CutOffSurface) = CutOff(kit, root, new Vector3(-1f, 0, z));
+        (a.PaintingScene, a.PrintSurface) = PaintBooth(kit, root, new Vector3(1f, 0, z));
+        (a.IroningScene, a.IronSurface) = Ironing(kit, root, new Vector3(3f, 0, z));
+        (a.LintingScene, a.LintSurface) = Linting(kit, root, new Vector3(5f, 0, z));
+        // A pegboard and shelves behind the row so the views have a backdrop.
+        var parts = new List<Part>();
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -5f + i * 2f;
+            parts.Add(Box(new Vector3(1.7f, 1.0f, 0.04f), new Vector3(x, 1.55f, z - 0.75f), i % 2 == 0 ? Palette.Cream : Palette.Wainscot));
+            for (int h = 0; h < 3; h++)
+                parts.Add(Cylinder(0.012f, 0.08f, new Vector3(x - 0.5f + h * 0.5f, 1.8f, z - 0.71f), Palette.WoodDark, 5, new Vector3(90, 0, 0)));
+            parts.Add(Box(new Vector3(1.6f, 0.04f, 0.25f), new Vector3(x, 1.15f, z - 0.62f), Palette.WoodDark));
+        }
+        kit.Prop("Pegboards", root, Vector3.Zero, 0f, parts.ToArray());
+    }
+
+    private static Part[] Table(float width = 1.3f, float depth = 0.85f, Color? top = null) => new[]
+    {
+        Box(new Vector3(width, 0.06f, depth), new Vector3(0, TableHeight - 0.03f, 0), top ?? Palette.Wood),
+        Box(new Vector3(0.06f, TableHeight - 0.06f, 0.06f), new Vector3(-width / 2 + 0.06f, (TableHeight - 0.06f) / 2, -depth / 2 + 0.06f), Palette.WoodDark),
+        Box(new Vector3(0.06f, TableHeight - 0.06f, 0.06f), new Vector3(width / 2 - 0.06f, (TableHeight - 0.06f) / 2, -depth / 2 + 0.06f), Palette.WoodDark),
+        Box(new Vector3(0.06f, TableHeight - 0.06f, 0.06f), new Vector3(-width / 2 + 0.06f, (TableHeight - 0.06f) / 2, depth / 2 - 0.06f), Palette.WoodDark),
+        Box(new Vector3(0.06f, TableHeight - 0.06f, 0.06f), new Vector3(width / 2 - 0.06f, (TableHeight - 0.06f) / 2, depth / 2 - 0.06f), Palette.WoodDark),
+    };
+
+    /// <summary>A green cutting mat with a light grid, as on every tailor's table.</summary>
+    private static Part[] Mat(float width, float depth)
+    {
+        var parts = new List<Part> { Box(new Vector3(width, 0.01f, depth), new Vector3(0, TableHeight + 0.005f, 0), Palette.Mat) };
+        for (float x = -width / 2 + 0.1f; x < width / 2; x += 0.1f)
+            parts.Add(Box(new Vector3(0.004f, 0.012f, depth * 0.96f), new Vector3(x, TableHeight + 0.006f, 0), Palette.MatLine));
+        for (float zz = -depth / 2 + 0.1f; zz < depth / 2; zz += 0.1f)
+            parts.Add(Box(new Vector3(width * 0.96f, 0.012f, 0.004f), new Vector3(0, TableHeight + 0.006f, zz), Palette.MatLine));
+        return parts.ToArray();
+    }
+
+    private static Transform Surface(string name, GameObject scene, float height = TableHeight + 0.012f)
+    {
+        var s = new GameObject(name, scene.Transform);
+        s.Transform.LocalPosition = new Vector3(0, height, 0);
+        return s.Transform;
+    }
+
+    private static (GameObject, Transform) Cutting(SceneKit kit, Transform root, Vector3 at)
+    {
+        var scene = Group("CuttingScene", root, at);
+        kit.Prop("CuttingTable", scene.Transform, Vector3.Zero, 0f, Table().Concat(Mat(1.15f, 0.72f)).ToArray());
+        kit.Prop("Scissors", scene.Transform, new Vector3(0.45f, TableHeight + 0.02f, 0.25f), 30f,
+            Box(new Vector3(0.02f, 0.01f, 0.16f), new Vector3(0.01f, 0, 0.06f), Palette.Metal, 8f),
+            Box(new Vector3(0.02f, 0.01f, 0.16f), new Vector3(-0.01f, 0, 0.06f), Palette.Metal, -8f),
+            Cylinder(0.03f, 0.012f, new Vector3(0.03f, 0, -0.04f), Palette.Coral, 10),
+            Cylinder(0.03f, 0.012f, new Vector3(-0.03f, 0, -0.04f), Palette.Coral, 10));
+        return (scene, Surface("CutSurface", scene));
+    }
+
+    private static (GameObject, Transform) Sewing(SceneKit kit, Transform root, Vector3 at)
+    {
+        var scene = Group("SewingScene", root, at);
+        kit.Prop("SewingTable", scene.Transform, Vector3.Zero, 0f, Table(top: Palette.Wood));
+        // The machine sits at the far edge; fabric is fed under its needle towards the viewer.
+        kit.Prop("SewingMachine", scene.Transform, new Vector3(0, TableHeight, -0.22f), 0f,
+            Box(new Vector3(0.5f, 0.05f, 0.22f), new Vector3(0, 0.025f, 0), Palette.Cream),
+            Box(new Vector3(0.1f, 0.26f, 0.16f), new Vector3(0.18f, 0.18f, 0), Palette.Cream),
+            Box(new Vector3(0.44f, 0.09f, 0.15f), new Vector3(0.0f, 0.3f, 0), Palette.Cream),
+            Box(new Vector3(0.08f, 0.14f, 0.1f), new Vector3(-0.2f, 0.21f, 0), Palette.Coral),
+            Cylinder(0.008f, 0.08f, new Vector3(-0.2f, 0.1f, 0), Palette.Metal, 5),
+            Cylinder(0.06f, 0.03f, new Vector3(0.27f, 0.26f, 0), Palette.Coral, 12, new Vector3(0, 0, 90)),
+            Cylinder(0.025f, 0.05f, new Vector3(0.05f, 0.37f, 0), Palette.Rose, 8));
+        return (scene, Surface("SewSurface", scene));
+    }
+
+    private static (GameObject, Transform) CutOff(SceneKit kit, Transform root, Vector3 at)
+    {
+        var scene = Group("CuttingOffScene", root, at);
+        kit.Prop("CutOffTable", scene.Transform, Vector3.Zero, 0f, Table().Concat(Mat(1.15f, 0.72f)).ToArray());
+        return (scene, Surface("CutOffSurface", scene));
+    }
+
+    private static (GameObject, Transform) PaintBooth(SceneKit kit, Transform root, Vector3 at)
+    {
+        var scene = Group("PaintingScene", root, at);
+        kit.Prop("PaintBooth", scene.Transform, Vector3.Zero, 0f,
+            Box(new Vector3(1.5f, 1.7f, 0.05f), new Vector3(0, 0.85f, -0.45f), Palette.Cream),
+            Box(new Vector3(0.05f, 1.7f, 0.9f), new Vector3(-0.75f, 0.85f, 0), Palette.Wainscot),
+            Box(new Vector3(0.05f, 1.7f, 0.9f), new Vector3(0.75f, 0.85f, 0), Palette.Wainscot),
+            Box(new Vector3(1.5f, 0.05f, 0.9f), new Vector3(0, 0.55f, 0), Palette.WoodDark),
+            Sphere(0.05f, new Vector3(-0.3f, 1.2f, -0.42f), Palette.Coral, 6, 4, new Vector3(2f, 1f, 0.2f)),
+            Sphere(0.05f, new Vector3(0.35f, 0.9f, -0.42f), Palette.Sky, 6, 4, new Vector3(2.5f, 1.2f, 0.2f)),
+            Sphere(0.05f, new Vector3(0.1f, 1.4f, -0.42f), Palette.Gold, 6, 4, new Vector3(1.5f, 1.5f, 0.2f)));
+        return (scene, Surface("PrintSurface", scene, 0.6f));
+    }
+
+    private static (GameObject, Transform) Ironing(SceneKit kit, Transform root, Vector3 at)
+    {
+        var scene = Group("IroningScene", root, at);
+        kit.Prop("IroningBoard", scene.Transform, Vector3.Zero, 0f,
+            Box(new Vector3(1.25f, 0.04f, 0.5f), new Vector3(0, TableHeight - 0.02f, 0), Palette.Sky),
+            Sphere(0.25f, new Vector3(-0.62f, TableHeight - 0.02f, 0), Palette.Sky, 10, 3, new Vector3(1f, 0.16f, 1f)),
+            Box(new Vector3(0.04f, 1.1f, 0.04f), new Vector3(0, 0.4f, 0), Palette.Metal, 0f),
+            Box(new Vector3(0.9f, 0.03f, 0.04f), new Vector3(0, 0.015f, 0), Palette.Metal));
+        kit.Prop("IronRest", scene.Transform, new Vector3(0.55f, TableHeight, 0.12f), -20f,
+            Box(new Vector3(0.12f, 0.06f, 0.22f), new Vector3(0, 0.03f, 0), Palette.Coral),
+            Box(new Vector3(0.04f, 0.07f, 0.14f), new Vector3(0, 0.1f, 0), Palette.Cream));
+        return (scene, Surface("IronSurface", scene, TableHeight + 0.002f));
+    }
+
+    private static (GameObject, Transform) Linting(SceneKit kit, Transform root, Vector3 at)
+    {
+        var scene = Group("LintingScene", root, at);
+        kit.Prop("LintTable", scene.Transform, Vector3.Zero, 0f, Table(top: Palette.Rose));
+        kit.Prop("Roller", scene.Transform, new Vector3(0.5f, TableHeight + 0.04f, 0.2f), 0f,
+            Cylinder(0.04f, 0.16f, Vector3.Zero, Palette.Cream, 10, new Vector3(0, 0, 90)),
+            Box(new Vector3(0.02f, 0.02f, 0.18f), new Vector3(0, 0.03f, 0.09f), Palette.Mint));
+        return (scene, Surface("LintSurface", scene));
+    }
+}

@@ -1,0 +1,234 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Seamwright.Engine;
+
+/// <summary>
+/// The one shader family every scene object is drawn with (GLSL 330): soft ramp shading from the directional light,
+/// a rim light, vertex colours multiplied in, a paint layer over the fabric and an approximate bump from a height map.
+/// Unlit, transparent and line variants are the same program with switches. raylib keeps uniforms on the shader,
+/// so every property is set again before each draw.
+/// </summary>
+internal sealed unsafe class RaylibLitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0; // _MainTex
+        uniform sampler2D texture1; // _PaintTex
+        uniform sampler2D texture2; // _BumpTex
+        uniform sampler2D texture3; // Ramp
+        uniform vec4 colorMultiply;
+        uniform vec4 baseColor;
+        uniform vec4 rimColor;
+        uniform vec4 colorOverride;
+        uniform float rimPower;
+        uniform float rampIntensity;
+        uniform float shadowIntensity;
+        uniform float bumpScale;
+        uniform vec4 mainST;
+        uniform vec4 paintST;
+        uniform vec4 bumpST;
+        uniform vec4 switches; // lit, paint, bump, ramp
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+
+        // Bump from a height map without tangents: the height's screen-space slope tilts the normal.
+        vec3 bumped(vec3 n, float height)
+        {
+            vec3 dpdx = dFdx(fragPosition);
+            vec3 dpdy = dFdy(fragPosition);
+            float dhdx = dFdx(height);
+            float dhdy = dFdy(height);
+            vec3 r1 = cross(dpdy, n);
+            vec3 r2 = cross(n, dpdx);
+            float det = dot(dpdx, r1);
+            if (abs(det) < 1e-8) return n;
+            vec3 grad = sign(det) * (dhdx * r1 + dhdy * r2);
+            return normalize(abs(det) * n - grad * bumpScale);
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord * mainST.xy + mainST.zw) * baseColor * colorMultiply * fragColor;
+            if (switches.y > 0.5)
+            {
+                vec4 paint = texture(texture1, fragTexCoord * paintST.xy + paintST.zw);
+                albedo.rgb = mix(albedo.rgb, paint.rgb, paint.a);
+            }
+            albedo.rgb = mix(albedo.rgb, colorOverride.rgb, colorOverride.a);
+            if (switches.x < 0.5)
+            {
+                finalColor = albedo;
+                return;
+            }
+
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            if (switches.z > 0.5) n = bumped(n, texture(texture2, fragTexCoord * bumpST.xy + bumpST.zw).r);
+            vec3 toLight = normalize(-lightDir);
+            vec3 toEye = normalize(viewPos - fragPosition);
+
+            // Half-Lambert wraps the light round the form; the ramp turns it into soft bands.
+            float wrap = dot(n, toLight) * 0.5 + 0.5;
+            vec3 band = switches.w > 0.5 ? texture(texture3, vec2(wrap, 0.5)).rgb : vec3(smoothstep(0.38, 0.62, wrap));
+            vec3 lit = mix(vec3(wrap), band, rampIntensity);
+            vec3 light = mix(lightColor, ambientColor, (vec3(1.0) - lit) * shadowIntensity);
+
+            float facing = 1.0 - max(dot(n, toEye), 0.0);
+            vec3 rim = pow(facing, max(rimPower, 0.01)) * rimColor.rgb * rimColor.a;
+
+            finalColor = vec4(albedo.rgb * light + rim, albedo.a);
+        }
+        """;
+
+    private const int MapMain = 0, MapPaint = 1, MapBump = 2, MapRamp = 3;
+    // raylib's shader location slots for material maps 0..3 (albedo, metalness, normal, roughness).
+    private const int LocMapFirst = 15;
+
+    private readonly RlMaterial _material;
+    private readonly int _colorMultiply, _baseColor, _rimColor, _colorOverride, _rimPower, _rampIntensity,
+        _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _switches, _lightDir, _lightColor, _ambientColor, _viewPos;
+
+    public Shader Shader { get; }
+    public bool IsValid => RL.IsShaderValid(Shader);
+
+    public RaylibLitShader()
+    {
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        for (int i = 0; i < 4; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
+        _colorMultiply = Loc("colorMultiply");
+        _baseColor = Loc("baseColor");
+        _rimColor = Loc("rimColor");
+        _colorOverride = Loc("colorOverride");
+        _rimPower = Loc("rimPower");
+        _rampIntensity = Loc("rampIntensity");
+        _shadowIntensity = Loc("shadowIntensity");
+        _bumpScale = Loc("bumpScale");
+        _mainST = Loc("mainST");
+        _paintST = Loc("paintST");
+        _bumpST = Loc("bumpST");
+        _switches = Loc("switches");
+        _lightDir = Loc("lightDir");
+        _lightColor = Loc("lightColor");
+        _ambientColor = Loc("ambientColor");
+        _viewPos = Loc("viewPos");
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = Shader;
+    }
+
+    /// <summary>Scene-wide values, once per camera: the light (in raylib space) and the eye.</summary>
+    public void SetScene(Vector3 lightDirection, Color lightColor, float intensity, Color ambient, Vector3 eye)
+    {
+        SetVec3(_lightDir, RaylibConvert.ToRaylib(lightDirection));
+        SetVec3(_lightColor, new Vector3(lightColor.R, lightColor.G, lightColor.B) * intensity);
+        SetVec3(_ambientColor, new Vector3(ambient.R, ambient.G, ambient.B));
+        SetVec3(_viewPos, RaylibConvert.ToRaylib(eye));
+    }
+
+    /// <summary>Sets every property of <paramref name="material"/> on the shader and returns the raylib material to draw with.</summary>
+    public RlMaterial Prepare(Material material, ShaderVariant variant, Func<Texture2D, RlTexture> textures, RlTexture white)
+    {
+        SetColor(_colorMultiply, material, "_ColorMultiply", Color.White);
+        SetColor(_baseColor, material, Material.BaseColor, Color.White);
+        SetColor(_rimColor, material, "_RimColor", new Color(1f, 0.92f, 0.82f, 0.3f));
+        SetColor(_colorOverride, material, "_ColorOverride", Color.Clear);
+        SetFloat(_rimPower, material, "_RimPower", 3f);
+        SetFloat(_rampIntensity, material, "_RampIntensity", 1f);
+        SetFloat(_shadowIntensity, material, "_ShadowIntensity", 0.8f);
+        SetFloat(_bumpScale, material, "_BumpScale", 1f);
+        SetST(_mainST, material, Material.MainTex);
+        SetST(_paintST, material, "_PaintTex");
+        SetST(_bumpST, material, "_BumpTex");
+
+        var main = material.GetTexture(Material.MainTex);
+        var paint = material.GetTexture("_PaintTex");
+        var bump = material.GetTexture("_BumpTex");
+        var ramp = material.GetTexture("Ramp");
+        SetVec4(_switches, new Vector4(variant.Lit ? 1 : 0, paint != null ? 1 : 0, bump != null ? 1 : 0, ramp != null ? 1 : 0));
+        _material.Maps[MapMain].Texture = main != null ? textures(main) : white;
+        _material.Maps[MapPaint].Texture = paint != null ? textures(paint) : white;
+        _material.Maps[MapBump].Texture = bump != null ? textures(bump) : white;
+        _material.Maps[MapRamp].Texture = ramp != null ? textures(ramp) : white;
+        _material.Maps[MapMain].Color = Raylib_cs.Color.White;
+        return _material;
+    }
+
+    private int Loc(string name) => RL.GetShaderLocation(Shader, name);
+
+    private void SetColor(int loc, Material m, string name, Color fallback)
+    {
+        var c = m.HasColor(name) ? m.GetColor(name) : fallback;
+        SetVec4(loc, c.ToVector4());
+    }
+
+    private void SetFloat(int loc, Material m, string name, float fallback)
+    {
+        float v = m.HasFloat(name) ? m.GetFloat(name) : fallback;
+        RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+    }
+
+    private void SetST(int loc, Material m, string name)
+    {
+        var s = m.GetTextureScale(name);
+        var o = m.GetTextureOffset(name);
+        SetVec4(loc, new Vector4(s.X, s.Y, o.X, o.Y));
+    }
+
+    private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+    private void SetVec4(int loc, Vector4 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec4);
+
+    public void Dispose()
+    {
+        // The material's maps are ours to free; its shader and textures are unloaded by their owners.
+        RL.UnloadShader(Shader);
+        RL.MemFree(_material.Maps);
+    }
+}
+
+/// <summary>How a material is drawn, read from its shader name and render queue.</summary>
+internal readonly record struct ShaderVariant(bool Lit, bool Transparent, bool DoubleSided)
+{
+    public static ShaderVariant Of(Material material)
+    {
+        var name = material.Shader ?? "Lit";
+        bool line = name.Contains("Line", StringComparison.OrdinalIgnoreCase);
+        bool particles = name.Contains("Particle", StringComparison.OrdinalIgnoreCase);
+        bool unlit = line || particles || name.Contains("Unlit", StringComparison.OrdinalIgnoreCase);
+        bool transparent = particles || material.RenderQueue >= 2500 || name.Contains("Transparent", StringComparison.OrdinalIgnoreCase);
+        // "_Cull" 0 draws both sides, as fabric seen from behind needs.
+        bool doubleSided = line || particles || (material.HasFloat("_Cull") && material.GetFloat("_Cull") == 0f);
+        return new ShaderVariant(!unlit, transparent, doubleSided);
+    }
+}

@@ -1,0 +1,196 @@
+using RL = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Seamwright.Engine;
+
+/// <summary>
+/// GPU copies of engine meshes, made on first draw. A changed <see cref="Mesh.Version"/> refreshes the vertex data in
+/// place; a changed topology rebuilds. raylib's indices are 16-bit, so each sub-mesh is cut into chunks of at most
+/// 65,535 vertices. Meshes not drawn for a while are unloaded.
+/// </summary>
+internal sealed unsafe class RaylibMeshCache : IDisposable
+{
+    private const int MaxChunkVertices = ushort.MaxValue;
+    private const int EvictAfterFrames = 600;
+
+    /// <summary>One raylib mesh: a run of a sub-mesh's triangles and the engine vertices it uses.</summary>
+    internal sealed class Chunk
+    {
+        public RlMesh Mesh;
+        public int[] SourceVertex;
+    }
+
+    private sealed class Entry
+    {
+        public int Version = -1;
+        public int TopologyVersion = -1;
+        public int VertexCount = -1;
+        public List<Chunk>[] SubMeshes = Array.Empty<List<Chunk>>();
+        public int LastUsed;
+    }
+
+    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+
+    public int UploadedCount => _entries.Count;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        foreach (var (mesh, entry) in _entries.ToArray())
+        {
+            if (_frame - entry.LastUsed < EvictAfterFrames) continue;
+            Unload(entry);
+            _entries.Remove(mesh);
+        }
+    }
+
+    /// <summary>The chunks to draw for one sub-mesh, uploading or refreshing first when the mesh changed.</summary>
+    public IReadOnlyList<Chunk> Get(Mesh mesh, int subMesh)
+    {
+        if (!_entries.TryGetValue(mesh, out var entry)) _entries[mesh] = entry = new Entry();
+        entry.LastUsed = _frame;
+        if (entry.Version != mesh.Version)
+        {
+            bool sameShape = entry.TopologyVersion == mesh.TopologyVersion && entry.VertexCount == mesh.VertexCount;
+            if (sameShape) Refresh(mesh, entry);
+            else Rebuild(mesh, entry);
+            entry.Version = mesh.Version;
+            entry.TopologyVersion = mesh.TopologyVersion;
+            entry.VertexCount = mesh.VertexCount;
+        }
+        return subMesh < entry.SubMeshes.Length ? entry.SubMeshes[subMesh] : Array.Empty<Chunk>();
+    }
+
+    private void Rebuild(Mesh mesh, Entry entry)
+    {
+        Unload(entry);
+        entry.SubMeshes = new List<Chunk>[mesh.SubMeshCount];
+        var local = new int[mesh.VertexCount];
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            entry.SubMeshes[s] = new List<Chunk>();
+            var tris = mesh.GetTriangles(s);
+            int start = 0;
+            while (start < tris.Length)
+            {
+                int end = ChunkEnd(tris, start, local);
+                entry.SubMeshes[s].Add(Upload(mesh, tris, start, end, local));
+                start = end;
+            }
+        }
+    }
+
+    /// <summary>How far from <paramref name="start"/> the triangles fit into one chunk's vertex budget.</summary>
+    private static int ChunkEnd(int[] tris, int start, int[] local)
+    {
+        Array.Fill(local, -1);
+        int used = 0, i = start;
+        for (; i + 2 < tris.Length; i += 3)
+        {
+            int fresh = 0;
+            for (int k = 0; k < 3; k++)
+                if (local[tris[i + k]] < 0 && (k == 0 || tris[i + k] != tris[i]) && (k < 2 || tris[i + 2] != tris[i + 1])) fresh++;
+            if (used + fresh > MaxChunkVertices) break;
+            for (int k = 0; k < 3; k++)
+                if (local[tris[i + k]] < 0) local[tris[i + k]] = used++;
+        }
+        return i;
+    }
+
+    private static Chunk Upload(Mesh mesh, int[] tris, int start, int end, int[] local)
+    {
+        Array.Fill(local, -1);
+        var source = new List<int>();
+        int triangleCount = (end - start) / 3;
+        var rm = new RlMesh { TriangleCount = triangleCount };
+        rm.Indices = (ushort*)RL.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort)));
+        for (int i = start, o = 0; i < end; i += 3, o += 3)
+        {
+            var (a, b, c) = RaylibConvert.ToRaylibWinding(tris[i], tris[i + 1], tris[i + 2]);
+            rm.Indices[o] = Local(a);
+            rm.Indices[o + 1] = Local(b);
+            rm.Indices[o + 2] = Local(c);
+        }
+        int n = source.Count;
+        rm.VertexCount = n;
+        rm.Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
+        rm.Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
+        rm.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
+        rm.Colors = (byte*)RL.MemAlloc((uint)(n * 4));
+        var chunk = new Chunk { Mesh = rm, SourceVertex = source.ToArray() };
+        Fill(mesh, chunk);
+        RL.UploadMesh(ref chunk.Mesh, mesh.IsDynamic);
+        return chunk;
+
+        ushort Local(int v)
+        {
+            if (local[v] < 0)
+            {
+                local[v] = source.Count;
+                source.Add(v);
+            }
+            return (ushort)local[v];
+        }
+    }
+
+    private static void Refresh(Mesh mesh, Entry entry)
+    {
+        foreach (var chunks in entry.SubMeshes)
+            foreach (var chunk in chunks)
+            {
+                Fill(mesh, chunk);
+                int n = chunk.Mesh.VertexCount;
+                RL.UpdateMeshBuffer(chunk.Mesh, 0, chunk.Mesh.Vertices, n * 3 * sizeof(float), 0);
+                RL.UpdateMeshBuffer(chunk.Mesh, 1, chunk.Mesh.TexCoords, n * 2 * sizeof(float), 0);
+                RL.UpdateMeshBuffer(chunk.Mesh, 2, chunk.Mesh.Normals, n * 3 * sizeof(float), 0);
+                RL.UpdateMeshBuffer(chunk.Mesh, 3, chunk.Mesh.Colors, n * 4, 0);
+            }
+    }
+
+    /// <summary>Copies the engine's vertex data into the chunk's CPU arrays; missing channels get neutral values.</summary>
+    private static void Fill(Mesh mesh, Chunk chunk)
+    {
+        var v = mesh.Vertices;
+        var normals = mesh.Normals;
+        var uv = mesh.UV;
+        var colors = mesh.Colors;
+        bool hasN = normals.Length == v.Length, hasUv = uv.Length == v.Length, hasC = colors.Length == v.Length;
+        var rm = chunk.Mesh;
+        var src = chunk.SourceVertex;
+        for (int i = 0; i < src.Length; i++)
+        {
+            int s = src[i];
+            rm.Vertices[i * 3] = v[s].X;
+            rm.Vertices[i * 3 + 1] = v[s].Y;
+            rm.Vertices[i * 3 + 2] = v[s].Z;
+            var n = hasN ? normals[s] : Vector3.UnitY;
+            rm.Normals[i * 3] = n.X;
+            rm.Normals[i * 3 + 1] = n.Y;
+            rm.Normals[i * 3 + 2] = n.Z;
+            var t = hasUv ? uv[s] : Vector2.Zero;
+            rm.TexCoords[i * 2] = t.X;
+            rm.TexCoords[i * 2 + 1] = t.Y;
+            var (r, g, b, a) = hasC ? colors[s].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+            rm.Colors[i * 4] = r;
+            rm.Colors[i * 4 + 1] = g;
+            rm.Colors[i * 4 + 2] = b;
+            rm.Colors[i * 4 + 3] = a;
+        }
+    }
+
+    private static void Unload(Entry entry)
+    {
+        foreach (var chunks in entry.SubMeshes)
+            foreach (var chunk in chunks)
+                RL.UnloadMesh(chunk.Mesh);
+        entry.SubMeshes = Array.Empty<List<Chunk>>();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Unload(entry);
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,33 @@
+/// <summary>
+/// A mirror whose reflection camera draws only in the views where mirrors are seen. The switch is process-wide, as
+/// mirrors belong to the one salon on screen.
+/// </summary>
+public sealed class Mirror : Behaviour
+{
+    private static readonly List<Mirror> Registry = new();
+    private static bool _enabled;
+
+    private Camera _camera;
+
+    public static bool IsMirrorsEnabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            foreach (var mirror in Registry.ToArray())
+                if (mirror._camera != null) mirror._camera.Enabled = value;
+        }
+    }
+
+    public Camera ReflectionCamera => _camera;
+
+    protected override void Awake()
+    {
+        _camera = GetComponentsInChildren<Camera>(includeInactive: true).FirstOrDefault(c => c.GameObject != GameObject) ?? GetComponentInChildren<Camera>(true);
+        if (_camera != null) _camera.Enabled = _enabled;
+        Registry.Add(this);
+    }
+
+    protected override void OnDestroy() => Registry.Remove(this);
+}

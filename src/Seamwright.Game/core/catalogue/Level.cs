@@ -1,0 +1,5 @@
+/// <summary>The orders of one level, in the order they are served.</summary>
+public sealed class Level : CatalogueAsset
+{
+    public Order[] Orders = Array.Empty<Order>();
+}

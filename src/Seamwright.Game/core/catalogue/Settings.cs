@@ -1,0 +1,118 @@
+using System.Reflection;
+using System.Text;
+
+/// <summary>
+/// The global tuning. Public fields are the tuning values, copied wholesale from a named variant by
+/// <see cref="CopyFrom"/>; the variant list and the remote candidates are non-public so no variant replaces them.
+/// </summary>
+public sealed partial class Settings : CatalogueAsset
+{
+    /// <summary>A named alternative tuning.</summary>
+    public sealed class Item
+    {
+        public string Key;
+        public Settings Value;
+    }
+
+    public bool ClothSimulationEnabled;
+    public float MovementSpeed;
+    public float RotationSpeed;
+    public float LeaveDelay;
+    public float LeaveDelayVipScene;
+    public float ComeDelay;
+    public float TutorialDelay;
+    [Optional] public float SewPixelToDistance = 0.0001f;
+    [Optional] public float SewAcceleration = 5f;
+    public TapticData TapticValues;
+    public Level[] Levels = Array.Empty<Level>();
+    public Client[] DefaultClients = Array.Empty<Client>();
+    [Optional] public SalonGroup[] SalonGroups = Array.Empty<SalonGroup>();
+    [AssetKey] public string FinalSalutePrefab;
+    [AssetKey] public string IconHoleRepair;
+    [AssetKey] public string IconCuttingOff;
+    [AssetKey] public string IconPrint;
+    [AssetKey] public string IconIroning;
+    [AssetKey] public string IconCutting;
+    [AssetKey] public string IconSewing;
+    [AssetKey] public string IconDecorating;
+    [AssetKey] public string FineEmotion;
+    [AssetKey] public string BadEmotion;
+    [AssetKey] public string CurrencyImage;
+    public Vector2 CurrencyImageSize;
+    public float CurrencySpawnRadius;
+    public float CurrencyAnimationDuration;
+    [Optional] public float SalonCameraMoveDuration = 0.5f;
+    public float CompleteUIWindowFadeDuration;
+    public float CompleteUIWindowProgressDuration;
+    public float RepairHolePullDuration;
+    public float RepairHolePullStepDelta;
+    [AssetKey] public string HoleDecorationPrefab;
+    public float RepairHoleMinCollisionDistance;
+    public int DecorationBodyRotation;
+    [Optional] public float SalonUpgradeCameraRotationAccel = 1f;
+    public float SalonUpgradeMaxCameraRotationDiff;
+    public float SalonUpgradeCameraRotationSpeed;
+    public float CharacterRotationSpeed;
+    public float CharacterRotationFriction;
+    public int MinimumOrdersForUpgradeSalon;
+    public float RewardShowNextButtonDelay;
+    public int ShowReviewStoreOrder;
+    public float InterstitialDelay;
+    public int FlyingCashCount;
+    [AssetKey] public string RewardedParticles;
+    public float TimeToShowSkip;
+    [AssetKey] public string RenovatedItemUpgradeMaterial;
+    [Optional] public float UpgradeAnimationTime = 0.5f;
+    [Optional] public float MeshDeformAmplitude = 0.1f;
+    public int VipOrderShowOnOrder;
+    [Optional] public List<Order> VipOrders = new();
+    [Optional] public float MinSpawnTime = 2f;
+    [Optional] public float MaxSpawnTime = 5f;
+    public OrderRewardSettings RewardSettings;
+    public OrderFearueSettings FeatureSettings;
+    public float VipTipMultiplier;
+    [Optional] public List<NotificationDailySetup> LocalPushes = new();
+    [Optional] public List<NotificationDailySetup> LevelPushes = new();
+    [Optional] public NotificationDailySetup InactivityPush = new();
+
+    [Authored, Optional] internal List<Item> Variants = new();
+    [Authored, Optional] internal List<RemoteConfigData> RemoteConfigs = new();
+
+    /// <summary>Every public field, in declaration order: what a variant replaces.</summary>
+    public static IReadOnlyList<FieldInfo> TuningFields { get; } = typeof(Settings)
+        .GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .OrderBy(field => field.MetadataToken)
+        .ToArray();
+
+    public IReadOnlyList<Item> GetVariants() => Variants;
+
+    public List<RemoteConfigData> GetRemoteCongigs() => RemoteConfigs;
+
+    /// <summary>
+    /// Overwrites every public field with the variant's own value (references shared, not deep-copied). An unknown key
+    /// keeps the current values; so does a key authored twice, rather than silently picking one.
+    /// </summary>
+    public void CopyFrom(string key, Log log)
+    {
+        var matches = Variants.Where(variant => string.Equals(variant.Key, key, StringComparison.Ordinal)).ToList();
+        if (matches.Count == 0)
+        {
+            log.Error("Cant find setting by key " + key + ". Use default");
+            return;
+        }
+        if (matches.Count > 1)
+        {
+            log.Error("Setting key " + key + " is authored " + matches.Count + " times. Use default");
+            return;
+        }
+
+        var source = matches[0].Value;
+        var fieldLog = new StringBuilder();
+        foreach (var field in TuningFields)
+        {
+            field.SetValue(this, field.GetValue(source));
+            fieldLog.Append("SetField ").Append(field.Name).Append('\n');
+        }
+        log.Info("Update settings with key " + key + "\nLogs:\n" + fieldLog);
+    }
+}

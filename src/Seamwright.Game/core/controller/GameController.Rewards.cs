@@ -1,0 +1,38 @@
+public sealed partial class GameController
+{
+    /// <summary>The cash of the regular order just finished, doubled when the player watched the double-cash advert.</summary>
+    public int GetRewardCash()
+    {
+        int reward = Settings.RewardSettings.GetReward(GameState.TotalCoreOrdersCompleted).Reward;
+        return GameState.IsCashDoubled ? reward << 1 : reward;
+    }
+
+    public void CompleteCurrentOrder() => CompleteOrderStrategy?.Invoke();
+
+    /// <summary>The next completion books a VIP order; the one after goes back to the regular booking.</summary>
+    public void UseVipOrderStrategyOnce()
+    {
+        CompleteOrderStrategy = () =>
+        {
+            OrderStrategies.VipOrderStrategy();
+            CompleteOrderStrategy = OrderStrategies.DefaultStrategy;
+        };
+    }
+
+    /// <summary>Pays the tip after a watched advert: the counter counts up as the coins land, the cash is booked at once.</summary>
+    public void RewardedTip()
+    {
+        int tip = GameState.TipVipRewardCash;
+        int count = Settings.FlyingCashCount;
+        if (VfxController != null)
+            VfxController.PlayCurrency(count, () =>
+            {
+                if (count <= 0 || UI == null) return;
+                UI.SetCash(ShownCash() + tip / count);
+            });
+        GameState.Cash += tip;
+    }
+
+    private int ShownCash() =>
+        int.TryParse(UI.CashText, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var shown) ? shown : 0;
+}

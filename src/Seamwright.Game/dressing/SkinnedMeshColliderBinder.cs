@@ -1,0 +1,44 @@
+/// <summary>
+/// Keeps a garment's mesh collider in the garment's current pose, so ray casts meet what is seen. Baking is costly:
+/// it runs at most every 0.2 s and only while some stage switches it on for everyone.
+/// </summary>
+public sealed class SkinnedMeshColliderBinder : Behaviour
+{
+    public static bool BakeEnabled;
+
+    private SkinnedMeshRenderer _skinned;
+    private MeshCollider _collider;
+    private Mesh _baked;
+    private float _timer;
+
+    protected override void Start()
+    {
+        _skinned = GetComponent<SkinnedMeshRenderer>();
+        _collider = GetComponent<MeshCollider>();
+        _baked = new Mesh { Name = "BakedCollider" };
+        _baked.MarkDynamic();
+        _timer = 1f;
+    }
+
+    protected override void Update()
+    {
+        _timer += Time.DeltaTime;
+        if (_timer < 0.2f || !BakeEnabled) return;
+        _timer = 0f;
+        UpdateCollider();
+    }
+
+    public void UpdateCollider()
+    {
+        if (_skinned == null || _collider == null) return;
+        _skinned.BakeMesh(_baked);
+        _collider.SharedMesh = null;
+        _collider.SharedMesh = _baked;
+    }
+
+    public void RefreshBind()
+    {
+        if (_skinned == null) Start();
+        UpdateCollider();
+    }
+}
