@@ -68,16 +68,16 @@ public static class ClientModels
     public static readonly HairStyle[] Hair =
     {
         new("bob", Color.ParseHex("#5B3A29"), c => HairMesh(c,
-            SceneKit.Sphere(0.122f, Crown + new Vector3(0, 0.02f, -0.012f), c, 12, 8, new Vector3(1.06f, 1.0f, 1.05f)),
-            SceneKit.Box(new Vector3(0.26f, 0.12f, 0.12f), Crown + new Vector3(0, -0.06f, -0.06f), c))),
+            SceneKit.Sphere(0.122f, Crown + new Vector3(0, 0.045f, -0.035f), c, 12, 8, new Vector3(1.06f, 1.0f, 1.05f)),
+            SceneKit.Box(new Vector3(0.26f, 0.14f, 0.12f), Crown + new Vector3(0, -0.06f, -0.06f), c))),
         new("bun", Color.ParseHex("#2F2A2E"), c => HairMesh(c,
-            SceneKit.Sphere(0.118f, Crown + new Vector3(0, 0.025f, -0.01f), c, 12, 8),
+            SceneKit.Sphere(0.118f, Crown + new Vector3(0, 0.045f, -0.035f), c, 12, 8),
             SceneKit.Sphere(0.06f, Crown + new Vector3(0, 0.14f, -0.05f), c, 8, 6))),
         new("long", Color.ParseHex("#C98B4B"), c => HairMesh(c,
-            SceneKit.Sphere(0.122f, Crown + new Vector3(0, 0.02f, -0.012f), c, 12, 8, new Vector3(1.05f, 1.0f, 1.05f)),
+            SceneKit.Sphere(0.122f, Crown + new Vector3(0, 0.045f, -0.035f), c, 12, 8, new Vector3(1.05f, 1.0f, 1.05f)),
             SceneKit.Box(new Vector3(0.25f, 0.32f, 0.09f), Crown + new Vector3(0, -0.14f, -0.07f), c))),
         new("short", Color.ParseHex("#3E2C22"), c => HairMesh(c,
-            SceneKit.Sphere(0.118f, Crown + new Vector3(0, 0.035f, -0.015f), c, 12, 8, new Vector3(1.02f, 0.85f, 1.02f)))),
+            SceneKit.Sphere(0.118f, Crown + new Vector3(0, 0.05f, -0.03f), c, 12, 8, new Vector3(1.02f, 0.85f, 1.02f)))),
         new("curly", Color.ParseHex("#7A3E2B"), c => HairMesh(c,
             SceneKit.Sphere(0.075f, Crown + new Vector3(-0.06f, 0.06f, -0.01f), c, 8, 6),
             SceneKit.Sphere(0.075f, Crown + new Vector3(0.06f, 0.06f, -0.01f), c, 8, 6),
@@ -86,7 +86,7 @@ public static class ClientModels
             SceneKit.Sphere(0.075f, Crown + new Vector3(0.08f, -0.01f, -0.04f), c, 8, 6),
             SceneKit.Sphere(0.08f, Crown + new Vector3(0, 0.02f, -0.08f), c, 8, 6))),
         new("ponytail", Color.ParseHex("#E2C07A"), c => HairMesh(c,
-            SceneKit.Sphere(0.12f, Crown + new Vector3(0, 0.025f, -0.01f), c, 12, 8),
+            SceneKit.Sphere(0.12f, Crown + new Vector3(0, 0.045f, -0.035f), c, 12, 8),
             SceneKit.Sphere(0.05f, Crown + new Vector3(0, 0.02f, -0.13f), c, 8, 6, new Vector3(1f, 2.6f, 1f)))),
     };
 

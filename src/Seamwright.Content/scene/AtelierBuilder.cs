@@ -29,6 +29,7 @@ public static class AtelierBuilder
         WorkTablesBuilder.Build(kit, a, root);
         BuildVipStage(kit, a, root);
         BuildCameras(a, root);
+        a.Cameras = CameraRigBuilder.Build(a);
         return a;
     }
 
@@ -88,7 +89,7 @@ public static class AtelierBuilder
         FabricShelf(kit, root, new Vector3(-5.55f, 0, 5.2f), 90f);
         FabricShelf(kit, root, new Vector3(-5.55f, 0, 2.4f), 90f);
         ClothesRail(kit, root, new Vector3(-3.7f, 0, 7.3f));
-        Lamp(kit, root, new Vector3(0, WallHeight, 3.5f));
+        Lamp(kit, root, new Vector3(0, WallHeight, 5.4f));
     }
 
     private static void BuildReception(SceneKit kit, Atelier a, Transform root)
@@ -140,13 +141,7 @@ public static class AtelierBuilder
     {
         var spot = new Vector3(4.2f, 0, 5.7f);
         a.MannequinPoint = Group("MannequinPoint", root, spot, 200f).Transform;
-        a.Mannequin = kit.Prop("Mannequin", a.MannequinPoint, Vector3.Zero, 0f,
-            Cylinder(0.25f, 0.05f, new Vector3(0, 0.025f, 0), Palette.WoodDark, 14),
-            Cylinder(0.025f, 0.85f, new Vector3(0, 0.45f, 0), Palette.WoodDark, 6),
-            Sphere(0.2f, new Vector3(0, 1.0f, 0), Palette.Mannequin, 12, 8, new Vector3(1.1f, 0.9f, 0.75f)),
-            Sphere(0.19f, new Vector3(0, 1.32f, 0), Palette.Mannequin, 12, 8, new Vector3(1.25f, 1.1f, 0.8f)),
-            Cylinder(0.05f, 0.12f, new Vector3(0, 1.55f, 0), Palette.Mannequin, 8),
-            Sphere(0.06f, new Vector3(0, 1.64f, 0), Palette.WoodDark, 8, 5));
+        a.Mannequin = DressForm.Build(kit, a.MannequinPoint);
         kit.Prop("ShowroomRug", root, spot, 0f, Cylinder(0.9f, 0.02f, new Vector3(0, 0.01f, 0), Palette.Mint, 20));
 
         // The fabric roll on its stand, the colour buttons lined up in front of it.
@@ -185,15 +180,17 @@ public static class AtelierBuilder
     {
         var cameras = Group("Cameras", root).Transform;
         var rec = new GameObject("ReceptionCamera", cameras);
-        rec.Transform.Position = new Vector3(0.25f, 1.45f, 0.55f);
-        rec.Transform.Rotation = MathEx.LookRotation(new Vector3(0.1f, 1.05f, 5.5f) - rec.Transform.Position, Vector3.UnitY);
+        rec.Transform.Position = new Vector3(0.25f, 1.4f, 0.7f);
+        rec.Transform.Rotation = MathEx.LookRotation(new Vector3(0.1f, 0.95f, 5.5f) - rec.Transform.Position, Vector3.UnitY);
         a.ReceptionCamera = rec.AddComponent<Camera>();
-        a.ReceptionCamera.FieldOfView = 60f;
+        a.ReceptionCamera.FieldOfView = 54f;
+        // The views are framed by width: the fixator turns the horizontal angle into the window's vertical one.
+        rec.AddComponent(new CameraWidthFixator { Camera = a.ReceptionCamera, HorizontalFOV = 54f });
 
         a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.35f, 1.3f, 1.35f), new Vector3(-0.1f, 0.98f, 3.6f), 52f);
-        a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.0f, 1.25f, 3.85f), new Vector3(4.2f, 1.1f, 5.7f), 44f);
+        a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.05f, 1.3f, 4.45f), new Vector3(4.2f, 1.02f, 5.7f), 50f);
         a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.75f, 0.05f), new Vector3(4.3f, 0.85f, 1.75f), 56f);
-        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 2.9f, -0.6f), new Vector3(0, 0.8f, 4.6f), 82f);
+        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.4f, -0.5f), new Vector3(0, 0.3f, 4.4f), 80f);
         a.VipCamera = Anchor("VipCamera", cameras, new Vector3(12f, 1.35f, 1.9f), new Vector3(12f, 1.05f, 4.9f), 54f);
         a.RepairCamera = Anchor("RepairCamera", cameras, new Vector3(0.05f, 1.25f, 2.55f), new Vector3(0, 1.15f, 3.5f), 30f);
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
@@ -207,10 +204,10 @@ public static class AtelierBuilder
     }
 
     /// <summary>A work-table view: from the hall side, looking down at the surface.</summary>
-    private static Camera TableCamera(string name, Transform parent, Transform surface, float height = 1.15f, float back = 0.75f)
+    private static Camera TableCamera(string name, Transform parent, Transform surface, float height = 1.05f, float back = 0.42f)
     {
         var target = surface.Position;
-        return Anchor(name, parent, target + new Vector3(0, height, back), target + new Vector3(0, 0, -0.06f), 58f);
+        return Anchor(name, parent, target + new Vector3(0, height, back), target + new Vector3(0, 0, -0.04f), 50f);
     }
 
     private static void Plant(SceneKit kit, Transform root, string name, Vector3 at, float scale = 1f) =>

@@ -13,6 +13,7 @@ public static class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
         var root = new GameObject(world, ROOT_NAME);
+        AtelierBuilder.Build(world);
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         return root.AddComponent(new GameController
         {
