@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Seamwright.Engine;
@@ -96,7 +97,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     {
         fixed (byte* data = texture.Pixels)
         {
-            var image = new Image
+            var image = new RlImage
             {
                 Data = data,
                 Width = texture.Width,
