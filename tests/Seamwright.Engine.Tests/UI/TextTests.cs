@@ -109,4 +109,19 @@ public class TextTests
         Assert.Contains(0x2605, atlas.Glyphs.Keys);
         Assert.True(atlas.Glyphs['A'].PixelRect.Width > 0);
     }
+
+    [Fact]
+    public void Without_a_font_file_text_is_handed_to_the_backend_font_one_colour_run_at_a_time()
+    {
+        var scene = new UiScene();
+        var text = Label(scene, "Cash <color=#00FF00>+20</color>", new Vector2(400, 100));
+        text.Font = Font.Fallback();
+        var list = new UiDrawList();
+        list.Build(scene.World);
+
+        Assert.Empty(list.Quads);
+        Assert.Equal(new[] { "Cash ", "+20" }, list.FallbackTexts.Select(t => t.Text));
+        Assert.Equal(Color.Green, list.FallbackTexts[1].Color);
+        Assert.True(list.FallbackTexts[1].TopLeft.X > list.FallbackTexts[0].TopLeft.X);
+    }
 }

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
-using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Seamwright.Engine;
@@ -97,7 +96,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     {
         fixed (byte* data = texture.Pixels)
         {
-            var image = new RlImage
+            var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = texture.Width,
