@@ -86,4 +86,17 @@ public class CanvasAdvertScreenTests
         screen.Step(10);
         Assert.True(rewarded.IsRewaredAdReady());
     }
+
+    [Fact]
+    public void The_game_adverts_move_to_the_drawn_screen_once_installed()
+    {
+        var fixture = new ServicesGameFixture();
+        fixture.Step();
+        CanvasAdvertScreen.InstallOn(fixture.World, fixture.Game.AdsController);
+        var sdk = (LocalAdMediation)fixture.Game.AdsController.Sdk;
+        Assert.IsType<CanvasAdvertScreen>(sdk.Screen);
+        var installed = sdk.Screen;
+        CanvasAdvertScreen.InstallOn(fixture.World, fixture.Game.AdsController);
+        Assert.Same(installed, sdk.Screen);
+    }
 }
