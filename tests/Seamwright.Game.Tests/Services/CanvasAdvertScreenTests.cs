@@ -88,7 +88,7 @@ public class CanvasAdvertScreenTests
     }
 
     [Fact]
-    public void The_game_adverts_move_to_the_drawn_screen_once_installed()
+    public void Installing_draws_the_game_adverts_and_its_banner_once()
     {
         var fixture = new ServicesGameFixture();
         fixture.Step();
@@ -98,5 +98,16 @@ public class CanvasAdvertScreenTests
         var installed = sdk.Screen;
         CanvasAdvertScreen.InstallOn(fixture.World, fixture.Game.AdsController);
         Assert.Same(installed, sdk.Screen);
+
+        var banner = fixture.World.FindObjectOfType<CanvasBannerView>();
+        fixture.RunUntil(() => sdk.Banner(sdk.Config.BannerId) != null);
+        fixture.Step();
+        Assert.False(banner.IsDrawn);
+        fixture.Game.AdsController.ShowBanner(true, true);
+        fixture.Step();
+        Assert.True(banner.IsDrawn);
+        fixture.Game.AdsController.Disabled = true;
+        fixture.Step();
+        Assert.False(banner.IsDrawn);
     }
 }

@@ -47,10 +47,12 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         return root.AddComponent<CanvasAdvertScreen>();
     }
 
-    /// <summary>Puts the adverts of the game's local ad layer on a drawn screen; for runs with a window.</summary>
+    /// <summary>Draws the game's local ad layer in the window: its adverts on this screen and its banner. Once a run.</summary>
     public static void InstallOn(World world, AdsService ads)
     {
-        if (ads?.Sdk is LocalAdMediation local && local.Screen is not CanvasAdvertScreen) local.Screen = Create(world);
+        if (ads?.Sdk is not LocalAdMediation local || local.Screen is CanvasAdvertScreen) return;
+        local.Screen = Create(world);
+        CanvasBannerView.Create(world, local, ads.BANNER_ID);
     }
 
     protected override void Awake() => Build();
