@@ -13,12 +13,19 @@ public static class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
         var root = new GameObject(world, ROOT_NAME);
-        AtelierBuilder.Build(world);
+        var atelier = AtelierBuilder.Build(world);
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         return root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
+            CameraController = atelier.Cameras,
+            CuttingScene = atelier.CuttingScene,
+            CuttingOffScene = atelier.CuttingOffScene,
+            SewingScene = atelier.SewingScene,
+            PaintingScene = atelier.PaintingScene,
+            IroningScene = atelier.IroningScene,
+            LintingScene = atelier.LintingScene,
         });
     }
 }
