@@ -140,6 +140,7 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         var card = Child("HouseAdvert", _panel.Transform, new Vector2(0f, 80f), new Vector2(860f, 1180f));
         var cardImage = card.GameObject.AddComponent<Image>();
         cardImage.Color = Card;
+        card.GameObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.35f), EffectDistance = new Vector2(0f, -14f) });
         card.GameObject.AddComponent<Button>().OnClick.AddListener(() => _onClicked?.Invoke());
 
         var banner = Child("Ribbon", card.Transform, new Vector2(0f, 480f), new Vector2(860f, 220f));
@@ -163,6 +164,7 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
 
         var close = Child(CLOSE_BUTTON_NAME, _panel.Transform, new Vector2(0f, -700f), new Vector2(620f, 150f));
         _closeImage = close.GameObject.AddComponent<Image>();
+        close.GameObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.3f), EffectDistance = new Vector2(0f, -8f) });
         _close = close.GameObject.AddComponent<Button>();
         _close.OnClick.AddListener(Close);
         _closeLabel = Label("Label", close, Vector2.Zero, new Vector2(600f, 140f), "Close", 52f, Card);
