@@ -120,9 +120,8 @@ public static class UiIconPainter
         // The hand pressing: the same hand with a ripple where the finger meets the screen.
         Add("hand_press", p =>
         {
-            p.Fill(Sdf.Ring(p.V(0.42f, 0.86f), 0.1f * p.S, 0.035f * p.S), new Color(1, 1, 1, 0.9f));
-            p.Fill(Sdf.Ring(p.V(0.42f, 0.86f), 0.05f * p.S, 0.03f * p.S), new Color(1, 1, 1, 0.6f));
             Hand(p);
+            p.Fill(Sdf.Subtract(Sdf.Ring(p.V(0.42f, 0.84f), 0.135f * p.S, 0.025f * p.S), Sdf.RoundedRect(p.R(0, 0, 1, 0.8f), 0)), Color.White);
         });
         // A swipe's trail: dots growing towards an arrow head, pointing up (rotate the image for other ways).
         Add("hint_swipe", p =>
