@@ -14,6 +14,9 @@ public static class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(catalogue);
         var root = new GameObject(world, ROOT_NAME);
         AtelierBuilder.Build(world);
+        SoundLibrary.RegisterShipped(world);
+        new GameObject("GameAudioPlayer", root.Transform).AddComponent<GameAudioPlayer>();
+        new GameObject("AudioController", root.Transform).AddComponent<AudioController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         return root.AddComponent(new GameController
         {

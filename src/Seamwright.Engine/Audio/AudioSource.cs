@@ -32,7 +32,7 @@ public sealed class AudioSource : Behaviour
     public bool IsPlaying => (_playing || _waiting) && !IsPaused;
     public bool IsPaused { get; private set; }
     /// <summary>Seconds into the clip.</summary>
-    public float Time { get; private set; }
+    public float PlaybackTime { get; private set; }
 
     /// <summary>The volume that reaches the device: own × channel × master.</summary>
     public float EffectiveVolume
@@ -54,7 +54,7 @@ public sealed class AudioSource : Behaviour
         StopPlayback();
         if (Clip == null || World == null) return;
         IsPaused = false;
-        Time = 0;
+        PlaybackTime = 0;
         System.Started(this);
         if (seconds > 0)
         {
@@ -96,11 +96,11 @@ public sealed class AudioSource : Behaviour
         if (!_playing) return;
         PushVolume();
         float length = Clip.Length;
-        Time += dt;
-        if (Time < length) return;
+        PlaybackTime += dt;
+        if (PlaybackTime < length) return;
         if (Loop && length > 0)
         {
-            Time %= length;
+            PlaybackTime %= length;
             _voice.Play();
         }
         else
@@ -142,7 +142,7 @@ public sealed class AudioSource : Behaviour
         _playing = false;
         _waiting = false;
         IsPaused = false;
-        Time = 0;
+        PlaybackTime = 0;
         if (!wasActive) return;
         _voice?.Stop();
         System?.Stopped(this);
@@ -164,6 +164,6 @@ public sealed class AudioSource : Behaviour
         _voiceClip = null;
         _playing = _waiting = false;
         IsPaused = false;
-        Time = 0;
+        PlaybackTime = 0;
     }
 }

@@ -36,7 +36,7 @@ public class AudioSourceTests
         source.Play();
         Run(world, 3);
         Assert.True(source.IsPlaying);
-        Assert.Equal(0.375f, source.Time);
+        Assert.Equal(0.375f, source.PlaybackTime);
         Run(world, 1);
         Assert.False(source.IsPlaying);
         Assert.False(device.Voices[0].Playing);
@@ -46,7 +46,7 @@ public class AudioSourceTests
         source.Play();
         Run(world, 5);
         Assert.True(source.IsPlaying);
-        Assert.Equal(0.125f, source.Time);
+        Assert.Equal(0.125f, source.PlaybackTime);
         Assert.True(device.Voices[0].Playing);
     }
 
@@ -59,18 +59,18 @@ public class AudioSourceTests
         source.Pause();
         Run(world, 10);
         Assert.False(source.IsPlaying);
-        Assert.Equal(0.25f, source.Time);
+        Assert.Equal(0.25f, source.PlaybackTime);
         source.UnPause();
         Run(world, 1);
-        Assert.Equal(0.375f, source.Time);
+        Assert.Equal(0.375f, source.PlaybackTime);
 
         source.PlayDelayed(0.25f);
         Run(world, 2);
         Assert.True(source.IsPlaying);
-        Assert.Equal(0f, source.Time);
+        Assert.Equal(0f, source.PlaybackTime);
         Run(world, 3);
         Assert.True(source.IsPlaying);
-        Assert.Equal(0.375f, source.Time);
+        Assert.Equal(0.375f, source.PlaybackTime);
         Run(world, 1);
         Assert.False(source.IsPlaying);
     }
