@@ -33,11 +33,19 @@ public sealed class SoundSynthesizer
         int laneCount = events.Count < 16 ? 1 : Lanes;
         var lanes = new float[laneCount][];
         lanes[0] = mix;
-        Parallel.For(0, laneCount, lane =>
+        try
         {
-            var target = lanes[lane] ??= new float[mix.Length];
-            for (int i = lane; i < events.Count; i += laneCount) RenderEvent(events[i], target, loop);
-        });
+            Parallel.For(0, laneCount, lane =>
+            {
+                var target = lanes[lane] ??= new float[mix.Length];
+                for (int i = lane; i < events.Count; i += laneCount) RenderEvent(events[i], target, loop);
+            });
+        }
+        catch (AggregateException e)
+        {
+            // A bad recipe (an unknown note, wave or colour) reports as itself, not as a failed thread.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.Flatten().InnerExceptions[0]).Throw();
+        }
         for (int lane = 1; lane < laneCount; lane++)
             for (int i = 0; i < mix.Length; i++) mix[i] += lanes[lane][i];
 
