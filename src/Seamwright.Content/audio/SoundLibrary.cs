@@ -59,6 +59,9 @@ public static class SoundLibrary
         return audios;
     }
 
+    /// <summary>Starts synthesising the shipped sounds on a worker thread, so the rest of start-up runs meanwhile.</summary>
+    public static void PrepareShipped() => Task.Run(() => _ = Shipped.Value);
+
     private static readonly Lazy<List<GameAudio>> Shipped = new(() => Build(Read(ShippedPath()), new AudioMixer()));
 
     public static List<GameAudio> Build(SoundTableRecord table, AudioMixer mixer)

@@ -55,7 +55,7 @@ public sealed class SoundSynthesizer
         return new AudioClip(recipe.Name, mix, SampleRate);
     }
 
-    private const int Lanes = 8;
+    private const int Lanes = 4;
 
     /// <summary>One sounding of a layer: where it starts, how loud and how high, and its own noise seed.</summary>
     private readonly record struct SoundEvent(LayerRecipe Layer, int Offset, int Samples, float Gain, float Pitch, bool Bed, string Seed);
