@@ -143,7 +143,7 @@ public class GameAudioPlayerTests
     {
         var world = new World();
         var parent = new GameObject(world, "ui");
-        var camera = new GameObject(world, "camera").AddComponent<Camera>();
+        var camera = new GameObject(world, "camera").AddComponent<Seamwright.Engine.Camera>();
         camera.Transform.Position = new Vector3(1, 2, 3);
         camera.Transform.Rotation = MathEx.Euler(new Vector3(10, 45, 0));
         var player = new GameObject("audio", parent.Transform).AddComponent(new GameAudioPlayer { LocalPosToCamera = new Vector3(0, 1, 0) });
