@@ -8,6 +8,7 @@ public sealed class AudioSystem
 {
     private readonly World _world;
     private readonly List<AudioSource> _playing = new();
+    private readonly List<AudioSource> _frame = new();
     private IAudioDevice _device = new SilentAudioDevice();
 
     public AudioMixer Mixer { get; } = new();
@@ -42,10 +43,14 @@ public sealed class AudioSystem
     {
         if (_playing.Count == 0) return;
         float dt = _world.Time.UnscaledDeltaTime;
-        foreach (var source in _playing.ToArray())
+        // A source that ends leaves the list while we walk it: walk a reused copy.
+        _frame.Clear();
+        _frame.AddRange(_playing);
+        foreach (var source in _frame)
         {
             try { source.Advance(dt); }
             catch (Exception e) { _world.Log.Exception(e); }
         }
+        _frame.Clear();
     }
 }
