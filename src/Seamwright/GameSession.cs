@@ -35,7 +35,9 @@ public sealed class GameSession
         SoundLibrary.PrepareShipped();
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
         var catalogue = CatalogueLoader.LoadShipped();
-        var game = GameSceneBuilder.Build(world, catalogue);
+        // In a window the music may start a moment late rather than hold up the first frame; headless runs wait, so
+        // every frame of a replay hears the same.
+        var game = GameSceneBuilder.Build(world, catalogue, waitForSounds: options.Headless);
         return new GameSession(world, game);
     }
 

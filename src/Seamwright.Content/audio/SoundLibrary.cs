@@ -40,91 +40,54 @@ public static class SoundLibrary
 
     /// <summary>
     /// Registers the shipped sounds. They are synthesised once a process: clips never change once made, and every
-    /// world (each test builds its own) gets its own assets routed to its own mixer.
+    /// world (each test builds its own) gets its own assets routed to its own mixer. Unless told to wait, the assets
+    /// are registered at once and the synthesis starts once the world's first frame is drawn (that frame costs the
+    /// most, and opening the window before it is slowed by any work beside it); each clip takes its samples at the
+    /// first frame after they are made. Until then a looping sound (the music) waits to start and a one-shot is not heard.
     /// </summary>
-    public static IReadOnlyList<GameAudio> RegisterShipped(World world)
+    public static IReadOnlyList<GameAudio> RegisterShipped(World world, bool waitForSamples = true)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var audios = Shipped.Value.Select(a => new GameAudio
+        var mixer = AudioSystem.Of(world).Mixer;
+        var rendering = Shipped.Value;
+        List<GameAudio> audios;
+        if (waitForSamples)
         {
-            Type = a.Type,
-            Group = a.Group,
-            Clip = a.Clip,
-            AdditionalClips = a.AdditionalClips,
-            Mixer = AudioSystem.Of(world).Mixer.Channel(a.Mixer.Name),
-            Loop = a.Loop,
-            Volume = a.Volume,
-        }).ToList();
+            audios = rendering.CreateLoadedAssets(mixer);
+        }
+        else
+        {
+            audios = rendering.CreateAssets(mixer, out var pending);
+            world.AddFrameHook(FramePhase.AfterInput, () => LoadFinished(world, rendering, pending));
+        }
         foreach (var audio in audios) world.Resources.Register(GameAudioPlayer.AUDIOS_FOLDER, audio.Type.ToString(), audio);
         return audios;
     }
 
-    /// <summary>Starts synthesising the shipped sounds on a worker thread, so the rest of start-up runs meanwhile.</summary>
+    /// <summary>Starts reading and checking the shipped sounds on a worker thread, so the rest of start-up runs meanwhile.</summary>
     public static void PrepareShipped() => Task.Run(() => _ = Shipped.Value);
 
-    private static readonly Lazy<List<GameAudio>> Shipped = new(() => Build(Read(ShippedPath()), new AudioMixer()));
+    private static readonly Lazy<SoundRendering> Shipped = new(() => SoundRendering.Check(Read(ShippedPath())));
 
-    public static List<GameAudio> Build(SoundTableRecord table, AudioMixer mixer)
+    private static void LoadFinished(World world, SoundRendering rendering, List<PendingClip> pending)
     {
-        ArgumentNullException.ThrowIfNull(table);
-        var synth = new SoundSynthesizer(table.SampleRate);
-        var seen = new HashSet<GameAudioType>();
-        var audios = new List<GameAudio>();
-        foreach (var sound in table.Sounds)
+        if (pending.Count == 0 || world.Time.FrameCount < 2) return;
+        for (int i = pending.Count - 1; i >= 0; i--)
         {
-            string record = sound.Type ?? "?";
-            if (!Enum.TryParse<GameAudioType>(sound.Type, out var type) || type == GameAudioType.None || !Enum.IsDefined(type))
-                throw new ContentException(FILE_NAME, record, "type", "is not a sound type");
-            if (!seen.Add(type)) throw new ContentException(FILE_NAME, record, "type", "appears twice");
-            if (!Enum.TryParse<GameAudioGroup>(sound.Group, out var group) || !Enum.IsDefined(group))
-                throw new ContentException(FILE_NAME, record, "group", "must be Sound or Music");
-            if (sound.Volume is < 0 or > 1) throw new ContentException(FILE_NAME, record, "volume", "must be within 0..1");
-            if (sound.Clips is not { Count: > 0 }) throw new ContentException(FILE_NAME, record, "clips", "needs at least one clip");
-
-            audios.Add(new GameAudio
-            {
-                Type = type,
-                Group = group,
-                Mixer = mixer.Channel(sound.Mixer ?? group.ToString()),
-                Loop = sound.Loop,
-                Volume = sound.Volume,
-            });
+            var samples = rendering.Samples(pending[i]);
+            if (!samples.IsCompleted) continue;
+            var clip = pending[i].Clip;
+            pending.RemoveAt(i);
+            if (samples.IsCompletedSuccessfully) clip.Load(samples.Result);
+            else world.Log.Error($"The sound '{clip.Name}' could not be made: {samples.Exception?.GetBaseException().Message}");
         }
-
-        // Sounds are independent of each other, so they render side by side; each keeps its place in the table.
-        var rendered = new AudioClip[table.Sounds.Count][];
-        try
-        {
-            Parallel.For(0, table.Sounds.Count, s =>
-            {
-                var sound = table.Sounds[s];
-                rendered[s] = sound.Clips.Select((recipe, i) => Render(synth, recipe, sound.Loop, sound.Type, i)).ToArray();
-            });
-        }
-        catch (AggregateException e) when (e.InnerExceptions.FirstOrDefault(x => x is ContentException) is ContentException content)
-        {
-            throw content;
-        }
-        for (int s = 0; s < audios.Count; s++)
-        {
-            audios[s].Clip = rendered[s][0];
-            audios[s].AdditionalClips = rendered[s].Skip(1).ToArray();
-        }
-        return audios;
     }
 
-    private static AudioClip Render(SoundSynthesizer synth, ClipRecipe recipe, bool loop, string record, int index)
+    /// <summary>Checks and synthesises the table's sounds; returns them in table order, every clip made.</summary>
+    public static List<GameAudio> Build(SoundTableRecord table, AudioMixer mixer)
     {
-        string field = $"clips[{index}]";
-        if (string.IsNullOrWhiteSpace(recipe.Name)) throw new ContentException(FILE_NAME, record, field + ".name", "is missing");
-        if (recipe.Layers is not { Count: > 0 }) throw new ContentException(FILE_NAME, record, field + ".layers", "needs at least one layer");
-        if (SoundSynthesizer.LengthOf(recipe) <= 0) throw new ContentException(FILE_NAME, record, field + ".length", "must be above 0");
-        for (int i = 0; i < recipe.Layers.Count; i++)
-        {
-            if (recipe.Layers[i].Kind is not ("tone" or "noise" or "chords"))
-                throw new ContentException(FILE_NAME, record, $"{field}.layers[{i}].kind", "must be tone, noise or chords");
-        }
-        try { return synth.Render(recipe, loop); }
-        catch (FormatException e) { throw new ContentException(FILE_NAME, record, field, e.Message); }
+        var rendering = SoundRendering.Check(table);
+        rendering.Synthesise();
+        return rendering.CreateLoadedAssets(mixer);
     }
 }

@@ -20,7 +20,27 @@ public sealed class SoundSynthesizer
     public static float LengthOf(ClipRecipe recipe) =>
         recipe.Length ?? recipe.Layers.Where(l => l.Kind == "chords").Select(ChordExpander.Length).DefaultIfEmpty(0f).Max();
 
-    public AudioClip Render(ClipRecipe recipe, bool loop)
+    /// <summary>
+    /// Resolves every note, wave and noise colour the recipe names without rendering it, so a broken recipe throws
+    /// the <see cref="FormatException"/> rendering would, up front.
+    /// </summary>
+    public static void Check(ClipRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        foreach (var layer in recipe.Layers.SelectMany(l => l.Kind == "chords" ? ChordExpander.Expand(l) : new[] { l }))
+        {
+            if (layer.Kind == "noise")
+            {
+                _ = new NoiseColor(layer.Color);
+                continue;
+            }
+            _ = layer.Freq ?? NoteNames.Frequency(layer.Note);
+            if (layer.FreqEnd == null && layer.NoteEnd != null) _ = NoteNames.Frequency(layer.NoteEnd);
+            _ = layer.Partials ?? Waves.Partials(layer.Wave);
+        }
+    }
+
+    public float[] Render(ClipRecipe recipe, bool loop)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         int count = (int)MathF.Round(LengthOf(recipe) * SampleRate);
@@ -52,7 +72,7 @@ public sealed class SoundSynthesizer
         RemoveDc(mix, loop);
         Normalise(mix, Math.Clamp(recipe.Peak, 0.05f, 0.95f));
         if (!loop) FadeEdges(mix);
-        return new AudioClip(recipe.Name, mix, SampleRate);
+        return mix;
     }
 
     private const int Lanes = 4;

@@ -8,7 +8,8 @@ public static class GameSceneBuilder
 {
     public const string ROOT_NAME = "Game";
 
-    public static GameController Build(World world, Catalogue catalogue)
+    /// <param name="waitForSounds">False lets the sounds finish synthesising after the scene is built (see <see cref="SoundLibrary.RegisterShipped"/>).</param>
+    public static GameController Build(World world, Catalogue catalogue, bool waitForSounds = true)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
@@ -16,7 +17,7 @@ public static class GameSceneBuilder
         ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);
         var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
-        SoundLibrary.RegisterShipped(world);
+        SoundLibrary.RegisterShipped(world, waitForSounds);
         new GameObject("GameAudioPlayer", root.Transform).AddComponent<GameAudioPlayer>();
         new GameObject("AudioController", root.Transform).AddComponent<AudioController>();
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();

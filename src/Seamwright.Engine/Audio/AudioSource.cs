@@ -48,15 +48,20 @@ public sealed class AudioSource : Behaviour
 
     public void Play() => PlayDelayed(0f);
 
-    /// <summary>Starts after <paramref name="seconds"/>; the source counts as playing while it waits.</summary>
+    /// <summary>
+    /// Starts after <paramref name="seconds"/>; the source counts as playing while it waits. A clip whose samples are
+    /// not loaded yet keeps a looping source waiting until they are; a one-shot that is due before then is skipped,
+    /// since a sound heard late is worse than none.
+    /// </summary>
     public void PlayDelayed(float seconds)
     {
         StopPlayback();
         if (Clip == null || World == null) return;
+        if (seconds <= 0 && !Clip.IsLoaded && !Loop) return;
         IsPaused = false;
         PlaybackTime = 0;
         System.Started(this);
-        if (seconds > 0)
+        if (seconds > 0 || !Clip.IsLoaded)
         {
             _waiting = true;
             _delayLeft = seconds;
@@ -90,6 +95,12 @@ public sealed class AudioSource : Behaviour
         {
             _delayLeft -= dt;
             if (_delayLeft > 0) return;
+            if (!Clip.IsLoaded)
+            {
+                _delayLeft = 0;
+                if (!Loop) StopPlayback();
+                return;
+            }
             dt = -_delayLeft;
             StartVoice();
         }

@@ -109,4 +109,37 @@ public class AudioSourceTests
         Assert.False(device.Voices[0].Playing);
         Assert.Empty(AudioSystem.Of(world).Playing);
     }
+
+    [Fact]
+    public void A_clip_still_being_made_holds_a_loop_until_loaded_and_skips_a_one_shot_due_before()
+    {
+        var (world, source, device) = Scene();
+        var music = AudioClip.Pending("music");
+        source.Clip = music;
+        source.Loop = true;
+        source.Play();
+        Run(world, 3);
+        Assert.True(source.IsPlaying);
+        Assert.Empty(device.Voices);
+        Assert.Equal(0f, source.PlaybackTime);
+
+        music.Load(new float[AudioClip.DefaultSampleRate]);
+        Run(world, 1);
+        Assert.True(device.Voices.Single().Playing);
+        Assert.Throws<InvalidOperationException>(() => music.Load(new float[1]));
+
+        var click = new GameObject(world, "click").AddComponent(new AudioSource { Clip = AudioClip.Pending("click") });
+        click.Play();
+        Assert.False(click.IsPlaying);
+        click.PlayDelayed(0.25f);
+        Run(world, 2);
+        Assert.False(click.IsPlaying);
+
+        var chime = new GameObject(world, "chime").AddComponent(new AudioSource { Clip = AudioClip.Pending("chime") });
+        chime.PlayDelayed(0.25f);
+        chime.Clip.Load(new float[AudioClip.DefaultSampleRate / 2]);
+        Run(world, 2);
+        Assert.True(chime.IsPlaying);
+        Assert.Equal(2, device.Voices.Count);
+    }
 }

@@ -114,4 +114,26 @@ public class SynthesisedSoundTests
         var theme = player.Play(GameAudioType.MainTheme1, 0f);
         Assert.Equal("main_theme", theme.Source.Clip.Name);
     }
+
+    [Fact]
+    public void Sounds_registered_without_waiting_take_their_samples_after_the_first_frame_once_made()
+    {
+        var world = new World();
+        var audios = SoundLibrary.RegisterShipped(world, waitForSamples: false);
+        var player = new GameObject(world, "audio").AddComponent<GameAudioPlayer>();
+        Assert.Equal(audios.Count, player.Audios.Count);
+        var theme = player.Play(GameAudioType.MainTheme1, 0f);
+        Assert.Equal("main_theme", theme.Source.Clip.Name);
+        Assert.True(theme.Source.IsPlaying);
+
+        // Waiting in another world means every shipped clip is made; the first world leaves its first frame alone
+        // and adopts them at the next.
+        var made = SoundLibrary.RegisterShipped(new World());
+        world.Step(0.1f);
+        Assert.False(theme.Source.Clip.IsLoaded);
+        world.Step(0.1f);
+        Assert.All(audios.SelectMany(a => a.AdditionalClips.Append(a.Clip)), clip => Assert.True(clip.IsLoaded, clip.Name));
+        Assert.True(theme.Source.Clip.Samples.SequenceEqual(made.Single(a => a.Type == GameAudioType.MainTheme1).Clip.Samples));
+        Assert.True(theme.Source.IsPlaying);
+    }
 }
