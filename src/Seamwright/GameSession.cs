@@ -38,6 +38,7 @@ public sealed class GameSession
         // In a window the music may start a moment late rather than hold up the first frame; headless runs wait, so
         // every frame of a replay hears the same.
         var game = GameSceneBuilder.Build(world, catalogue, waitForSounds: options.Headless);
+        ConfigFile.Prepare();
         return new GameSession(world, game);
     }
 

@@ -16,6 +16,17 @@ public static class ConfigFile
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>
+    /// Builds and exercises the serialiser's metadata for the services' settings and state files, which the first
+    /// frame reads and writes. The metadata is cached in <see cref="Json"/>, which is safe to share between threads, so
+    /// the loading thread can do this while the window opens instead of the first frame doing it.
+    /// </summary>
+    public static void Prepare()
+    {
+        foreach (var type in new[] { typeof(AdsConfig), typeof(RemoteConfigSettings), typeof(NotificationSchedule) })
+            JsonSerializer.Deserialize(JsonSerializer.Serialize(Activator.CreateInstance(type), type, Json), type, Json);
+    }
+
     public static T LoadOrCreate<T>(World world, string fileName, Log log) where T : class, new()
     {
         var path = ServiceFiles.PathIn(world, fileName);
