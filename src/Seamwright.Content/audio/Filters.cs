@@ -54,10 +54,21 @@ internal sealed class Biquad
     /// Filters a loop as if it had always been playing: a first pass settles the filter on the loop's own end, so the
     /// second pass joins its end to its start without a seam.
     /// </summary>
-    public void ProcessCircular(float[] buffer)
+    public void ProcessCircular(Span<float> buffer)
     {
-        var copy = (float[])buffer.Clone();
-        Process(copy);
+        Settle(buffer);
         Process(buffer);
+    }
+
+    /// <summary>Runs the buffer through the filter for its state alone, leaving the samples as they are.</summary>
+    private void Settle(ReadOnlySpan<float> buffer)
+    {
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float x = buffer[i];
+            float y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;
+            _x2 = _x1; _x1 = x;
+            _y2 = _y1; _y1 = y;
+        }
     }
 }

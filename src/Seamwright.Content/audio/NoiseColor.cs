@@ -33,12 +33,12 @@ internal sealed class NoiseColor
     /// For a loop: the colouring filters remember the past, so render the buffer again from white noise with the
     /// state its own end left, making the end run on into the start.
     /// </summary>
-    public void Settle(float[] buffer, SynthRandom random)
+    public void Settle(Span<float> buffer, SynthRandom random)
     {
         if (_color == "white") return;
-        var white = new float[buffer.Length];
-        for (int i = 0; i < white.Length; i++) white[i] = random.NextSigned();
-        for (int i = 0; i < white.Length; i++) Next(white[i]);
-        for (int i = 0; i < white.Length; i++) buffer[i] = Next(white[i]);
+        // The same white noise twice: once to settle the filters, once to keep.
+        var again = random.Copy();
+        for (int i = 0; i < buffer.Length; i++) Next(random.NextSigned());
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = Next(again.NextSigned());
     }
 }

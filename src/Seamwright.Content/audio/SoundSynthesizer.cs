@@ -58,7 +58,8 @@ public sealed class SoundSynthesizer
             Parallel.For(0, laneCount, lane =>
             {
                 var target = lanes[lane] ??= new float[mix.Length];
-                for (int i = lane; i < events.Count; i += laneCount) RenderEvent(events[i], target, loop);
+                var scratch = new Scratch();
+                for (int i = lane; i < events.Count; i += laneCount) RenderEvent(events[i], target, loop, scratch);
             });
         }
         catch (AggregateException e)
@@ -105,16 +106,35 @@ public sealed class SoundSynthesizer
         return events;
     }
 
-    private void RenderEvent(SoundEvent e, float[] target, bool loop)
+    /// <summary>
+    /// Working buffers a lane reuses from one event to the next, grown to the longest: a clip's synthesis allocates
+    /// its output and little else, however many notes it holds.
+    /// </summary>
+    private sealed class Scratch
+    {
+        private float[] _event = Array.Empty<float>(), _band = Array.Empty<float>(), _sum = Array.Empty<float>();
+
+        public Span<float> Event(int length) => Take(ref _event, length);
+        public Span<float> Band(int length) => Take(ref _band, length);
+        public Span<float> Sum(int length) => Take(ref _sum, length);
+
+        private static Span<float> Take(ref float[] buffer, int length)
+        {
+            if (buffer.Length < length) buffer = new float[length];
+            return buffer.AsSpan(0, length);
+        }
+    }
+
+    private void RenderEvent(SoundEvent e, float[] target, bool loop, Scratch scratch)
     {
         var buffer = e.Layer.Kind == "noise"
-            ? Noise(e.Layer, e.Samples, e.Bed, new SynthRandom(e.Seed))
-            : Tone(e.Layer, e.Samples, e.Pitch);
-        Shape(e.Layer, buffer, e.Bed);
+            ? Noise(e.Layer, e.Samples, e.Bed, new SynthRandom(e.Seed), scratch)
+            : Tone(e.Layer, e.Samples, e.Pitch, scratch);
+        Shape(e.Layer, buffer, e.Bed, scratch);
         Mix(target, buffer, e.Offset, e.Gain, loop);
     }
 
-    private float[] Tone(LayerRecipe layer, int samples, float pitch)
+    private Span<float> Tone(LayerRecipe layer, int samples, float pitch, Scratch scratch)
     {
         float start = (layer.Freq ?? NoteNames.Frequency(layer.Note)) * pitch;
         float end = (layer.FreqEnd ?? (layer.NoteEnd != null ? NoteNames.Frequency(layer.NoteEnd) : start / pitch)) * pitch;
@@ -142,7 +162,7 @@ public sealed class SoundSynthesizer
             fades[k] = layer.BrightDecay ? MathF.Exp(-(kept[k][0] - 1f) / brightTime / SampleRate) : 1f;
         }
 
-        var buffer = new float[samples];
+        var buffer = scratch.Event(samples);
         float invRate = 1f / SampleRate;
         for (int i = 0; i < samples; i++)
         {
@@ -169,24 +189,24 @@ public sealed class SoundSynthesizer
         return buffer;
     }
 
-    private float[] Noise(LayerRecipe layer, int samples, bool circular, SynthRandom random)
+    private Span<float> Noise(LayerRecipe layer, int samples, bool circular, SynthRandom random, Scratch scratch)
     {
         int warm = circular ? 0 : NoiseWarmUp;
-        var buffer = new float[samples + warm];
+        var buffer = scratch.Event(samples + warm);
         var color = new NoiseColor(layer.Color);
         for (int i = 0; i < buffer.Length; i++) buffer[i] = color.Next(random.NextSigned());
         if (circular) color.Settle(buffer, random);
         // Filter before cutting the warm-up off, so the filter's own start-up transient is never heard.
         Filter(layer, buffer, circular);
-        var result = warm == 0 ? buffer : buffer.AsSpan(warm).ToArray();
+        var result = buffer[warm..];
         NormaliseRms(result, 0.3f);
         return result;
     }
 
-    private void Shape(LayerRecipe layer, float[] buffer, bool bed)
+    private void Shape(LayerRecipe layer, Span<float> buffer, bool bed, Scratch scratch)
     {
         if (layer.Kind != "noise") Filter(layer, buffer, circular: bed);
-        if (layer.Formants is { Length: > 0 }) ApplyFormants(layer.Formants, buffer, bed);
+        if (layer.Formants is { Length: > 0 }) ApplyFormants(layer.Formants, buffer, bed, scratch);
         int n = buffer.Length;
         int attack = bed ? 0 : Math.Min(n / 2, Math.Max(1, (int)(Math.Max(0.002f, layer.Attack) * SampleRate)));
         int release = bed ? 0 : Math.Min(n - attack, Math.Max(1, (int)(Math.Max(0.005f, layer.Release) * SampleRate)));
@@ -208,7 +228,7 @@ public sealed class SoundSynthesizer
     /// <summary>0 at x = 0 to 1 at x = 1 along half a cosine: a fade with no corner at either end.</summary>
     private static float RaisedCosine(float x) => 0.5f - 0.5f * SineTable.SinOfPhase(x * 0.5f + 0.25f);
 
-    private void Filter(LayerRecipe layer, float[] buffer, bool circular)
+    private void Filter(LayerRecipe layer, Span<float> buffer, bool circular)
     {
         var filters = new List<Biquad>();
         if (layer.Highpass is float hp) filters.Add(Biquad.HighPass(hp, 0.707f, SampleRate));
@@ -221,22 +241,24 @@ public sealed class SoundSynthesizer
         }
     }
 
-    private void ApplyFormants(float[][] formants, float[] buffer, bool circular)
+    private void ApplyFormants(float[][] formants, Span<float> buffer, bool circular, Scratch scratch)
     {
-        var sum = new float[buffer.Length];
+        var sum = scratch.Sum(buffer.Length);
+        sum.Clear();
         foreach (var formant in formants)
         {
-            var band = (float[])buffer.Clone();
+            var band = scratch.Band(buffer.Length);
+            buffer.CopyTo(band);
             var filter = Biquad.BandPass(formant[0], formant.Length > 1 ? formant[1] : 4f, SampleRate);
             if (circular) filter.ProcessCircular(band);
             else filter.Process(band);
             float gain = formant.Length > 2 ? formant[2] : 1f;
             for (int i = 0; i < sum.Length; i++) sum[i] += band[i] * gain;
         }
-        Array.Copy(sum, buffer, buffer.Length);
+        sum.CopyTo(buffer);
     }
 
-    private static void Mix(float[] mix, float[] buffer, int offset, float gain, bool loop)
+    private static void Mix(float[] mix, ReadOnlySpan<float> buffer, int offset, float gain, bool loop)
     {
         for (int i = 0; i < buffer.Length; i++)
         {
@@ -267,7 +289,7 @@ public sealed class SoundSynthesizer
         for (int i = 0; i < mix.Length; i++) mix[i] *= k;
     }
 
-    private static void NormaliseRms(float[] buffer, float rms)
+    private static void NormaliseRms(Span<float> buffer, float rms)
     {
         double sum = 0;
         foreach (var s in buffer) sum += s * s;

@@ -12,6 +12,11 @@ internal sealed class SynthRandom
         _state = h == 0 ? 1u : h;
     }
 
+    private SynthRandom(uint state) => _state = state;
+
+    /// <summary>A generator that goes on with the same numbers as this one from here.</summary>
+    public SynthRandom Copy() => new(_state);
+
     public uint NextUInt()
     {
         _state ^= _state << 13;
