@@ -17,6 +17,7 @@ public class FrameOrderTests
             {
                 World.Scheduler.Delay(0, () => Add("Delayed"));
                 World.Scheduler.Start(Routine());
+                World.Tweens.To(() => 0f, _ => { }, 1f, 0f).OnComplete(() => Add("Tween"));
                 Destroy(GameObject);
                 Add("AfterDestroy");
             }
@@ -46,7 +47,7 @@ public class FrameOrderTests
 
         calls.Clear();
         world.Step(0.1f);
-        Assert.Equal(new[] { "aUpdate", "aAfterDestroy", "aDelayed", "aLateUpdate", "aEndOfFrame", "aOnDisable", "aOnDestroy" }, calls);
+        Assert.Equal(new[] { "aUpdate", "aAfterDestroy", "aDelayed", "aTween", "aLateUpdate", "aEndOfFrame", "aOnDisable", "aOnDestroy" }, calls);
         Assert.True(go.IsDestroyed);
         Assert.Empty(world.Roots);
     }
