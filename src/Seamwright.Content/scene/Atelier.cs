@@ -5,6 +5,7 @@ public sealed class Atelier
 {
     public GameObject Root;
     public Camera ReceptionCamera;
+    public CameraController Cameras;
     public Light Sun;
 
     // View anchors the moving camera takes over; their field of view is a horizontal angle.

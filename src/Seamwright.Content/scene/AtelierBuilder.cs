@@ -29,6 +29,7 @@ public static class AtelierBuilder
         WorkTablesBuilder.Build(kit, a, root);
         BuildVipStage(kit, a, root);
         BuildCameras(a, root);
+        a.Cameras = CameraRigBuilder.Build(a);
         return a;
     }
 

@@ -61,6 +61,17 @@ public static class UiIconPainter
             p.Fill(Sdf.Ring(p.V(0.5f, 0.5f), 0.34f * p.S, 0.12f * p.S), UiPalette.Coral);
             p.Fill(Sdf.Segment(p.V(0.27f, 0.27f), p.V(0.73f, 0.73f), 0.12f * p.S), UiPalette.Coral);
         });
+        Add("fabric_roll", p =>
+        {
+            // A bolt of cloth seen from the side: a body, its rolled end and a loose flap.
+            var body = Sdf.RoundedRect(p.R(0.22f, 0.3f, 0.9f, 0.7f), 0.04f * p.S);
+            p.Fill(Sdf.Polygon(p.V(0.3f, 0.32f), p.V(0.8f, 0.32f), p.V(0.7f, 0.1f), p.V(0.2f, 0.1f)), new Color(0.9f, 0.9f, 0.9f));
+            p.Fill(body, Color.White);
+            foreach (float x in new[] { 0.42f, 0.6f, 0.78f }) p.Fill(Sdf.Segment(p.V(x, 0.34f), p.V(x, 0.66f), 0.015f * p.S), Detail);
+            p.Fill(Sdf.Ellipse(p.V(0.22f, 0.5f), new Vector2(0.1f, 0.2f) * p.S), new Color(0.92f, 0.92f, 0.92f));
+            p.Fill(Sdf.Ring(p.V(0.22f, 0.5f), 0.09f * p.S, 0.025f * p.S), Detail);
+            p.Fill(Sdf.Circle(p.V(0.22f, 0.5f), 0.035f * p.S), Detail);
+        });
         Add("swatch", p =>
         {
             // A folded square of fabric: tintable body, a lighter fold and a stitched edge.
@@ -104,6 +115,19 @@ public static class UiIconPainter
         Add("emotion_happy", p => Face(p, Color.ParseHex("#FFD23F"), happy: true));
         Add("emotion_sad", p => Face(p, Color.ParseHex("#9DB4FF"), happy: false));
         Add("hand", Hand);
+        // The hand pressing: the same hand with a ripple where the finger meets the screen.
+        Add("hand_press", p =>
+        {
+            p.Fill(Sdf.Ring(p.V(0.42f, 0.86f), 0.1f * p.S, 0.035f * p.S), new Color(1, 1, 1, 0.9f));
+            p.Fill(Sdf.Ring(p.V(0.42f, 0.86f), 0.05f * p.S, 0.03f * p.S), new Color(1, 1, 1, 0.6f));
+            Hand(p);
+        });
+        // A swipe's trail: dots growing towards an arrow head, pointing up (rotate the image for other ways).
+        Add("hint_swipe", p =>
+        {
+            for (int i = 0; i < 4; i++) p.Fill(Sdf.Circle(p.V(0.5f, 0.14f + i * 0.14f), (0.03f + i * 0.012f) * p.S), new Color(1, 1, 1, 0.45f + i * 0.15f));
+            p.Fill(Sdf.Polyline(0.08f * p.S, p.V(0.3f, 0.7f), p.V(0.5f, 0.9f), p.V(0.7f, 0.7f)), Color.White);
+        });
     }
 
     private static void Face(Painter p, Color skin, bool happy)

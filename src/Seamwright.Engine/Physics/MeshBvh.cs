@@ -106,7 +106,7 @@ internal sealed class MeshBvh
         distance = maxDistance;
         u = v = 0;
         if (_nodes.Length == 0) return false;
-        var inv = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        var inv = new Vector3(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z));
         Span<int> stack = stackalloc int[64];
         int top = 0;
         stack[top++] = 0;
@@ -136,6 +136,9 @@ internal sealed class MeshBvh
         }
         return triangle >= 0;
     }
+
+    // A huge finite value in place of 1/0 keeps the slab test free of 0 × ∞ when the ray lies on a box's face.
+    private static float Reciprocal(float d) => d == 0 ? 1e30f : 1f / d;
 
     private bool HitTriangle(int slot, Vector3 origin, Vector3 direction, float maxDistance, out float t, out float u, out float v)
     {

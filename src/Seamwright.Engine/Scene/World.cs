@@ -5,6 +5,8 @@ public enum FramePhase
 {
     /// <summary>Right after input is read, before any Start or Update (the UI event system routes the pointer here).</summary>
     AfterInput,
+    /// <summary>After tweens, before LateUpdate (animators pose their bones here).</summary>
+    BeforeLateUpdate,
     /// <summary>After LateUpdate, before end-of-frame work.</summary>
     AfterLateUpdate,
 }
@@ -81,7 +83,7 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// One frame: read input → Start of new behaviours → Update → due delayed calls and routines → tweens → LateUpdate
+    /// One frame: read input → Start of new behaviours → Update → due delayed calls and routines → tweens → animation → LateUpdate
     /// → end-of-frame (routines waiting for it, deferred destruction). Drawing is the backend's, after this.
     /// </summary>
     public void Step(float unscaledDelta, InputSample input = null)
@@ -93,6 +95,7 @@ public sealed partial class World
         ForEachBehaviour(b => b.HasUpdate, b => b.Update());
         Scheduler.RunDue();
         Tweens.Update();
+        RunHooks(FramePhase.BeforeLateUpdate);
         ForEachBehaviour(b => b.HasLateUpdate, b => b.LateUpdate());
         RunHooks(FramePhase.AfterLateUpdate);
         Scheduler.RunEndOfFrame();

@@ -11,11 +11,14 @@ public sealed class RaylibUiPass : IRaylibRenderPass, IDisposable
 {
     private const int Quads = 0x0007;
     private readonly UiDrawList _list = new();
-    private readonly UiTextureCache _textures = new();
+    private readonly RaylibTextureCache _textures = new();
+    // Flat colours are drawn with this one white pixel.
+    private readonly Texture2D _white = Texture2D.Solid(1, 1, Color.White);
 
     public void Render(World world)
     {
         _list.Build(world);
+        _textures.BeginFrame();
         float height = world.Screen.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -31,7 +34,7 @@ public sealed class RaylibUiPass : IRaylibRenderPass, IDisposable
 
     private void DrawQuad(in UiQuad q, float height)
     {
-        uint id = _textures.Get(q.Texture);
+        uint id = _textures.Get(q.Texture ?? _white).Id;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(Quads);

@@ -29,34 +29,42 @@ public sealed class PixelCanvas
     public void Fill(Shape shape, Color color) => Fill(shape, (_, _) => color);
 
     /// <summary>Fills a shape with a colour that may vary over the region (gradients).</summary>
-    public void Fill(Shape shape, Func<float, float, Color> shader)
-    {
-        var px = _texture.Pixels;
-        int tw = _texture.Width;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float coverage = MathEx.Clamp01(0.5f - shape(p));
-                if (coverage <= 0f) continue;
-                Blend(px, ((_y0 + y) * tw + _x0 + x) * 4, shader(p.X, p.Y), coverage);
-            }
-        _texture.MarkDirty(_x0, _y0, Width, Height);
-    }
+    public void Fill(Shape shape, Func<float, float, Color> shader) =>
+        Paint(shape, 0.5f, d => MathEx.Clamp01(0.5f - d), shader);
 
     /// <summary>A soft shadow: the shape's alpha falls off over <paramref name="blur"/> pixels outside it.</summary>
-    public void Shadow(Shape shape, Color color, float blur)
+    public void Shadow(Shape shape, Color color, float blur) =>
+        Paint(shape, blur * 0.5f, d =>
+        {
+            float t = MathEx.Clamp01(1f - (d + blur * 0.5f) / blur);
+            return t * t * (3f - 2f * t);
+        }, (_, _) => color);
+
+    private const int Tile = 8;
+
+    /// <summary>
+    /// Paints by distance, a tile at a time: a tile whose centre is farther from the shape than its half-diagonal
+    /// plus the edge's reach is skipped whole, which keeps big icons cheap to draw.
+    /// </summary>
+    private void Paint(Shape shape, float reach, Func<float, float> coverageAt, Func<float, float, Color> shader)
     {
         var px = _texture.Pixels;
         int tw = _texture.Width;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        float halfDiagonal = Tile * 0.7072f;
+        for (int ty = 0; ty < Height; ty += Tile)
+            for (int tx = 0; tx < Width; tx += Tile)
             {
-                float d = shape(new Vector2(x + 0.5f, y + 0.5f));
-                float t = MathEx.Clamp01(1f - (d + blur * 0.5f) / blur);
-                float coverage = t * t * (3f - 2f * t);
-                if (coverage <= 0f) continue;
-                Blend(px, ((_y0 + y) * tw + _x0 + x) * 4, color, coverage);
+                int x1 = Math.Min(tx + Tile, Width), y1 = Math.Min(ty + Tile, Height);
+                var centre = new Vector2((tx + x1) * 0.5f, (ty + y1) * 0.5f);
+                if (shape(centre) > halfDiagonal + reach) continue;
+                for (int y = ty; y < y1; y++)
+                    for (int x = tx; x < x1; x++)
+                    {
+                        var p = new Vector2(x + 0.5f, y + 0.5f);
+                        float coverage = coverageAt(shape(p));
+                        if (coverage <= 0f) continue;
+                        Blend(px, ((_y0 + y) * tw + _x0 + x) * 4, shader(p.X, p.Y), coverage);
+                    }
             }
         _texture.MarkDirty(_x0, _y0, Width, Height);
     }

@@ -73,8 +73,9 @@ public static class RichText
         if (end < 0) return false;
         int nextOpen = text.IndexOf('<', start + 1);
         if (nextOpen >= 0 && nextOpen < end) return false;
-        tag = text.Substring(start + 1, end - start - 1).Trim();
-        return tag.Length > 0;
+        tag = text.Substring(start + 1, end - start - 1);
+        // "a < b > c" is a comparison, not a tag.
+        return tag.Length > 0 && !char.IsWhiteSpace(tag[0]) && !char.IsWhiteSpace(tag[^1]);
     }
 
     private static bool TryColor(string value, out Color color)

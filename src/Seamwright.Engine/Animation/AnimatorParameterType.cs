@@ -1,0 +1,3 @@
+namespace Seamwright.Engine;
+
+public enum AnimatorParameterType { Float, Bool, Trigger }

@@ -1,0 +1,114 @@
+namespace Seamwright.Game.Tests.Camera;
+
+public class CameraRigTests
+{
+    private const float Dt = 1f / 60f;
+
+    private static Engine.Camera Anchor(World world, string name, Vector3 position, float hfov)
+    {
+        var go = new GameObject(world, name);
+        go.Transform.Position = position;
+        go.Transform.Rotation = MathEx.Euler(10, 20, 0);
+        var cam = go.AddComponent<Engine.Camera>();
+        cam.FieldOfView = hfov;
+        cam.Enabled = false;
+        return cam;
+    }
+
+    private static (World, CameraController) NewRig()
+    {
+        var world = new World();
+        var reception = new GameObject(world, "ReceptionCamera");
+        var camera = reception.AddComponent<Engine.Camera>();
+        reception.AddComponent(new CameraWidthFixator { Camera = camera, HorizontalFOV = 60f });
+        var rig = new GameObject(world, "Rig").AddComponent(new CameraController
+        {
+            ReceptionCamera = camera,
+            MainCamera = Anchor(world, "Main", new Vector3(1, 2, 3), 40f),
+            SelectColorCamera = Anchor(world, "SelectColor", new Vector3(-2, 1, 0), 50f),
+            VipCamera = Anchor(world, "Vip", new Vector3(5, 1, 5), 45f),
+            BlackScreen = BlackScreen.Create(camera),
+        });
+        return (world, rig);
+    }
+
+    private static void Run(World world, float seconds)
+    {
+        for (float t = 0; t < seconds - 1e-4f; t += Dt) world.Step(Dt);
+    }
+
+    [Fact]
+    public void A_glide_reaches_its_anchor_and_calls_back_when_the_field_of_view_arrives()
+    {
+        var (world, rig) = NewRig();
+        float? calledAt = null;
+        rig.SwitchToSelectColor(() => calledAt = world.Time.Time);
+        Run(world, 0.75f);
+        Assert.Null(calledAt);
+        Run(world, 0.1f);
+        Assert.NotNull(calledAt);
+        Assert.InRange(calledAt.Value, 0.79f, 0.82f);
+        var cam = rig.ReceptionCamera.Transform;
+        Assert.True(Vector3.Distance(rig.SelectColorCamera.Transform.Position, cam.Position) < 1e-3f);
+        Assert.Equal(50f, rig.ReceptionCamera.GetComponent<CameraWidthFixator>().HorizontalFOV, 3);
+    }
+
+    [Fact]
+    public void The_callback_waits_the_full_glide_even_when_already_at_the_anchor()
+    {
+        var (world, rig) = NewRig();
+        rig.SwitchToSelectColor(null);
+        Run(world, 1f);
+        float? calledAt = null;
+        float start = world.Time.Time;
+        rig.SwitchToSelectColor(() => calledAt = world.Time.Time - start);
+        Run(world, 1f);
+        Assert.InRange(calledAt.Value, 0.79f, 0.82f);
+    }
+
+    [Fact]
+    public void A_transit_ends_with_the_black_screen_transparent_again()
+    {
+        var (world, rig) = NewRig();
+        rig.SwitchVip();
+        Run(world, 0.9f);
+        Assert.True(rig.BlackScreen.Alpha > 0.9f);
+        Run(world, 0.15f);
+        Assert.True(Vector3.Distance(rig.VipCamera.Transform.Position, rig.ReceptionCamera.Transform.Position) < 1e-3f);
+        Run(world, 1.0f);
+        Assert.Equal(0f, rig.BlackScreen.Alpha, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 960)]
+    [InlineData(1920, 1080)]
+    public void The_horizontal_framing_is_the_same_on_any_aspect(int width, int height)
+    {
+        var world = new World();
+        world.Screen.Width = width;
+        world.Screen.Height = height;
+        var go = new GameObject(world, "Cam");
+        var cam = go.AddComponent<Engine.Camera>();
+        go.AddComponent(new CameraWidthFixator { Camera = cam, HorizontalFOV = 60f });
+        world.Step(Dt);
+        // The screen's right edge at mid height lies 30 degrees off the view axis, whatever the height.
+        var edge = cam.ScreenPointToRay(new Vector2(width, height / 2f)).Direction;
+        Assert.Equal(30f, MathEx.Angle(Vector3.UnitZ, edge), 2);
+    }
+
+    [Fact]
+    public void A_mirror_made_while_mirrors_are_off_starts_with_its_camera_off()
+    {
+        var world = new World();
+        Mirror.IsMirrorsEnabled = false;
+        var mirror = new GameObject(world, "Mirror");
+        var cam = new GameObject("Reflection", mirror.Transform).AddComponent<Engine.Camera>();
+        mirror.AddComponent<Mirror>();
+        Assert.False(cam.Enabled);
+        Mirror.IsMirrorsEnabled = true;
+        Assert.True(cam.Enabled);
+        Mirror.IsMirrorsEnabled = false;
+        EngineObject.DestroyImmediate(mirror);
+    }
+}
