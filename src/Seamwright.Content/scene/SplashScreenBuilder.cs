@@ -35,13 +35,13 @@ public static class SplashScreenBuilder
         root.AddComponent<CanvasGroup>();
 
         // The background catches every touch, so nothing under the splash can be pressed while it is up.
-        var background = Stretch(root.Transform, "Background").AddComponent(new Image { Sprite = atlas.Get("background") });
+        var background = Stretch(root.Transform, "Background").AddComponent(new Image { Sprite = BackgroundSprite() });
         background.RaycastTarget = true;
 
-        Place(root.Transform, "GlowTeal", new Vector2(0.5f, 0.5f), new Vector2(-330, 520), new Vector2(900, 900))
-            .AddComponent(new Image { Sprite = atlas.Get("glow"), Color = Teal.WithAlpha(0.16f), RaycastTarget = false });
-        Place(root.Transform, "GlowCoral", new Vector2(0.5f, 0.5f), new Vector2(360, -560), new Vector2(1000, 1000))
-            .AddComponent(new Image { Sprite = atlas.Get("glow"), Color = Coral.WithAlpha(0.14f), RaycastTarget = false });
+        Place(root.Transform, "GlowCoral", new Vector2(0.5f, 0.5f), new Vector2(380, -620), new Vector2(1100, 1100))
+            .AddComponent(new Image { Sprite = atlas.Get("glow"), Color = Coral.WithAlpha(0.10f), RaycastTarget = false });
+        Place(root.Transform, "GlowLight", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(1200, 1200))
+            .AddComponent(new Image { Sprite = atlas.Get("glow"), Color = Color.White.WithAlpha(0.7f), RaycastTarget = false });
 
         Place(root.Transform, "Emblem", new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(380, 380))
             .AddComponent(new Image { Sprite = atlas.Get("emblem"), RaycastTarget = false });
@@ -79,12 +79,21 @@ public static class SplashScreenBuilder
     private static SpriteAtlas DrawSprites()
     {
         var atlas = new SpriteAtlas(1024, "splash-atlas");
-        atlas.Add("background", 8, 256, c => c.Fill(_ => -1f, c.VerticalGradient(BackgroundBottom, BackgroundTop)));
         atlas.Add("glow", 256, 256, c => c.Shadow(Sdf.Circle(c.Center, 30), Color.White, 190));
         atlas.Add("pill", 64, 32, c => c.Fill(Sdf.RoundedRect(c.Bounds, 16), Color.White), new Vector4(16, 16, 16, 16));
         atlas.Add("stitches", 640, 24, DrawStitches);
         atlas.Add("emblem", 380, 380, DrawEmblem);
         return atlas;
+    }
+
+    // A texture of its own rather than an atlas region: clamped, its edges never filter into a neighbour's gap.
+    private static Sprite BackgroundSprite()
+    {
+        var texture = new Texture2D(4, 256) { Name = "splash-background", Repeat = false };
+        for (int y = 0; y < texture.Height; y++)
+            for (int x = 0; x < texture.Width; x++)
+                texture.SetPixel(x, y, Color.Lerp(BackgroundBottom, BackgroundTop, y / (texture.Height - 1f)));
+        return Sprite.Create("splash-background", texture);
     }
 
     // A running stitch: short rounded dashes with even gaps.
@@ -106,14 +115,26 @@ public static class SplashScreenBuilder
 
         var tip = centre + new Vector2(-92, -92);
         var head = centre + new Vector2(88, 88);
-        c.Fill(Sdf.Polyline(9f,
-            centre + new Vector2(60, 96), centre + new Vector2(10, 40), centre + new Vector2(-40, 50),
-            centre + new Vector2(-96, 10), centre + new Vector2(-70, -50), centre + new Vector2(-10, -60),
-            centre + new Vector2(40, -110)), Coral);
+        c.Fill(Sdf.Polyline(8f, ThreadPoints(centre, head)), Coral);
         var needle = Sdf.Union(Sdf.Segment(tip, head, 15f), Sdf.Circle(head, 16f));
         var eye = Sdf.Segment(head - new Vector2(9, 9), head + new Vector2(3, 3), 5f);
         c.Fill(Sdf.Subtract(needle, eye), Ink);
         c.Fill(Sdf.Segment(tip + new Vector2(14, 20), head - new Vector2(30, 18), 3f), new Color(1, 1, 1, 0.45f));
+    }
+
+    // The thread leaves the needle's eye and curls down across the badge in one smooth loop.
+    private static Vector2[] ThreadPoints(Vector2 centre, Vector2 eye)
+    {
+        var points = new Vector2[48];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float t = i / (points.Length - 1f);
+            float angle = MathF.PI * (0.25f + 1.55f * t);
+            float radius = 30f + 70f * t;
+            var loop = centre + new Vector2(-10f, -20f) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            points[i] = Vector2.Lerp(eye, loop, MathF.Min(1f, t * 4f));
+        }
+        return points;
     }
 
     private static GameObject Stretch(Transform parent, string name, float inset = 0f)
