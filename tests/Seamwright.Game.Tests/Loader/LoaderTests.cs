@@ -1,0 +1,124 @@
+using QuorrelGames.Dunmarrow.Controllers;
+using Seamwright.Content;
+using Seamwright.Game.Tests.Harness;
+using Seamwright.Game.Tests.Services;
+using static Seamwright.Game.Tests.Loader.LoaderLaunch;
+
+namespace Seamwright.Game.Tests.Loader;
+
+[Collection(CrashReportingCollection.Name)]
+public sealed class LoaderTests : IDisposable
+{
+    private const float Frame = GameHarness.FrameTime;
+
+    public LoaderTests() => LoggingController.ResetForTests();
+    public void Dispose() => LoggingController.ResetForTests();
+
+    public static TheoryData<string, DependencyStatus, RemoteFetchMode, float, float?, float, float, string> RemoteCases => new()
+    {
+        // The controller starts up in the second frame; the wait counts from there, and the services check takes 0.1 s.
+        { "late, default timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, null, 5f, 5f + 4 * Frame, null },
+        { "late, authored timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, 2f, 2f, 2f + 4 * Frame, null },
+        { "services unavailable", DependencyStatus.UnavailableMissing, RemoteFetchMode.Succeeds, 0.5f, null, 0.1f, 0.1f + 4 * Frame, "Could not resolve all dependencies" },
+        { "fetch cannot start", DependencyStatus.Available, RemoteFetchMode.FailsToStart, 0.5f, null, 0.1f, 0.1f + 4 * Frame, "failure point 1 of 2" },
+        { "no network", DependencyStatus.Available, RemoteFetchMode.Fails, 1.5f, null, 1.6f, 1.6f + 4 * Frame, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(RemoteCases))]
+    public void The_game_begins_when_the_remote_configuration_is_over_or_the_timeout_has_passed(
+        string _, DependencyStatus dependencies, RemoteFetchMode fetch, float answerSeconds, float? timeout, float earliest, float latest, string problem)
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data, answerSeconds, fetch, dependencies);
+        StoreConsent(data);
+        using var h = Start(data, timeout);
+        if (problem != null) h.ExpectProblem(problem);
+
+        float begunAt = RunUntilBegun(h);
+
+        Assert.InRange(begunAt, earliest, latest);
+        Assert.NotNull(h.Game.CurrentState);
+    }
+
+    [Fact]
+    public void A_variant_that_answers_after_the_timeout_is_applied_when_it_arrives()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data, answerSeconds: 8f);
+        StoreConsent(data);
+        using var h = Start(data);
+
+        RunUntilBegun(h);
+        Assert.True(string.IsNullOrEmpty(h.Game.GameState.RemoteData?.VariantId));
+        Assert.Contains(h.InfoLines, l => l.StartsWith(LoaderController.LOG_PREFIX + "The remote configuration did not answer within 5 s"));
+
+        h.RunSeconds(3.5f);
+        Assert.Equal("B", h.Game.GameState.RemoteData?.VariantId);
+    }
+
+    [Fact]
+    public void Time_spent_behind_the_consent_window_does_not_count_against_the_timeout()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data, answerSeconds: 60f);
+        using var h = Start(data);
+
+        h.RunSeconds(8f);
+        Assert.False(h.Loader.HasBegunGame);
+        Assert.Equal(0f, h.Loader.TimeoutTimer);
+
+        Accept(h);
+        float acceptedAt = h.Time;
+        h.RunSeconds(h.Loader.Timeout - 0.5f);
+        Assert.False(h.Loader.HasBegunGame);
+
+        float begunAt = RunUntilBegun(h);
+        Assert.InRange(begunAt - acceptedAt, h.Loader.Timeout, h.Loader.Timeout + 3 * Frame);
+    }
+
+    [Fact]
+    public void A_first_launch_asks_for_consent_and_the_next_one_begins_at_once_with_the_stored_variant()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data);
+        using (var first = Start(data))
+        {
+            first.RunSeconds(2f);
+            var consent = Consent(first);
+            Assert.True(consent.GameObject.ActiveInHierarchy);
+            Assert.Same(first.Loader.SplashscreenCanvas.Transform, consent.Transform.Parent);
+            Assert.Contains(data.Lines(LocalAttributionService.FILE_NAME), l => l.Contains(AnalyticEventTokens.GDPRWindowShow));
+            Assert.False(first.Loader.HasBegunGame);
+
+            // OK does nothing until the tick is set.
+            Tap(first, consent.OkBtn);
+            first.RunSeconds(1f);
+            Assert.False(first.Loader.HasBegunGame);
+            Assert.False(first.World.QuitRequested);
+
+            Accept(first);
+            float acceptedAt = first.Time;
+            Assert.InRange(RunUntilBegun(first) - acceptedAt, 0f, 2 * Frame);
+            Assert.True(first.Game.GameState.GdprAccepted);
+            Assert.Equal("B", first.Game.GameState.RemoteData?.VariantId);
+
+            // The splash fades away and the consent window goes back to the interface, hidden.
+            first.RunUntil(() => first.Loader.IsDone, 120, "the splash fading out");
+            Assert.False(first.Loader.SplashscreenCanvas.GameObject.ActiveSelf);
+            Assert.Same(first.Game.UI.Canvas.Transform, consent.Transform.Parent);
+            Assert.False(consent.GameObject.ActiveSelf);
+            first.Quit();
+        }
+
+        data.NewRun();
+        int shownBefore = data.Lines(LocalAttributionService.FILE_NAME).Count(l => l.Contains(AnalyticEventTokens.GDPRWindowShow));
+        using var second = Start(data);
+        float begunAt = RunUntilBegun(second);
+
+        Assert.InRange(begunAt, 0f, 0.1f + 4 * Frame);
+        Assert.False(Consent(second).GameObject.ActiveSelf);
+        Assert.Contains(second.InfoLines, l => l == "[REMOTE CONFIG] Skipping the fetch: variant 'B' is already stored.");
+        Assert.Equal(shownBefore, data.Lines(LocalAttributionService.FILE_NAME).Count(l => l.Contains(AnalyticEventTokens.GDPRWindowShow)));
+    }
+}
