@@ -39,12 +39,19 @@ public sealed class GameSession
         return new GameSession(world, CatalogueLoader.LoadShipped());
     }
 
-    public void AttachBackend(IBackend backend) { }
+    private bool _windowed;
+
+    /// <summary>In a window, adverts and the banner are drawn; headless they close themselves after their countdown.</summary>
+    public void AttachBackend(IBackend backend) => _windowed = backend is not HeadlessBackend;
 
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
     {
         _loader = LoaderSceneBuilder.Build(_world, _catalogue);
-        _loader.GameBegan += () => _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
+        _loader.GameBeginning += () =>
+        {
+            _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
+            if (_windowed) CanvasAdvertScreen.InstallOn(_world, Game.AdsController);
+        };
     }
 }

@@ -18,6 +18,7 @@ public static class GameSceneBuilder
         var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
+        new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
         return root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,

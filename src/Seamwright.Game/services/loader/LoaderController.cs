@@ -38,8 +38,8 @@ public sealed class LoaderController : Behaviour
     public bool HasBegunGame { get; private set; }
     public bool IsDone { get; private set; }
 
-    /// <summary>Raised right after <see cref="GameController.BeginGame"/>.</summary>
-    public event Action GameBegan;
+    /// <summary>Raised right before <see cref="GameController.BeginGame"/>, once the game's content has started up.</summary>
+    public event Action GameBeginning;
 
     protected override void Start() => StartCoroutine(Load());
 
@@ -88,9 +88,9 @@ public sealed class LoaderController : Behaviour
         foreach (var animator in animators) if (animator != null) animator.Enabled = true;
         foreach (var animation in animations) if (animation != null) animation.Enabled = true;
         SetProgress(1f);
+        GameBeginning?.Invoke();
         _game.BeginGame();
         HasBegunGame = true;
-        GameBegan?.Invoke();
         yield return new WaitForSeconds(Delay);
 
         yield return FadeOutSplash();
