@@ -35,6 +35,7 @@ public sealed class GameSession
     /// <summary>Loads the catalogue; a broken one throws <see cref="ContentException"/>.</summary>
     public static GameSession Create(World world, string dataDir, CommandLine options)
     {
+        SoundLibrary.PrepareShipped();
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
         return new GameSession(world, CatalogueLoader.LoadShipped());
     }

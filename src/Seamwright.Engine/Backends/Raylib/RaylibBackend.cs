@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibInput _input = new();
     private World _world;
+    private RaylibAudioDevice _audio;
     private bool _open;
 
     /// <summary>Passes run in order every frame: the 3D scene first, then whatever the UI adds.</summary>
@@ -47,6 +48,8 @@ public sealed class RaylibBackend : IBackend
         // The game decides what Escape does; closing is the window's button.
         RL.SetExitKey(KeyboardKey.Null);
         _open = true;
+        _audio = RaylibAudioDevice.Open(world.Log);
+        AudioSystem.Of(world).Device = _audio;
         world.Platform = new DesktopPlatform(() => RL.GetClipboardText_(), text => RL.SetClipboardText(text), world.Log);
         UpdateScreen();
     }
@@ -109,6 +112,7 @@ public sealed class RaylibBackend : IBackend
         // GPU resources go before the context that owns them.
         foreach (var pass in Passes)
             if (pass is IDisposable disposable) disposable.Dispose();
+        _audio?.Dispose();
         RL.CloseWindow();
     }
 }
