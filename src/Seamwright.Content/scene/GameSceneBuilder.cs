@@ -15,10 +15,13 @@ public static class GameSceneBuilder
         var root = new GameObject(world, ROOT_NAME);
         AtelierBuilder.Build(world);
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
-        return root.AddComponent(new GameController
+        var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
         });
+        game.UI = HudBuilder.Build(world, catalogue, game);
+        root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
+        return game;
     }
 }

@@ -15,6 +15,8 @@ public sealed partial class GameController : Behaviour
     public UIController UI;
     public AnalyticController AnalysticController;
     public UIVfxController VfxController;
+    public PhrasesSpawner PhrasesSpawner;
+    public TutorialUIController TutorialUIController;
     public ABTestService ABTestService;
     public AdsService AdsController;
     public SalonUpgradeService SalonUpgradeService;
