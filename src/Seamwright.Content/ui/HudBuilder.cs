@@ -19,6 +19,7 @@ public static class HudBuilder
         UiResources.Register(world, atlas, catalogue);
         var kit = new UiKit(atlas, fonts.Default, fonts.Bold);
         UiWindowTemplates.Register(world, kit);
+        OrderWindowsBuilder.RegisterFeatureBadges(world, kit, catalogue);
 
         var canvasObject = new GameObject(world, "HUD");
         canvasObject.AddComponent<RectTransform>();
@@ -67,30 +68,30 @@ public static class HudBuilder
         bar.AnchorMax = new Vector2(1, 1);
         bar.SizeDelta = new Vector2(-72, TOP_BAR_HEIGHT);
 
-        // Cash: a pill with the coin sticking out on its left.
-        var cash = kit.Image(bar.Transform, "CashPanel", "pill", UiPalette.Panel, UiKit.Left, new Vector2(20, 0), new Vector2(290, 88), border: 44f);
+        // Cash: a pill with the coin at its left end.
+        var cash = kit.Image(bar.Transform, "CashPanel", "pill", UiPalette.Panel, UiKit.Left, new Vector2(0, 0), new Vector2(250, 88), border: 44f);
         cash.RaycastTarget = false;
-        var coin = kit.Image(cash.Transform, "Coin", "coin", Color.White, UiKit.Left, new Vector2(-28, 0), new Vector2(112, 112));
+        var coin = kit.Image(cash.Transform, "Coin", "coin", Color.White, UiKit.Left, new Vector2(-6, 0), new Vector2(100, 100));
         coin.RaycastTarget = false;
-        ui.CashElement = kit.Label(cash.Transform, "Cash", "0", 60f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Right, new Vector2(-24, 0), new Vector2(190, 80));
+        ui.CashElement = kit.Label(cash.Transform, "Cash", "0", 56f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Right, new Vector2(-18, 0), new Vector2(138, 76));
         ui.CashObject = cash.GameObject;
 
-        // Level: current badge, the row of this level's orders, next badge.
-        var level = kit.Image(bar.Transform, "LevelPanel", "pill", UiPalette.Panel, UiKit.Center, new Vector2(0, 0), new Vector2(440, 88), border: 44f);
+        // Level: current badge, the row of this level's orders, next badge, all inside one pill.
+        var level = kit.Image(bar.Transform, "LevelPanel", "pill", UiPalette.Panel, UiKit.Center, new Vector2(0, 0), new Vector2(500, 96), border: 48f);
         level.RaycastTarget = false;
-        var current = kit.Image(level.Transform, "Current", "circle_shadowed", UiPalette.Teal, UiKit.Left, new Vector2(-30, 0), new Vector2(120, 120));
+        var current = kit.Image(level.Transform, "Current", "circle_shadowed", UiPalette.Teal, UiKit.Left, new Vector2(-4, 0), new Vector2(116, 116));
         current.RaycastTarget = false;
-        ui.CurrentLevelElement = kit.FillLabel(current.Transform, "Number", "1", 58f, Color.White, inset: 22f);
-        var next = kit.Image(level.Transform, "Next", "circle_shadowed", UiPalette.Track, UiKit.Right, new Vector2(30, 0), new Vector2(120, 120));
+        ui.CurrentLevelElement = kit.FillLabel(current.Transform, "Number", "1", 56f, Color.White, inset: 24f);
+        var next = kit.Image(level.Transform, "Next", "circle_shadowed", UiPalette.Track, UiKit.Right, new Vector2(4, 0), new Vector2(116, 116));
         next.RaycastTarget = false;
-        ui.NextLeveleElement = kit.FillLabel(next.Transform, "Number", "2", 58f, UiPalette.InkSoft, inset: 22f);
-        var row = UiKit.Rect(level.Transform, "Orders", UiKit.Center, Vector2.Zero, new Vector2(250, 60));
+        ui.NextLeveleElement = kit.FillLabel(next.Transform, "Number", "2", 56f, UiPalette.InkSoft, inset: 24f);
+        var row = UiKit.Rect(level.Transform, "Orders", UiKit.Center, Vector2.Zero, new Vector2(264, 60));
         HudTemplates.Row(row.GameObject, 12f);
         row.GameObject.AddComponent(new SpaceControllHorizontalLayout
         {
             CountToSpacing = new List<SpaceControllHorizontalLayout.KeyValue>
             {
-                new() { Key = 3, Value = 22f }, new() { Key = 4, Value = 16f }, new() { Key = 5, Value = 8f }, new() { Key = 6, Value = 2f },
+                new() { Key = 2, Value = 30f }, new() { Key = 3, Value = 24f }, new() { Key = 4, Value = 18f }, new() { Key = 5, Value = 12f }, new() { Key = 6, Value = 4f },
             },
         });
         ui.OrdersIndicatorContainer = row.Transform;
@@ -100,7 +101,7 @@ public static class HudBuilder
         ui.SettingsButton = kit.Button(bar.Transform, "SettingsButton", UiPalette.Panel, UiKit.Right, new Vector2(0, 0), new Vector2(110, 110), icon: "icon_gear", sprite: "circle_shadowed");
         ui.SettingsButton.Transform.Find("Icon").GameObject.GetComponent<Image>().Color = UiPalette.InkSoft;
 
-        ui.GlobalLabelElement = kit.Label(parent, "GlobalLabel", "", 56f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -330), new Vector2(900, 90));
+        ui.GlobalLabelElement = kit.Label(parent, "GlobalLabel", "", 56f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 350), new Vector2(900, 80));
         ui.GlobalLabelElement.GameObject.SetActive(false);
     }
 
@@ -118,11 +119,14 @@ public static class HudBuilder
         bubble.GameObject.AddComponent(new UiShowClip { Animator = animator, Parameter = UIController.ORDER_BUBBLE_SHOW });
         ui.OrderBubbleAnimator = animator;
 
-        // The order panel under the cash counter while the order is worked on.
-        var panel = kit.Image(parent, "OrderPanel", "pill", new Color(1f, 0.99f, 0.97f, 0.92f), UiKit.TopLeft, new Vector2(36, -330), new Vector2(420, 100), border: 50f);
+        // The order panel under the cash counter while the order is worked on; it grows with its items.
+        var panel = kit.Image(parent, "OrderPanel", "pill", new Color(1f, 0.99f, 0.97f, 0.94f), UiKit.TopLeft, new Vector2(36, -400), new Vector2(300, 150), border: 60f);
         panel.RaycastTarget = false;
-        var panelRow = UiKit.Stretch(panel.Transform, "Items", 22, 10, 22, 10);
-        HudTemplates.Row(panelRow.GameObject, 8f);
+        panel.Transform.LocalScale = new Vector3(0.72f);
+        var panelRow = HudTemplates.Row(panel.GameObject, 10f);
+        panelRow.Padding = new RectOffset(26, 26, 0, 0);
+        panelRow.ChildAlignment = TextAnchor.MiddleLeft;
+        panel.GameObject.AddComponent(new UiFitRowWidth { MinWidth = 150f });
         panel.GameObject.SetActive(false);
 
         var card = bubble.GameObject.AddComponent(new OrderUIController
@@ -134,18 +138,16 @@ public static class HudBuilder
             DividerPrefab = HudTemplates.Divider(kit, 110),
             ColorPrefab = HudTemplates.ColorIcon(kit, 100),
         });
-        // The panel's own row holds the items: the card fills containers, so point it at the row.
-        card.OrderContailer = panelRow.Transform;
         ui.OrderUIController = card;
     }
 
     private static OrderProgressUIController BuildStageBar(UiKit kit, Transform parent, GameController game)
     {
-        var window = UiKit.Rect(parent, "StageBar", UiKit.Top, new Vector2(0, -190), new Vector2(820, 230));
+        var window = UiKit.Rect(parent, "StageBar", UiKit.Top, new Vector2(0, -178), new Vector2(820, 210));
         var content = UiKit.Rect(window.Transform, "Stages", UiKit.Top, Vector2.Zero, new Vector2(820, 120));
         HudTemplates.Row(content.GameObject, 18f);
 
-        var track = kit.Image(window.Transform, "Track", "pill_track", UiPalette.Track, UiKit.Bottom, new Vector2(-50, 28), new Vector2(620, 52), border: 26f);
+        var track = kit.Image(window.Transform, "Track", "pill_track", UiPalette.Track, UiKit.Bottom, new Vector2(-50, 14), new Vector2(600, 48), border: 26f);
         track.RaycastTarget = false;
         var fill = kit.Fill(track.Transform, "Fill", "pill_fill", UiPalette.Teal, inset: 5f, border: 21f);
         fill.Type = ImageType.Filled;
@@ -153,7 +155,7 @@ public static class HudBuilder
         var glow = kit.Image(track.Transform, "Glow", "glow", Color.White.WithAlpha(0f), UiKit.Left, Vector2.Zero, new Vector2(90, 90));
         glow.RaycastTarget = false;
         var bar = track.GameObject.AddComponent(new ImageProgressBar { ProgressImage = fill, GlowFXImage = glow });
-        var percent = kit.Label(window.Transform, "Percent", "0%", 50f, UiPalette.TealDark, TextAnchor.MiddleLeft, UiKit.Bottom, new Vector2(330, 28), new Vector2(150, 70));
+        var percent = kit.Label(window.Transform, "Percent", "0%", 50f, UiPalette.TealDark, TextAnchor.MiddleLeft, UiKit.Bottom, new Vector2(310, 14), new Vector2(150, 70));
 
         var controller = window.GameObject.AddComponent(new OrderProgressUIController
         {
@@ -201,7 +203,7 @@ public static class HudBuilder
 
     private static void BuildFlatSelectors(UiKit kit, Transform parent, UIController ui)
     {
-        var colors = UiKit.Rect(parent, "Colors", UiKit.Bottom, new Vector2(0, 380), new Vector2(900, 140));
+        var colors = UiKit.Rect(parent, "Colors", UiKit.Bottom, new Vector2(0, 450), new Vector2(900, 140));
         HudTemplates.Row(colors.GameObject, 24f);
         colors.GameObject.AddComponent<ToggleGroup>();
         colors.GameObject.SetActive(false);
@@ -212,7 +214,7 @@ public static class HudBuilder
         colorItem.Transform.Find("Back").GameObject.GetComponent<Image>().RaycastTarget = true;
         ui.ColorPrefab = colorItem;
 
-        var decorations = UiKit.Rect(parent, "Decorations", UiKit.Bottom, new Vector2(0, 380), new Vector2(900, 140));
+        var decorations = UiKit.Rect(parent, "Decorations", UiKit.Bottom, new Vector2(0, 450), new Vector2(900, 140));
         HudTemplates.Row(decorations.GameObject, 24f);
         decorations.GameObject.SetActive(false);
         ui.DecorationContainer = decorations.Transform;

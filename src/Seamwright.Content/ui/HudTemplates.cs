@@ -24,7 +24,7 @@ public static class HudTemplates
     private static GameObject Marker(string name)
     {
         var root = new GameObject(name);
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(44, 44);
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(40, 40);
         return root;
     }
 

@@ -57,11 +57,11 @@ public static class OrderWindowsBuilder
         var (root, panel) = kit.Window(holder.Transform, "Window", new Vector2(880, 980), 40f);
         var day = kit.Ribbon(panel, "DAY {0} DONE!", UiPalette.Coral, 700f);
         kit.Label(panel.Transform, "Subtitle", "Your clients left a tip", 50f, UiPalette.InkSoft, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -130), new Vector2(760, 70));
-        var pile = UiKit.Rect(panel.Transform, "CashPile", UiKit.Center, new Vector2(0, 90), new Vector2(300, 300));
+        var pile = UiKit.Rect(panel.Transform, "CashPile", UiKit.Center, new Vector2(0, 140), new Vector2(260, 260));
         kit.Fill(pile.Transform, "Glow", "glow", UiPalette.Gold.WithAlpha(0.8f), inset: -60f).RaycastTarget = false;
         kit.Fill(pile.Transform, "Cash", "cash", Color.White).RaycastTarget = false;
-        var reward = kit.Label(panel.Transform, "Reward", "0", 90f, UiPalette.GoldDark, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -120), new Vector2(500, 110));
-        var rewardButton = kit.Button(panel.Transform, "RewardButton", UiPalette.Gold, UiKit.Bottom, new Vector2(0, 230), new Vector2(600, 160), label: "CLAIM", icon: "icon_ad", fontSize: 70f);
+        var reward = kit.Label(panel.Transform, "Reward", "0", 90f, UiPalette.GoldDark, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -60), new Vector2(500, 110));
+        var rewardButton = kit.Button(panel.Transform, "RewardButton", UiPalette.Gold, UiKit.Bottom, new Vector2(0, 200), new Vector2(600, 160), label: "CLAIM", icon: "icon_ad", fontSize: 70f);
         var next = kit.Button(panel.Transform, "NextButton", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 70), new Vector2(380, 110), label: "No, thanks", fontSize: 48f, sprite: "pill");
         next.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
         next.GameObject.SetActive(false);
@@ -92,6 +92,28 @@ public static class OrderWindowsBuilder
         return holder.GameObject.AddComponent(new UnlockNewFeatureUI { Label = label, Window = root, CanvasGroup = group, FeatureTarget = target.Transform });
     }
 
+    /// <summary>
+    /// The feature announcement shows the feature's model as a badge: the interface pass draws flat images only, so
+    /// a feature whose model has no template yet gets one made of its icon.
+    /// </summary>
+    public static void RegisterFeatureBadges(World world, UiKit kit, Catalogue catalogue)
+    {
+        foreach (var feature in catalogue.All<UnlockFeature>())
+        {
+            var key = feature.ModelPrefab;
+            int slash = key?.LastIndexOf('/') ?? -1;
+            if (slash < 0 || world.Resources.Load<GameObject>(key) != null) continue;
+            var badge = new GameObject("FeatureBadge");
+            badge.AddComponent<RectTransform>().SizeDelta = new Vector2(360, 360);
+            kit.Fill(badge.Transform, "Back", "circle_shadowed", Color.White).RaycastTarget = false;
+            var icon = kit.Fill(badge.Transform, "Icon", null, UiPalette.Lilac, inset: 70f);
+            icon.Sprite = UiAssets.Sprite(world, feature.Icon);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            world.Resources.Register(key[..slash], key[(slash + 1)..], badge);
+        }
+    }
+
     public static UIResultWindow Result(UiKit kit, Transform parent, Settings settings)
     {
         var holder = UiKit.Stretch(parent, "ResultWindow");
@@ -99,13 +121,15 @@ public static class OrderWindowsBuilder
         kit.Ribbon(panel, "RESULT", UiPalette.Teal);
         var stages = UiKit.Rect(panel.Transform, "Stages", UiKit.Center, new Vector2(0, 60), new Vector2(800, 200));
         HudTemplates.Row(stages.GameObject, 16f);
-        var reward = kit.Label(panel.Transform, "Reward", "0", 80f, UiPalette.GoldDark, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(40, 90), new Vector2(400, 110));
-        kit.Image(panel.Transform, "Coin", "coin", Color.White, UiKit.Bottom, new Vector2(-190, 90), new Vector2(100, 100)).RaycastTarget = false;
+        var reward = kit.Label(panel.Transform, "Reward", "0", 80f, UiPalette.GoldDark, TextAnchor.MiddleLeft, UiKit.Bottom, new Vector2(60, 90), new Vector2(220, 110));
+        kit.Image(panel.Transform, "Coin", "coin", Color.White, UiKit.Bottom, new Vector2(-110, 95), new Vector2(100, 100)).RaycastTarget = false;
+        // Shown and hidden at once, without a fade.
+        root.GetComponent<CanvasGroup>().Alpha = 1f;
         root.SetActive(false);
 
         var item = new GameObject("ResultStage");
         item.AddComponent<RectTransform>().SizeDelta = new Vector2(140, 180);
-        var back = kit.Image(item.Transform, "Back", "circle_shadowed", Color.White, UiKit.Top, Vector2.Zero, new Vector2(130, 130));
+        var back = kit.Image(item.Transform, "Back", "circle_shadowed", UiPalette.Teal, UiKit.Top, Vector2.Zero, new Vector2(130, 130));
         var icon = kit.Image(back.Transform, "Icon", null, Color.White, UiKit.Center, Vector2.Zero, new Vector2(84, 84));
         icon.Color = UiPalette.Teal;
         var mood = kit.Image(item.Transform, "Mood", null, Color.White, UiKit.Bottom, Vector2.Zero, new Vector2(64, 64));

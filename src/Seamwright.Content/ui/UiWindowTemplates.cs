@@ -18,15 +18,15 @@ public static class UiWindowTemplates
         // The window is faded as a whole: its fade group is on the component's object.
         Move(root, holder);
         kit.Ribbon(panel, "VIP CLIENT", UiPalette.Lilac, 640f);
-        var crown = kit.Image(panel.Transform, "Star", "icon_star", UiPalette.Gold, UiKit.Top, new Vector2(0, -130), new Vector2(220, 220));
+        var crown = kit.Image(panel.Transform, "Star", "icon_star", UiPalette.Gold, UiKit.Top, new Vector2(0, -110), new Vector2(200, 200));
         crown.RaycastTarget = false;
-        kit.Label(panel.Transform, "Text", "A special client wants a special order. Reward:", 46f, UiPalette.InkSoft, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -380), new Vector2(740, 130), bold: false);
-        kit.Image(panel.Transform, "Coin", "coin", Color.White, UiKit.Center, new Vector2(-150, -60), new Vector2(110, 110)).RaycastTarget = false;
-        var reward = kit.Label(panel.Transform, "Reward", "0", 90f, UiPalette.GoldDark, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(90, -60), new Vector2(320, 120));
+        kit.Label(panel.Transform, "Text", "A special client wants a special order. Reward:", 46f, UiPalette.InkSoft, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -320), new Vector2(740, 130), bold: false);
+        kit.Image(panel.Transform, "Coin", "coin", Color.White, UiKit.Center, new Vector2(-150, -20), new Vector2(110, 110)).RaycastTarget = false;
+        var reward = kit.Label(panel.Transform, "Reward", "0", 90f, UiPalette.GoldDark, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(90, -20), new Vector2(320, 120));
         reward.GameObject.AddComponent(new BindText { Name = nameof(VipClientWindow.Model.Reward) });
-        var accept = kit.Button(panel.Transform, "Accept", UiPalette.Gold, UiKit.Bottom, new Vector2(0, 230), new Vector2(580, 160), label: "ACCEPT", icon: "icon_ad", fontSize: 70f);
+        var accept = kit.Button(panel.Transform, "Accept", UiPalette.Gold, UiKit.Bottom, new Vector2(0, 200), new Vector2(580, 160), label: "ACCEPT", icon: "icon_ad", fontSize: 70f);
         accept.GameObject.AddComponent(new BindButtonAction { Name = nameof(VipClientWindow.Model.OnNext) });
-        var decline = kit.Button(panel.Transform, "Decline", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 70), new Vector2(380, 110), label: "Skip", fontSize: 48f, sprite: "pill");
+        var decline = kit.Button(panel.Transform, "Decline", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 60), new Vector2(380, 110), label: "Skip", fontSize: 48f, sprite: "pill");
         decline.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
         decline.GameObject.AddComponent(new BindButtonAction { Name = nameof(VipClientWindow.Model.OnDemiss) });
         holder.AddComponent<VipClientWindow>();
