@@ -38,7 +38,10 @@ public sealed class GameSession
         return new GameSession(world, game);
     }
 
-    public void AttachBackend(IBackend backend) { }
+    private bool _windowed;
+
+    /// <summary>In a window, adverts and the banner are drawn; headless they close themselves after their countdown.</summary>
+    public void AttachBackend(IBackend backend) => _windowed = backend is not HeadlessBackend;
 
     /// <summary>The controller's start-up runs before the first frame's updates; the game begins at that frame's end.</summary>
     public void Begin() => _world.Scheduler.Start(BeginAfterStartup());
@@ -47,6 +50,7 @@ public sealed class GameSession
     {
         yield return WaitForEndOfFrame.Instance;
         _ordersAtBegin = _game.GameState.TotalOrdersCompleted;
+        if (_windowed) CanvasAdvertScreen.InstallOn(_world, _game.AdsController);
         _game.BeginGame();
     }
 }

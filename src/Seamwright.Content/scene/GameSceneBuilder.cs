@@ -13,12 +13,27 @@ public static class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
         var root = new GameObject(world, ROOT_NAME);
-        AtelierBuilder.Build(world);
+        ContentAssets.Register(world, catalogue);
+        var atelier = AtelierBuilder.Build(world);
+        var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
+        new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
         var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
+            CameraController = atelier.Cameras,
+            Character = client.Character,
+            Constructor = client.Constructor,
+            DummyConstructor = client.Dummy,
+            SwipeController = swipes,
+            CuttingScene = atelier.CuttingScene,
+            CuttingOffScene = atelier.CuttingOffScene,
+            SewingScene = atelier.SewingScene,
+            PaintingScene = atelier.PaintingScene,
+            IroningScene = atelier.IroningScene,
+            LintingScene = atelier.LintingScene,
         });
         game.UI = HudBuilder.Build(world, catalogue, game);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });

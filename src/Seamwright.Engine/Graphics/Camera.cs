@@ -15,6 +15,11 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor = new(0.96f, 0.91f, 0.86f);
     /// <summary>Draw into this texture instead of the window (mirrors).</summary>
     public RenderTexture TargetTexture;
+    /// <summary>
+    /// A world-space plane (normal, offset) that replaces the near plane: only what lies on the normal's side is drawn.
+    /// A mirror's camera stands behind the glass and must not see what is behind the mirror.
+    /// </summary>
+    public Vector4? ClipPlane;
     /// <summary>Layers this camera draws, as a bit mask.</summary>
     public int CullingMask = ~0;
 
@@ -51,6 +56,20 @@ public sealed class Camera : Behaviour
             0, yScale, 0, 0,
             0, 0, far / (far - near), 1,
             0, 0, -near * far / (far - near), 0);
+    }
+
+    /// <summary>Whether any part of a world-space box may be in view: it is tested against the six planes of the view volume.</summary>
+    public bool IsInView(Bounds bounds)
+    {
+        var local = bounds.Transformed(ViewMatrix);
+        var min = local.Min;
+        var max = local.Max;
+        if (max.Z < NearClipPlane || min.Z > FarClipPlane) return false;
+        // At depth z the view spans ±z·tan(fov/2) vertically and ±z·tan(fov/2)·aspect across; the box's far face is the widest.
+        float tanY = MathF.Tan(FieldOfView * MathEx.Deg2Rad / 2f);
+        float tanX = tanY * Aspect;
+        float z = MathF.Max(max.Z, 0f);
+        return min.X <= z * tanX && max.X >= -z * tanX && min.Y <= z * tanY && max.Y >= -z * tanY;
     }
 
     /// <summary>The ray from the camera through a screen pixel.</summary>

@@ -15,6 +15,7 @@ public sealed class RectTransform : Component
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector3 _writtenLocalPosition;
+    private Transform _writtenParent;
 
     public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); _anchorMin = value; Apply(); } }
     public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); _anchorMax = value; Apply(); } }
@@ -138,13 +139,15 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Where the pivot sits in the parent's local space, from anchors and the anchored position.</summary>
-    private Vector2 LocalPivotPosition()
+    private Vector2 LocalPivotPosition() => AnchorReference() + _anchoredPosition;
+
+    /// <summary>The point of the parent rectangle the anchored position counts from.</summary>
+    private Vector2 AnchorReference()
     {
         var parent = ParentRect;
-        if (parent == null) return _anchoredPosition;
+        if (parent == null) return Vector2.Zero;
         var pr = parent.Rect;
-        var anchorRef = pr.Min + pr.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
-        return anchorRef + _anchoredPosition;
+        return pr.Min + pr.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
     }
 
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
@@ -155,14 +158,23 @@ public sealed class RectTransform : Component
         Apply();
     }
 
-    /// <summary>Takes a move made through the transform into the anchored position.</summary>
+    /// <summary>
+    /// Takes a move made through the transform into the anchored position. A new parent with an unchanged local
+    /// position (an instance, or a re-parent that keeps local values) keeps the anchored position; a new parent with a
+    /// moved local position (a re-parent that keeps the world placement) keeps that placement.
+    /// </summary>
     private void Absorb()
     {
         if (Transform == null) return;
         var local = Transform.LocalPosition;
-        if (local == _writtenLocalPosition) return;
-        _anchoredPosition += new Vector2(local.X - _writtenLocalPosition.X, local.Y - _writtenLocalPosition.Y);
+        var parent = Transform.Parent;
+        if (local != _writtenLocalPosition)
+        {
+            if (parent != _writtenParent) _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference();
+            else _anchoredPosition += new Vector2(local.X - _writtenLocalPosition.X, local.Y - _writtenLocalPosition.Y);
+        }
         _writtenLocalPosition = local;
+        _writtenParent = parent;
     }
 
     private void Apply()
@@ -172,6 +184,7 @@ public sealed class RectTransform : Component
         var local = new Vector3(p, Transform.LocalPosition.Z);
         if (local != Transform.LocalPosition) Transform.LocalPosition = local;
         _writtenLocalPosition = local;
+        _writtenParent = Transform.Parent;
     }
 
     /// <summary>A root canvas places its rectangle over the whole window: world space becomes screen pixels.</summary>
@@ -188,6 +201,7 @@ public sealed class RectTransform : Component
         var wantedPosition = new Vector3(screenSize * 0.5f, 0);
         if (Vector3.DistanceSquared(t.Position, wantedPosition) > 1e-8f) t.Position = wantedPosition;
         _writtenLocalPosition = t.LocalPosition;
+        _writtenParent = t.Parent;
         _anchoredPosition = new Vector2(_writtenLocalPosition.X, _writtenLocalPosition.Y);
     }
 

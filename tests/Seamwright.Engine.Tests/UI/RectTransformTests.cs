@@ -96,4 +96,21 @@ public class RectTransformTests
         Near(new Vector2(540 + 150 - 10, 960 - 150 + 50), max);
         Assert.NotSame(rt, instance.GetComponent<RectTransform>());
     }
+
+    [Fact]
+    public void Re_parenting_that_keeps_the_world_placement_keeps_it_on_screen()
+    {
+        var scene = new UiScene(1080, 1920);
+        var item = scene.Rect("Item", anchor: new Vector2(0, 0), position: new Vector2(300, 400), size: new Vector2(80));
+        var content = scene.Rect("Content", anchor: new Vector2(1, 1), position: new Vector2(-300, -300), size: new Vector2(400));
+        scene.Step();
+        var before = Corners(item);
+
+        item.Transform.SetParent(content.Transform, worldPositionStays: true);
+        scene.Step();
+
+        Assert.Equal(before, Corners(item));
+        // Anchored at the lower-left corner of the content, which sits at (580, 1420).
+        Assert.Equal(new Vector2(300 - 580, 400 - 1420), item.AnchoredPosition);
+    }
 }

@@ -10,6 +10,7 @@ public sealed partial class GameController
     /// </summary>
     public void SetState(IGameState state)
     {
+        ArgumentNullException.ThrowIfNull(state);
         if (CurrentState != null)
         {
             var old = CurrentState;

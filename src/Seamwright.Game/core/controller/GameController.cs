@@ -13,6 +13,7 @@ public sealed partial class GameController : Behaviour
     // Scene references.
     public Settings Settings;
     public UIController UI;
+    public CameraController CameraController;
     public AnalyticController AnalysticController;
     public UIVfxController VfxController;
     public PhrasesSpawner PhrasesSpawner;
@@ -20,6 +21,8 @@ public sealed partial class GameController : Behaviour
     public ABTestService ABTestService;
     public AdsService AdsController;
     public SalonUpgradeService SalonUpgradeService;
+    /// <summary>Roots of the six work-table scenes; each stage shows its own.</summary>
+    public GameObject CuttingScene, CuttingOffScene, SewingScene, PaintingScene, IroningScene, LintingScene;
     /// <summary>Origins and directions of the ray that places the hole on a client.</summary>
     public Transform[] RepairHoleRays = Array.Empty<Transform>();
 

@@ -1,0 +1,123 @@
+using Microsoft.Extensions.Time.Testing;
+using Seamwright.Content;
+
+namespace Seamwright.Game.Tests.Harness;
+
+/// <summary>
+/// The game's real scene in a headless world, stepped frame by frame with fixed time and scripted input. Every
+/// error, assert or exception the world logs fails the test at the next step (or at disposal) unless the test said
+/// it expects that line.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameTime = 1f / 30f;
+
+    /// <summary>The calendar every harness starts at: a Monday morning.</summary>
+    public static readonly DateTimeOffset StartDate = new(2026, 3, 2, 10, 0, 0, TimeSpan.Zero);
+
+    private readonly List<LogLine> _lines = new();
+    private readonly List<Func<LogLine, bool>> _expected = new();
+    private int _reported;
+
+    public World World { get; }
+    public FakeTimeProvider Clock { get; }
+    /// <summary>The pointer script: queue presses, moves and releases here; each frame plays one queued sample.</summary>
+    public ScriptedInput Input { get; } = new();
+    public Catalogue Catalogue { get; private set; }
+    public GameController Game { get; private set; }
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    private GameHarness(int seed)
+    {
+        Clock = new FakeTimeProvider(StartDate);
+        World = new World(seed, Clock);
+        World.Log.MessageLogged += (type, message, stack) => _lines.Add(new LogLine(type, message, stack));
+    }
+
+    /// <summary>
+    /// Builds the game scene over the shipped catalogue (or <paramref name="catalogue"/>) and in-memory preferences
+    /// (or <paramref name="preferences"/>), runs one frame for the controller's start-up and, as the loader does,
+    /// begins the game.
+    /// </summary>
+    public static GameHarness Start(Catalogue catalogue = null, Preferences preferences = null, int seed = 0, bool beginGame = true)
+    {
+        var harness = new GameHarness(seed);
+        var world = harness.World;
+        world.Preferences = preferences ?? Preferences.InMemory(world.Log);
+        harness.Catalogue = catalogue ?? CatalogueLoader.LoadShipped();
+        harness.Game = GameSceneBuilder.Build(world, harness.Catalogue);
+        harness.RunFrames(1);
+        if (beginGame)
+        {
+            harness.Game.BeginGame();
+            harness.AssertNoUnexpectedProblems();
+        }
+        return harness;
+    }
+
+    /// <summary>A catalogue holding only these settings, for tests that author their own levels.</summary>
+    public static Catalogue CatalogueOf(Settings settings)
+    {
+        settings.AssetId = Catalogue.MAIN_SETTINGS_ID;
+        var catalogue = new Catalogue();
+        catalogue.Add(settings);
+        return catalogue;
+    }
+
+    public float Time => World.Time.Time;
+
+    public GameHarness RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+        AssertNoUnexpectedProblems();
+        return this;
+    }
+
+    /// <summary>Steps frames covering at least that much game time.</summary>
+    public GameHarness RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Steps until the condition holds (checked before each frame); fails the test after <paramref name="maxFrames"/>.</summary>
+    public GameHarness RunUntil(Func<bool> condition, int maxFrames = 3000, string what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return this;
+            Step();
+            AssertNoUnexpectedProblems();
+        }
+        if (condition()) return this;
+        Assert.Fail($"{what ?? "the condition"} did not hold within {maxFrames} frames (game time {Time:F2} s, state {Game.CurrentState?.GetType().Name ?? "none"}).");
+        return this;
+    }
+
+    /// <summary>Plays the queued pointer script to its end.</summary>
+    public GameHarness RunScript() => RunFrames(Input.QueuedFrames);
+
+    /// <summary>The app goes to the background (true) or comes back (false).</summary>
+    public void SetPaused(bool paused) => World.SetPaused(paused);
+
+    public void Quit() => World.Quit();
+
+    /// <summary>Lets a problem line whose message contains <paramref name="messagePart"/> pass without failing the test.</summary>
+    public void ExpectProblem(string messagePart) => _expected.Add(line => line.Message.Contains(messagePart, StringComparison.Ordinal));
+
+    public bool Logged(string message) => _lines.Any(line => line.Message == message);
+
+    public IEnumerable<string> InfoLines => _lines.Where(line => line.Type == LogType.Info).Select(line => line.Message);
+
+    public void AssertNoUnexpectedProblems()
+    {
+        var unexpected = new List<LogLine>();
+        for (; _reported < _lines.Count; _reported++)
+        {
+            var line = _lines[_reported];
+            if (line.IsProblem && !_expected.Any(expected => expected(line))) unexpected.Add(line);
+        }
+        if (unexpected.Count > 0)
+            Assert.Fail("The game logged unexpected problems:\n" + string.Join("\n", unexpected));
+    }
+
+    public void Dispose() => AssertNoUnexpectedProblems();
+
+    private void Step() => World.Step(FrameTime, Input.Read());
+}
