@@ -15,8 +15,7 @@ public static class HudBuilder
     {
         var settings = catalogue.Settings;
         var fonts = world.GetModule<FontProvider>();
-        var atlas = UiAtlasBuilder.Build();
-        UiResources.Register(world, atlas, catalogue);
+        var atlas = UiSprites.Register(world.Resources);
         var kit = new UiKit(atlas, fonts.Default, fonts.Bold);
         UiWindowTemplates.Register(world, kit);
         OrderWindowsBuilder.RegisterFeatureBadges(world, kit, catalogue);

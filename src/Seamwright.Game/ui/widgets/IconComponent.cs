@@ -11,7 +11,7 @@ public sealed class IconComponent : Behaviour
     public void SetIcon(ClothColor color, bool isRestrict)
     {
         var sprite = UiAssets.Sprite(World, color?.IconSprite) ?? UiAssets.Sprite(World, DEFAULT_COLOR_ICON);
-        var tint = UiAssets.ColorOf(World, color);
+        var tint = UiAssets.ColorOf(color);
         if (TargetImage != null)
         {
             TargetImage.Sprite = sprite;
