@@ -70,7 +70,7 @@ public static class HudBuilder
         // Cash: a pill with the coin at its left end.
         var cash = kit.Image(bar.Transform, "CashPanel", "pill", UiPalette.Panel, UiKit.Left, new Vector2(0, 0), new Vector2(250, 88), border: 44f);
         cash.RaycastTarget = false;
-        var coin = kit.Image(cash.Transform, "Coin", "coin", Color.White, UiKit.Left, new Vector2(-6, 0), new Vector2(100, 100));
+        var coin = kit.Image(cash.Transform, "Coin", "currency", Color.White, UiKit.Left, new Vector2(-6, 0), new Vector2(100, 100));
         coin.RaycastTarget = false;
         ui.CashElement = kit.Label(cash.Transform, "Cash", "0", 56f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Right, new Vector2(-18, 0), new Vector2(138, 76));
         ui.CashObject = cash.GameObject;
@@ -163,7 +163,7 @@ public static class HudBuilder
             content = content,
             stageProgressBar = bar,
             stageProgressText = percent,
-            doneIcon = kit.Sprite("stage_done"),
+            doneIcon = kit.Sprite("icon_done"),
             stageUIPrefab = HudTemplates.Stage(kit, 96),
             stageDatas = HudTemplates.StageIcons(kit),
         });

@@ -91,17 +91,17 @@ public static class HudTemplates
     /// <summary>The stage bar's icon for every stage kind.</summary>
     public static List<StageUIData> StageIcons(UiKit kit) => new()
     {
-        new StageUIData { Stage = ClothStageType.Initial, Icon = kit.Sprite("stage_colorpick") },
-        new StageUIData { Stage = ClothStageType.Finish, Icon = kit.Sprite("stage_finish") },
-        new StageUIData { Stage = ClothStageType.ColorPick, Icon = kit.Sprite("stage_colorpick") },
-        new StageUIData { Stage = ClothStageType.Cut, Icon = kit.Sprite("stage_cut") },
-        new StageUIData { Stage = ClothStageType.Sew, Icon = kit.Sprite("stage_sew") },
-        new StageUIData { Stage = ClothStageType.Decoration, Icon = kit.Sprite("stage_decoration") },
-        new StageUIData { Stage = ClothStageType.RepairThread, Icon = kit.Sprite("stage_repair") },
-        new StageUIData { Stage = ClothStageType.CutOff, Icon = kit.Sprite("stage_cutoff") },
-        new StageUIData { Stage = ClothStageType.Paint, Icon = kit.Sprite("stage_paint") },
-        new StageUIData { Stage = ClothStageType.Iron, Icon = kit.Sprite("stage_iron") },
-        new StageUIData { Stage = ClothStageType.Lint, Icon = kit.Sprite("stage_lint") },
+        new StageUIData { Stage = ClothStageType.Initial, Icon = kit.Sprite("icon_color_pick") },
+        new StageUIData { Stage = ClothStageType.Finish, Icon = kit.Sprite("icon_finish") },
+        new StageUIData { Stage = ClothStageType.ColorPick, Icon = kit.Sprite("icon_color_pick") },
+        new StageUIData { Stage = ClothStageType.Cut, Icon = kit.Sprite("icon_cutting") },
+        new StageUIData { Stage = ClothStageType.Sew, Icon = kit.Sprite("icon_sewing") },
+        new StageUIData { Stage = ClothStageType.Decoration, Icon = kit.Sprite("icon_decorating") },
+        new StageUIData { Stage = ClothStageType.RepairThread, Icon = kit.Sprite("icon_hole_repair") },
+        new StageUIData { Stage = ClothStageType.CutOff, Icon = kit.Sprite("icon_cutting_off") },
+        new StageUIData { Stage = ClothStageType.Paint, Icon = kit.Sprite("icon_print") },
+        new StageUIData { Stage = ClothStageType.Iron, Icon = kit.Sprite("icon_ironing") },
+        new StageUIData { Stage = ClothStageType.Lint, Icon = kit.Sprite("icon_lint") },
     };
 
     /// <summary>A horizontal row centred in its rectangle.</summary>

@@ -10,7 +10,7 @@ public static class OrderWindowsBuilder
         kit.Ribbon(panel, "ORDER COMPLETE", UiPalette.Teal, 700f);
         var orderNumber = kit.Label(panel.Transform, "OrderNumber", "Order 1", 46f, UiPalette.InkSoft, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -110), new Vector2(600, 60));
 
-        var face = kit.Image(panel.Transform, "Emotion", "emotion_happy", Color.White, UiKit.Top, new Vector2(0, -190), new Vector2(230, 230));
+        var face = kit.Image(panel.Transform, "Emotion", "emotion_fine", Color.White, UiKit.Top, new Vector2(0, -190), new Vector2(230, 230));
         face.RaycastTarget = false;
 
         // Progress towards the next stage kind.
@@ -26,7 +26,7 @@ public static class OrderWindowsBuilder
         var doubleButton = kit.Button(panel.Transform, "DoubleButton", UiPalette.Gold, UiKit.Bottom, new Vector2(0, 250), new Vector2(620, 170), label: null, icon: null);
         var adIcon = kit.Image(doubleButton.Transform, "Ad", "icon_ad", Color.White, UiKit.Left, new Vector2(40, 6), new Vector2(90, 90));
         adIcon.RaycastTarget = false;
-        var coin = kit.Image(doubleButton.Transform, "Coin", "coin", Color.White, UiKit.Center, new Vector2(-40, 6), new Vector2(90, 90));
+        var coin = kit.Image(doubleButton.Transform, "Coin", "currency", Color.White, UiKit.Center, new Vector2(-40, 6), new Vector2(90, 90));
         coin.RaycastTarget = false;
         var doubleReward = kit.Label(doubleButton.Transform, "DoubleReward", "0", 72f, Color.White, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(130, 6), new Vector2(200, 100));
         var next = kit.Button(panel.Transform, "NextButton", UiPalette.Teal, UiKit.Bottom, new Vector2(0, 70), new Vector2(420, 140), label: "NEXT", fontSize: 64f);
@@ -122,7 +122,7 @@ public static class OrderWindowsBuilder
         var stages = UiKit.Rect(panel.Transform, "Stages", UiKit.Center, new Vector2(0, 60), new Vector2(800, 200));
         HudTemplates.Row(stages.GameObject, 16f);
         var reward = kit.Label(panel.Transform, "Reward", "0", 80f, UiPalette.GoldDark, TextAnchor.MiddleLeft, UiKit.Bottom, new Vector2(60, 90), new Vector2(220, 110));
-        kit.Image(panel.Transform, "Coin", "coin", Color.White, UiKit.Bottom, new Vector2(-110, 95), new Vector2(100, 100)).RaycastTarget = false;
+        kit.Image(panel.Transform, "Coin", "currency", Color.White, UiKit.Bottom, new Vector2(-110, 95), new Vector2(100, 100)).RaycastTarget = false;
         // Shown and hidden at once, without a fade.
         root.GetComponent<CanvasGroup>().Alpha = 1f;
         root.SetActive(false);

@@ -21,7 +21,7 @@ public static class UiWindowTemplates
         var crown = kit.Image(panel.Transform, "Star", "icon_star", UiPalette.Gold, UiKit.Top, new Vector2(0, -110), new Vector2(200, 200));
         crown.RaycastTarget = false;
         kit.Label(panel.Transform, "Text", "A special client wants a special order. Reward:", 46f, UiPalette.InkSoft, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -320), new Vector2(740, 130), bold: false);
-        kit.Image(panel.Transform, "Coin", "coin", Color.White, UiKit.Center, new Vector2(-150, -20), new Vector2(110, 110)).RaycastTarget = false;
+        kit.Image(panel.Transform, "Coin", "currency", Color.White, UiKit.Center, new Vector2(-150, -20), new Vector2(110, 110)).RaycastTarget = false;
         var reward = kit.Label(panel.Transform, "Reward", "0", 90f, UiPalette.GoldDark, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(90, -20), new Vector2(320, 120));
         reward.GameObject.AddComponent(new BindText { Name = nameof(VipClientWindow.Model.Reward) });
         var accept = kit.Button(panel.Transform, "Accept", UiPalette.Gold, UiKit.Bottom, new Vector2(0, 200), new Vector2(580, 160), label: "ACCEPT", icon: "icon_ad", fontSize: 70f);
