@@ -10,10 +10,6 @@ public static class UiAssets
     public static GameObject Template(World world, string key) =>
         world == null || string.IsNullOrEmpty(key) ? null : world.Resources.Load<GameObject>(key);
 
-    /// <summary>The tint of a fabric colour: the colour of its selection material, white when it has none.</summary>
-    public static Color ColorOf(World world, ClothColor color)
-    {
-        if (world == null || color == null || string.IsNullOrEmpty(color.SelectColorMaterial)) return Color.White;
-        return world.Resources.Load<Material>(color.SelectColorMaterial)?.Color ?? Color.White;
-    }
+    /// <summary>The hue of a fabric colour, as its swatch shows it; white until its material is resolved.</summary>
+    public static Color ColorOf(ClothColor color) => color?.BaseColor ?? Color.White;
 }

@@ -1,14 +1,17 @@
 /// <summary>An icon: a main image, an optional restriction mark and optional extra images that follow it.</summary>
 public sealed class IconComponent : Behaviour
 {
+    /// <summary>The plain swatch a fabric colour shows when it has no icon of its own.</summary>
+    public const string DEFAULT_COLOR_ICON = "Sprites/swatch";
+
     public Image TargetImage;
     public Image RestrictImage;
     public Image[] AdditionalTargetImage;
 
     public void SetIcon(ClothColor color, bool isRestrict)
     {
-        var sprite = UiAssets.Sprite(World, color?.IconSprite);
-        var tint = UiAssets.ColorOf(World, color);
+        var sprite = UiAssets.Sprite(World, color?.IconSprite) ?? UiAssets.Sprite(World, DEFAULT_COLOR_ICON);
+        var tint = UiAssets.ColorOf(color);
         if (TargetImage != null)
         {
             TargetImage.Sprite = sprite;
