@@ -36,13 +36,6 @@ internal static class LoaderLaunch
         GameHarness.StartWithLoader(data.World.Preferences, configure: loader =>
         {
             if (timeout is float t) loader.Timeout = t;
-            var build = loader.Scene;
-            loader.Scene = world =>
-            {
-                var content = build(world);
-                ConsentWindowStandIn.AddIfMissing(content);
-                return content;
-            };
         });
 
     /// <summary>Steps until the loader has begun the game; the game time then.</summary>

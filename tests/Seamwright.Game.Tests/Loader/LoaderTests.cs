@@ -14,20 +14,25 @@ public sealed class LoaderTests : IDisposable
     public LoaderTests() => LoggingController.ResetForTests();
     public void Dispose() => LoggingController.ResetForTests();
 
-    public static TheoryData<string, DependencyStatus, RemoteFetchMode, float, float?, float, float, string> RemoteCases => new()
+    // The splash is drawn alone in the first frame and the content created in the second; the controller starts up
+    // and the wait begins in the third. The services' dependency check takes 0.1 s.
+    private const float StartUp = 3 * Frame;
+    private const float Check = 0.1f;
+    private const float Slack = 2 * Frame;
+
+    public static TheoryData<string, DependencyStatus, RemoteFetchMode, float, float?, float, string> RemoteCases => new()
     {
-        // The controller starts up in the second frame; the wait counts from there, and the services check takes 0.1 s.
-        { "late, default timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, null, 5f, 5f + 4 * Frame, null },
-        { "late, authored timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, 2f, 2f, 2f + 4 * Frame, null },
-        { "services unavailable", DependencyStatus.UnavailableMissing, RemoteFetchMode.Succeeds, 0.5f, null, 0.1f, 0.1f + 4 * Frame, "Could not resolve all dependencies" },
-        { "fetch cannot start", DependencyStatus.Available, RemoteFetchMode.FailsToStart, 0.5f, null, 0.1f, 0.1f + 4 * Frame, "failure point 1 of 2" },
-        { "no network", DependencyStatus.Available, RemoteFetchMode.Fails, 1.5f, null, 1.6f, 1.6f + 4 * Frame, null },
+        { "late, default timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, null, StartUp + 5f, null },
+        { "late, authored timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, 2f, StartUp + 2f, null },
+        { "services unavailable", DependencyStatus.UnavailableMissing, RemoteFetchMode.Succeeds, 0.5f, null, StartUp + Check, "Could not resolve all dependencies" },
+        { "fetch cannot start", DependencyStatus.Available, RemoteFetchMode.FailsToStart, 0.5f, null, StartUp + Check, "failure point 1 of 2" },
+        { "no network", DependencyStatus.Available, RemoteFetchMode.Fails, 1.5f, null, StartUp + Check + 1.5f, null },
     };
 
     [Theory]
     [MemberData(nameof(RemoteCases))]
     public void The_game_begins_when_the_remote_configuration_is_over_or_the_timeout_has_passed(
-        string _, DependencyStatus dependencies, RemoteFetchMode fetch, float answerSeconds, float? timeout, float earliest, float latest, string problem)
+        string _, DependencyStatus dependencies, RemoteFetchMode fetch, float answerSeconds, float? timeout, float expected, string problem)
     {
         using var data = new TempDataFolder();
         WriteRemoteConfig(data, answerSeconds, fetch, dependencies);
@@ -37,7 +42,7 @@ public sealed class LoaderTests : IDisposable
 
         float begunAt = RunUntilBegun(h);
 
-        Assert.InRange(begunAt, earliest, latest);
+        Assert.InRange(begunAt, expected - 1e-3f, expected + Slack);
         Assert.NotNull(h.Game.CurrentState);
     }
 
@@ -74,7 +79,7 @@ public sealed class LoaderTests : IDisposable
         Assert.False(h.Loader.HasBegunGame);
 
         float begunAt = RunUntilBegun(h);
-        Assert.InRange(begunAt - acceptedAt, h.Loader.Timeout, h.Loader.Timeout + 3 * Frame);
+        Assert.InRange(begunAt - acceptedAt, h.Loader.Timeout, h.Loader.Timeout + Slack);
     }
 
     [Fact]
@@ -99,7 +104,7 @@ public sealed class LoaderTests : IDisposable
 
             Accept(first);
             float acceptedAt = first.Time;
-            Assert.InRange(RunUntilBegun(first) - acceptedAt, 0f, 2 * Frame);
+            Assert.InRange(RunUntilBegun(first) - acceptedAt, 0f, Slack);
             Assert.True(first.Game.GameState.GdprAccepted);
             Assert.Equal("B", first.Game.GameState.RemoteData?.VariantId);
 
@@ -116,7 +121,7 @@ public sealed class LoaderTests : IDisposable
         using var second = Start(data);
         float begunAt = RunUntilBegun(second);
 
-        Assert.InRange(begunAt, 0f, 0.1f + 4 * Frame);
+        Assert.InRange(begunAt, 0f, StartUp + Check + Slack);
         Assert.False(Consent(second).GameObject.ActiveSelf);
         Assert.Contains(second.InfoLines, l => l == "[REMOTE CONFIG] Skipping the fetch: variant 'B' is already stored.");
         Assert.Equal(shownBefore, data.Lines(LocalAttributionService.FILE_NAME).Count(l => l.Contains(AnalyticEventTokens.GDPRWindowShow)));

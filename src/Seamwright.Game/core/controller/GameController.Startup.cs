@@ -10,22 +10,8 @@ public sealed partial class GameController
         ABTestService ??= new ABTestService(this);
         ABTestService.Init();
         if (!string.IsNullOrEmpty(GameState.RemoteData?.SettingId)) ApplySettingsOverride();
-        WireConsentWindow();
         AdsController.Init();
         NotificationFacade.Init();
-    }
-
-    // The settings window holds the consent window so its policy button can open it again; the loader shows it on a
-    // first launch. It starts hidden.
-    private void WireConsentWindow()
-    {
-        if (UI == null) return;
-        var consent = UI.Window<GdprWindow>();
-        if (consent == null) return;
-        if (UI.Settings != null) UI.Settings.GdprWindow = consent;
-        consent.Present(GameState);
-        consent.GameObject.SetActive(false);
-        consent.OkClicked = OnGdprConfirmed;
     }
 
     private void LoadProgress()

@@ -57,6 +57,9 @@ public sealed class LoaderController : Behaviour
             World.Log.Error(LOG_PREFIX + "No game content to create.");
             yield break;
         }
+        // One frame with the splash alone, so the window shows it while the content is built.
+        int firstFrame = Time.FrameCount;
+        yield return new WaitUntil(() => Time.FrameCount > firstFrame);
         var content = Scene(World);
         _game = content?.GetComponentInChildren<GameController>(includeInactive: true);
         if (_game == null)
