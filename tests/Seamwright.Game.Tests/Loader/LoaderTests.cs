@@ -63,6 +63,24 @@ public sealed class LoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_splash_keeps_touches_from_the_interface_under_it_until_it_has_faded()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data, answerSeconds: 30f);
+        StoreConsent(data);
+        using var h = Start(data, timeout: 2f);
+        h.RunSeconds(1f);
+        var settings = h.Game.UI.Settings;
+
+        Tap(h, h.Game.UI.SettingsButton);
+        Assert.False(settings.CanvasGroup.Interactable);
+
+        h.RunUntil(() => h.Loader.IsDone, 150, "the splash fading out");
+        Tap(h, h.Game.UI.SettingsButton);
+        Assert.True(settings.CanvasGroup.Interactable);
+    }
+
+    [Fact]
     public void Time_spent_behind_the_consent_window_does_not_count_against_the_timeout()
     {
         using var data = new TempDataFolder();
