@@ -1,6 +1,7 @@
 using QuorrelGames.Dunmarrow.Controllers;
+using Seamwright.Content;
 
-namespace Seamwright.Content;
+namespace Seamwright;
 
 /// <summary>
 /// The first scene: the frame-rate cap, the splash screen and the <see cref="LoaderController"/>, which creates the
