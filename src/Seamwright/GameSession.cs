@@ -32,6 +32,7 @@ public sealed class GameSession
     /// <summary>Loads the catalogue (a broken one throws <see cref="ContentException"/>) and builds the scene.</summary>
     public static GameSession Create(World world, string dataDir, CommandLine options)
     {
+        SoundLibrary.PrepareShipped();
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
         var catalogue = CatalogueLoader.LoadShipped();
         var game = GameSceneBuilder.Build(world, catalogue);
