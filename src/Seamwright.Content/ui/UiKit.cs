@@ -114,6 +114,7 @@ public sealed class UiKit
         var image = Image(parent, name, sprite, face, anchor, position, size, border: Math.Min(size.X, size.Y) * 0.42f);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        image.GameObject.AddComponent<ButtonClickPlayer>();
         if (icon != null)
         {
             float side = Math.Min(size.X, size.Y) * 0.56f;
