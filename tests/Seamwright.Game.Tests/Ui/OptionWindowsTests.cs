@@ -167,4 +167,30 @@ public class OptionWindowsTests
         dev.LoadLevel();
         Assert.Equal(level, harness.Game.GameState.Level);
     }
+
+    [Fact]
+    public void Once_consent_is_given_a_tap_on_the_settings_button_opens_the_settings()
+    {
+        using var harness = GameHarness.Start();
+        var ui = harness.Game.UI;
+        var gdpr = ui.Window<GdprWindow>();
+        harness.Input.Tap(CenterOf(gdpr.AcceptBtn));
+        harness.RunFrames(3);
+        harness.Input.Tap(CenterOf(gdpr.OkBtn.ClickBtn));
+        harness.RunSeconds(0.7f);
+        Assert.True(harness.Game.GameState.GdprAccepted);
+
+        harness.Input.Tap(CenterOf(ui.SettingsButton));
+        harness.RunSeconds(0.7f);
+        Assert.True(ui.Settings.CanvasGroup.Interactable);
+        Assert.Equal(1f, ui.Settings.CanvasGroup.Alpha);
+    }
+
+    private static Vector2 CenterOf(Component c)
+    {
+        var corners = new Vector3[4];
+        c.GameObject.GetComponent<RectTransform>().GetWorldCorners(corners);
+        var mid = (corners[0] + corners[2]) * 0.5f;
+        return new Vector2(mid.X, mid.Y);
+    }
 }
