@@ -36,6 +36,7 @@ public static class HudBuilder
         BuildLevelCompleted(kit, safe.Transform, ui);
         BuildFlatSelectors(kit, safe.Transform, ui);
 
+        if (game?.CameraController?.InstagramCamera != null) PhotoPostBuilder.Build(kit, canvas.Transform, game.CameraController.InstagramCamera);
         var windows = UiKit.Stretch(canvas.Transform, "Windows");
         ui.CompleteWindow = OrderWindowsBuilder.Complete(kit, windows.Transform, settings);
         ui.TipController = OrderWindowsBuilder.Tip(kit, windows.Transform, settings);
