@@ -186,6 +186,25 @@ public class OptionWindowsTests
         Assert.Equal(1f, ui.Settings.CanvasGroup.Alpha);
     }
 
+    [Fact]
+    public void Five_quick_taps_on_the_level_badge_open_the_developer_panel()
+    {
+        using var harness = GameHarness.Start();
+        var gdpr = harness.Game.UI.Window<GdprWindow>();
+        UiWorld.Click(gdpr.AcceptBtn);
+        UiWorld.Click(gdpr.OkBtn.ClickBtn);
+        harness.RunSeconds(0.7f);
+        var dev = harness.World.FindObjectOfType<DevUIController>(includeInactive: true);
+        var badge = CenterOf(harness.Game.UI.CurrentLevelElement);
+
+        for (int i = 0; i < 4; i++) harness.Input.Tap(badge).Idle(2);
+        harness.RunFrames(harness.Input.QueuedFrames);
+        Assert.Equal(0f, dev.MainCanvas.Alpha);
+        harness.Input.Tap(badge);
+        harness.RunFrames(3);
+        Assert.Equal(1f, dev.MainCanvas.Alpha);
+    }
+
     private static Vector2 CenterOf(Component c)
     {
         var corners = new Vector3[4];
