@@ -34,6 +34,8 @@ public static class PhotoPostBuilder
         caption.ResizeTextForBestFit = false;
         var emoji = kit.Image(footer.Transform, "Emoji", "emotion_fine", Color.White, UiKit.TopRight, new Vector2(-40, -180), new Vector2(110, 110));
 
+        // Hidden before the window is added: it draws its numbers each time it is shown, and only then.
+        root.GameObject.SetActive(false);
         var post = root.GameObject.AddComponent(new InstagramWindow
         {
             likesCountText = likes,
@@ -52,7 +54,6 @@ public static class PhotoPostBuilder
                 "Handmade, one of a kind, and all mine.",
             },
         });
-        root.GameObject.SetActive(false);
         holder.GameObject.AddComponent(new CameraBoundPanel { Camera = photoCamera, Panel = root.GameObject });
         return post;
     }
