@@ -8,8 +8,7 @@ public class OrderProgressTests
     private sealed class FakeTracker : IStageInfoSource
     {
         public IReadOnlyList<ClothStageType> CurrentStageList { get; set; } = Array.Empty<ClothStageType>();
-        public bool Progressable;
-        public bool ComputeIsProgressableStage(IGameState state) => Progressable;
+        public bool ComputeIsProgressableStage(IGameState state) => false;
         public event Action OnStageListUpdated;
         public event Action<ClothStageType> OnStageChanged;
         public event Action<float> OnStageProgressChanged;
