@@ -58,8 +58,9 @@ public static class App
     }
 
     /// <summary>
-    /// Builds the game's content; in a window it does so on a worker while the main thread opens the window, which
-    /// takes about as long. The world is only touched by the worker until both are done.
+    /// Loads the catalogue and checks the sound table; in a window it does so on a worker while the main thread opens
+    /// the window. The world is only touched by the worker until both are done. The loader builds the scene later, on
+    /// the main thread, behind its splash screen.
     /// </summary>
     private static bool TryLoad(World world, string dataDir, CommandLine options, IBackend backend, TextWriter stderr, out GameSession session)
     {

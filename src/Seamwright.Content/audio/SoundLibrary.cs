@@ -64,8 +64,8 @@ public static class SoundLibrary
         return audios;
     }
 
-    /// <summary>Starts reading and checking the shipped sounds on a worker thread, so the rest of start-up runs meanwhile.</summary>
-    public static void PrepareShipped() => Task.Run(() => _ = Shipped.Value);
+    /// <summary>Reads and checks the shipped sound table (a broken one throws <see cref="ContentException"/>), once a process.</summary>
+    public static void PrepareShipped() => _ = Shipped.Value;
 
     private static readonly Lazy<SoundRendering> Shipped = new(() => SoundRendering.Check(Read(ShippedPath())));
 

@@ -23,7 +23,7 @@ public static class GameSceneBuilder
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
-        return root.AddComponent(new GameController
+        var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
@@ -39,5 +39,8 @@ public static class GameSceneBuilder
             IroningScene = atelier.IroningScene,
             LintingScene = atelier.LintingScene,
         });
+        game.UI = HudBuilder.Build(world, catalogue, game);
+        root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
+        return game;
     }
 }
