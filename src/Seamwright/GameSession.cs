@@ -27,12 +27,14 @@ public sealed class GameSession
     public LoaderController Loader => _loader;
 
     private readonly bool _waitForSounds;
+    private readonly SplashScreenBuilder.Art _splash;
 
-    private GameSession(World world, Catalogue catalogue, bool waitForSounds)
+    private GameSession(World world, Catalogue catalogue, bool waitForSounds, SplashScreenBuilder.Art splash)
     {
         _world = world;
         _catalogue = catalogue;
         _waitForSounds = waitForSounds;
+        _splash = splash;
     }
 
     /// <summary>Loads the catalogue and checks the sound table; a broken one throws <see cref="ContentException"/>.</summary>
@@ -42,9 +44,12 @@ public sealed class GameSession
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
         var catalogue = CatalogueLoader.LoadShipped();
         ConfigFile.Prepare();
+        // The splash is the first frame: its pictures and fonts are made here, while the window opens.
+        var splash = SplashScreenBuilder.Paint();
+        if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
         // In a window the music may start a moment late rather than hold up the game; headless runs wait for the
         // sounds, so every frame of a replay hears the same.
-        return new GameSession(world, catalogue, waitForSounds: options.Headless);
+        return new GameSession(world, catalogue, options.Headless, splash);
     }
 
     private bool _windowed;
@@ -55,7 +60,7 @@ public sealed class GameSession
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
     {
-        _loader = LoaderSceneBuilder.Build(_world, _catalogue, _waitForSounds);
+        _loader = LoaderSceneBuilder.Build(_world, _catalogue, _waitForSounds, _splash);
         _loader.GameBeginning += () =>
         {
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;

@@ -14,11 +14,12 @@ public static class LoaderSceneBuilder
     public const int DESKTOP_MAX_FPS = 60;
 
     /// <param name="waitForSounds">See <see cref="GameSceneBuilder.Build"/>.</param>
-    public static LoaderController Build(World world, Catalogue catalogue, bool waitForSounds = true)
+    /// <param name="splash">The splash's pictures when painted ahead; see <see cref="SplashScreenBuilder.Paint"/>.</param>
+    public static LoaderController Build(World world, Catalogue catalogue, bool waitForSounds = true, SplashScreenBuilder.Art splash = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
-        var (canvas, progress) = SplashScreenBuilder.Build(world);
+        var (canvas, progress) = SplashScreenBuilder.Build(world, splash);
         var loader = new GameObject(world, OBJECT_NAME);
         loader.AddComponent(new FpsReducer { OtherMaxFps = DESKTOP_MAX_FPS });
         return loader.AddComponent(new LoaderController

@@ -22,20 +22,49 @@ public static class SplashScreenBuilder
     private static readonly Color Coral = Color.ParseHex("#FF7A6B");
     private static readonly Color Track = Color.ParseHex("#EADCCB");
 
-    public static (Canvas Canvas, Image Progress) Build(World world)
+    private const float TitleSize = 150f, TaglineSize = 52f, CaptionSize = 38f;
+    private static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>The splash's pictures: plain pixels, so a loading thread may paint them before the world needs them.</summary>
+    public sealed record Art(SpriteAtlas Atlas, Sprite Background);
+
+    public static Art Paint() => new(DrawSprites(), BackgroundSprite());
+
+    /// <summary>
+    /// Finds the splash's fonts and rasterises them at the sizes its texts take in a window of that size, so the first
+    /// frame only draws. Like everything that touches the world, this runs before the world's first frame.
+    /// </summary>
+    public static void PrepareFonts(World world, int windowWidth, int windowHeight)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var atlas = DrawSprites();
+        var fonts = world.GetModule<FontProvider>();
+        float scale = NewScaler().ComputeScaleFactor(new Vector2(windowWidth, windowHeight));
+        // Measuring uses a rasterisation of its own.
+        fonts.Bold.MeasureWidth(TITLE, TitleSize);
+        fonts.Default.MeasureWidth(TAGLINE, TaglineSize);
+        fonts.Bold.AtlasFor(TitleSize * scale);
+        fonts.Default.AtlasFor(TaglineSize * scale);
+        fonts.Default.AtlasFor(CaptionSize * scale);
+    }
+
+    private static CanvasScaler NewScaler() => new() { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 1f };
+
+    /// <param name="art">Pictures painted ahead by <see cref="Paint"/>; painted here when null.</param>
+    public static (Canvas Canvas, Image Progress) Build(World world, Art art = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        art ??= Paint();
+        var atlas = art.Atlas;
         var fonts = world.GetModule<FontProvider>();
 
         var root = new GameObject(world, OBJECT_NAME);
         root.AddComponent<RectTransform>();
-        root.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(1080, 1920), MatchWidthOrHeight = 1f });
+        root.AddComponent(NewScaler());
         var canvas = root.AddComponent(new Canvas { SortingOrder = SORTING_ORDER });
         root.AddComponent<CanvasGroup>();
 
         // The background catches every touch, so nothing under the splash can be pressed while it is up.
-        var background = Stretch(root.Transform, "Background").AddComponent(new Image { Sprite = BackgroundSprite() });
+        var background = Stretch(root.Transform, "Background").AddComponent(new Image { Sprite = art.Background });
         background.RaycastTarget = true;
 
         Place(root.Transform, "GlowCoral", new Vector2(0.5f, 0.5f), new Vector2(380, -620), new Vector2(1100, 1100))
@@ -49,7 +78,7 @@ public static class SplashScreenBuilder
         Place(root.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1000, 200))
             .AddComponent(new Text
             {
-                Value = TITLE, Font = fonts.Bold, FontSize = 150f, Color = Ink,
+                Value = TITLE, Font = fonts.Bold, FontSize = TitleSize, Color = Ink,
                 Alignment = TextAnchor.MiddleCenter, HorizontalOverflow = HorizontalWrapMode.Overflow,
             });
         Place(root.Transform, "Stitches", new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(640, 24))
@@ -57,7 +86,7 @@ public static class SplashScreenBuilder
         Place(root.Transform, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(0, -180), new Vector2(900, 80))
             .AddComponent(new Text
             {
-                Value = TAGLINE, Font = fonts.Default, FontSize = 52f, Color = InkSoft,
+                Value = TAGLINE, Font = fonts.Default, FontSize = TaglineSize, Color = InkSoft,
                 Alignment = TextAnchor.MiddleCenter, HorizontalOverflow = HorizontalWrapMode.Overflow,
             });
 
@@ -70,7 +99,7 @@ public static class SplashScreenBuilder
         Place(root.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(900, 60))
             .AddComponent(new Text
             {
-                Value = "threading the needle", Font = fonts.Default, FontSize = 38f, Color = InkSoft.WithAlpha(0.8f),
+                Value = "threading the needle", Font = fonts.Default, FontSize = CaptionSize, Color = InkSoft.WithAlpha(0.8f),
                 Alignment = TextAnchor.MiddleCenter, HorizontalOverflow = HorizontalWrapMode.Overflow,
             });
         return (canvas, fill);
