@@ -39,7 +39,8 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
         while (true)
         {
             var placed = TryPlace(glyphs, count, side, out int usedHeight);
-            if (placed != null) return Build(glyphs, count, pixelSize, side, placed);
+            // The texture is as tall as the shelves: a square would leave up to half of it empty.
+            if (placed != null) return Build(glyphs, count, pixelSize, side, usedHeight + Padding, placed);
             side *= 2;
         }
     }
@@ -61,9 +62,9 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
         return at;
     }
 
-    private static unsafe FontAtlas Build(GlyphInfo* glyphs, int count, int pixelSize, int side, (int X, int Y)[] placed)
+    private static unsafe FontAtlas Build(GlyphInfo* glyphs, int count, int pixelSize, int side, int height, (int X, int Y)[] placed)
     {
-        var texture = new Texture2D(side, side) { Name = $"font-{pixelSize}" };
+        var texture = new Texture2D(side, height) { Name = $"font-{pixelSize}" };
         var px = texture.Pixels;
         // Transparent texels stay white so filtering never darkens the edges of the glyphs.
         for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; px[i + 3] = 0; }
@@ -79,18 +80,18 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
             for (int row = 0; row < h && src != null; row++)
             {
                 // Image rows run top-down; the engine's texture rows bottom-up.
-                int dstRow = side - 1 - (oy + row);
+                int dstRow = height - 1 - (oy + row);
                 for (int col = 0; col < w; col++)
                 {
                     byte a = bpp == 2 ? src[(row * w + col) * 2 + 1] : src[row * w + col];
                     px[(dstRow * side + ox + col) * 4 + 3] = a;
                 }
             }
-            var rect = new Rect(ox, side - oy - h, w, h);
+            var rect = new Rect(ox, height - oy - h, w, h);
             float advance = g.AdvanceX > 0 ? g.AdvanceX : w;
             map[g.Value] = new AtlasGlyph(g.Value, rect, g.OffsetX, g.OffsetY, advance);
         }
-        texture.MarkDirty(0, 0, side, side);
+        texture.MarkDirty(0, 0, side, height);
         return new FontAtlas(pixelSize, texture, map);
     }
 }
