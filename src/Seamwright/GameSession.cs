@@ -40,13 +40,18 @@ public sealed class GameSession
     /// <summary>Loads the catalogue and checks the sound table; a broken one throws <see cref="ContentException"/>.</summary>
     public static GameSession Create(World world, string dataDir, CommandLine options)
     {
-        SoundLibrary.PrepareShipped();
+        // Reading the sound table and the services' settings touches no world, so it runs beside the rest.
+        var tables = Task.Run(() =>
+        {
+            SoundLibrary.PrepareShipped();
+            ConfigFile.Prepare();
+        });
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
         var catalogue = CatalogueLoader.LoadShipped();
-        ConfigFile.Prepare();
         // The splash is the first frame: its pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
+        tables.GetAwaiter().GetResult();
         // In a window the music may start a moment late rather than hold up the game; headless runs wait for the
         // sounds, so every frame of a replay hears the same.
         return new GameSession(world, catalogue, options.Headless, splash);
