@@ -42,7 +42,19 @@ public sealed class GarmentRegenerator
                 Add(files, folder, GarmentOutlines.CUTOFF_PREFIX + part, builder.CutOffable($"{garment.Garment}_{GarmentOutlines.CUTOFF_PREFIX}{part}", outline, line));
         }
         ContentFiles.WriteAllAtomically(files);
+        RemoveStale(files.Keys);
         return new Result(errors, files.Keys.ToList());
+    }
+
+    /// <summary>The garments folder holds generated data only: what no outline produces any more goes.</summary>
+    private void RemoveStale(IEnumerable<string> written)
+    {
+        var keep = new HashSet<string>(written.Select(Path.GetFullPath));
+        string garments = Path.Combine(_contentRoot, GARMENTS_FOLDER);
+        foreach (var file in Directory.GetFiles(garments, "*.json", SearchOption.AllDirectories))
+            if (!keep.Contains(Path.GetFullPath(file))) File.Delete(file);
+        foreach (var dir in Directory.GetDirectories(garments))
+            if (!Directory.EnumerateFileSystemEntries(dir).Any()) Directory.Delete(dir);
     }
 
     private static void Add(IDictionary<string, string> files, string folder, string name, ClothAsset asset) =>

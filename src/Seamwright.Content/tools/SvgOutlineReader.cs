@@ -8,7 +8,7 @@ using SvgPathProperties.Base;
 namespace QuorrelGames.Spline;
 
 /// <summary>
-/// Reads the first path of an SVG drawing into an outline: every anchor of the path, and points along its lines and
+/// Reads the one path of an SVG drawing into an outline: every anchor of the path, and points along its lines and
 /// curves no further apart than the sample spacing, so long straight edges can be cut point by point too.
 /// </summary>
 public static partial class SvgOutlineReader
@@ -39,8 +39,11 @@ public static partial class SvgOutlineReader
 
         var root = document.Root;
         if (root == null || root.Name.LocalName != "svg") throw new SvgImportException(filePath, "is not an SVG drawing (no <svg> root)");
-        var pathElement = root.Descendants().FirstOrDefault(e => e.Name.LocalName == "path");
-        if (pathElement == null) throw new SvgImportException(filePath, "has no <path>");
+        var paths = root.Descendants().Where(e => e.Name.LocalName == "path").ToList();
+        if (paths.Count == 0) throw new SvgImportException(filePath, "has no <path>");
+        // One spline per drawing: a second outline would otherwise be dropped without a word.
+        if (paths.Count > 1) throw new SvgImportException(filePath, $"holds {paths.Count} paths; draw one outline per file");
+        var pathElement = paths[0];
         string data = pathElement.Attribute("d")?.Value;
         string pathName = pathElement.Attribute("id")?.Value ?? "path";
         if (string.IsNullOrWhiteSpace(data)) throw new SvgImportException(filePath, $"path '{pathName}' has no data");
@@ -50,6 +53,8 @@ public static partial class SvgOutlineReader
         try { path = new SvgPath(data); }
         catch (Exception e) { throw new SvgImportException(filePath, $"path '{pathName}' does not parse ({e.Message})", e); }
         if (!(path.Length > 0)) throw new SvgImportException(filePath, $"path '{pathName}' is empty");
+        if (path.Segments.Count(c => c is MoveCommand) > 1)
+            throw new SvgImportException(filePath, $"path '{pathName}' holds more than one outline (a second moveto)");
 
         var pivot = ViewBoxCentre(root, path);
         Vector2 ToScene(Point p) => new((float)(p.X - pivot.X) / unitsPerMeter, (float)(pivot.Y - p.Y) / unitsPerMeter);
@@ -78,14 +83,14 @@ public static partial class SvgOutlineReader
     private static List<Point> Sample(SvgPath path, double spacing)
     {
         var points = new List<Point>();
-        foreach (var part in path.GetParts())
+        var parts = path.GetParts();
+        foreach (var part in parts)
         {
             if (part.Properties is MoveCommand || part.Length <= 0) continue;
             Add(points, part.Start);
             int steps = (int)Math.Ceiling(part.Length / spacing);
             for (int i = 1; i < steps; i++) Add(points, part.Properties.GetPointAtLength(part.Length * i / steps));
         }
-        var parts = path.GetParts();
         if (parts.Count > 0) Add(points, parts[^1].End);
         return points;
     }

@@ -7,4 +7,6 @@ public sealed class PointInfo
     public Vector2 Normal { get; set; }
     /// <summary>Distance from the first point of the list, summed along the polyline.</summary>
     public float Distance { get; set; }
+
+    public PointInfo Clone() => new() { Normal = Normal, Distance = Distance };
 }

@@ -1,7 +1,7 @@
 namespace QuorrelGames.Spline;
 
 /// <summary>How a handler builds its curve and whether it tidies the control points afterwards.</summary>
-public sealed class SplineCurveSettings
+public sealed class SplineCurveSettings : ICloneOnInstantiate
 {
     public bool Loop { get; set; } = true;
     public SplineCurveType CurveType { get; set; } = SplineCurveType.CatmullRom;
@@ -15,4 +15,6 @@ public sealed class SplineCurveSettings
     public float MaxTessalationDist { get; set; } = 0.4f;
 
     public SplineCurveSettings Clone() => (SplineCurveSettings)MemberwiseClone();
+
+    object ICloneOnInstantiate.CloneForInstance() => Clone();
 }

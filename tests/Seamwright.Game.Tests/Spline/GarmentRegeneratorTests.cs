@@ -52,6 +52,18 @@ public sealed class GarmentRegeneratorTests : IDisposable
         Assert.False(hem.Splines["Line"].Spline.Loop);
     }
 
+    [Fact]
+    public void Data_of_an_outline_that_is_gone_is_removed_with_the_next_run()
+    {
+        Assert.True(new GarmentRegenerator(_root).Run().Succeeded);
+        File.Delete(Path.Combine(_root, "outlines", "skirt", "quarter.svg"));
+
+        Assert.True(new GarmentRegenerator(_root).Run().Succeeded);
+
+        Assert.False(File.Exists(Stored("quarter")));
+        Assert.True(File.Exists(Stored("half")));
+    }
+
     [Theory]
     [InlineData("half.svg", "not an outline at all", "is not XML")]
     [InlineData("seam.svg", "<svg viewBox='0 0 10 10'/>", "has no <path>")]

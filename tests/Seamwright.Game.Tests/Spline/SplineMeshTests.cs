@@ -90,6 +90,31 @@ public class SplineMeshTests
     }
 
     /// <summary>A round cut line baked from high above, so every ribbon vertex lies in its point's direction.</summary>
+    [Fact]
+    public void Instantiated_piece_owns_its_spline_and_rebuilds_its_own_mesh()
+    {
+        var world = new World();
+        var original = new GameObject(world, "Piece");
+        var handler = original.AddComponent<SplineHandler>();
+        handler.Spline.ControlPoints.AddRange(Circle(12, 1));
+        original.AddComponent<MeshFilter>();
+        original.AddComponent(new SplineConvexHoleRenderer { InnerSpline = handler, UVSpline = handler });
+        handler.ForceUpdateSpline();
+        var originalMesh = original.GetComponent<MeshFilter>().SharedMesh;
+
+        var copy = world.Instantiate(original);
+        var copyHandler = copy.GetComponent<SplineHandler>();
+        Assert.NotSame(handler.Spline, copyHandler.Spline);
+        Assert.Equal(handler.Spline.CurvePoints, copyHandler.Spline.CurvePoints);
+        copyHandler.Spline.ControlPoints.RemoveAt(0);
+        copyHandler.ForceUpdateSpline();
+        Assert.Equal(12, handler.Spline.ControlPoints.Count);
+
+        Assert.NotSame(originalMesh, copy.GetComponent<MeshFilter>().SharedMesh);
+        Assert.Same(copyHandler, copy.GetComponent<SplineConvexHoleRenderer>().InnerSpline);
+        Assert.Same(originalMesh, original.GetComponent<MeshFilter>().SharedMesh);
+    }
+
     private static (SplineHandler, SplineFilledLineRenderer) FilledLine(bool withCamera = true)
     {
         var world = new World();

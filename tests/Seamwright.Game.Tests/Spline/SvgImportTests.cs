@@ -46,6 +46,8 @@ public class SvgImportTests
     [InlineData("<svg><path id='p' d='L 5 5'/></svg>", "path 'p' does not parse")]
     [InlineData("<svg><path id='p' d='M 0 0'/></svg>", "path 'p' is empty")]
     [InlineData("<svg><path id='p' data-center='1' d='M 0 0 L 10 0'/></svg>", "data-center that is not two numbers")]
+    [InlineData("<svg><path d='M 0 0 L 10 0'/><path d='M 0 5 L 10 5'/></svg>", "holds 2 paths")]
+    [InlineData("<svg><path id='p' d='M 0 0 L 10 0 Z M 20 0 L 30 0 Z'/></svg>", "more than one outline")]
     public void Unreadable_drawings_name_the_file_and_the_fault(string svg, string reason)
     {
         var e = Assert.Throws<SvgImportException>(() => SvgOutlineReader.Parse(svg, "broken.svg"));

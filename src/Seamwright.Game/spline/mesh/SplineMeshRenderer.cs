@@ -37,9 +37,10 @@ public abstract class SplineMeshRenderer : Behaviour
 
     protected override void OnEnable()
     {
-        foreach (var handler in ListenedHandlers)
+        // A copy made by instantiation starts with its original's list but none of its subscriptions.
+        _listening.Clear();
+        foreach (var handler in ListenedHandlers.Where(h => h != null).Distinct())
         {
-            if (handler == null || _listening.Contains(handler)) continue;
             handler.OnUpdated += OnSplineUpdated;
             _listening.Add(handler);
         }
