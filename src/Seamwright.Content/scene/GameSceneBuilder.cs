@@ -13,13 +13,20 @@ public static class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
         var root = new GameObject(world, ROOT_NAME);
+        ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);
+        var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         return root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
             CameraController = atelier.Cameras,
+            Character = client.Character,
+            Constructor = client.Constructor,
+            DummyConstructor = client.Dummy,
+            SwipeController = swipes,
             CuttingScene = atelier.CuttingScene,
             CuttingOffScene = atelier.CuttingOffScene,
             SewingScene = atelier.SewingScene,

@@ -53,6 +53,20 @@ public sealed class Camera : Behaviour
             0, 0, -near * far / (far - near), 0);
     }
 
+    /// <summary>Whether any part of a world-space box may be in view: it is tested against the six planes of the view volume.</summary>
+    public bool IsInView(Bounds bounds)
+    {
+        var local = bounds.Transformed(ViewMatrix);
+        var min = local.Min;
+        var max = local.Max;
+        if (max.Z < NearClipPlane || min.Z > FarClipPlane) return false;
+        // At depth z the view spans ±z·tan(fov/2) vertically and ±z·tan(fov/2)·aspect across; the box's far face is the widest.
+        float tanY = MathF.Tan(FieldOfView * MathEx.Deg2Rad / 2f);
+        float tanX = tanY * Aspect;
+        float z = MathF.Max(max.Z, 0f);
+        return min.X <= z * tanX && max.X >= -z * tanX && min.Y <= z * tanY && max.Y >= -z * tanY;
+    }
+
     /// <summary>The ray from the camera through a screen pixel.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {

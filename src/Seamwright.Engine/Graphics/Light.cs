@@ -8,11 +8,15 @@ public enum LightType { Directional }
 /// </summary>
 public sealed class Light : Behaviour
 {
+    public static readonly Color DefaultColor = new(1f, 0.96f, 0.9f);
+    /// <summary>A soft lavender fill: warm light, cool shadows, and nothing turns black.</summary>
+    public static readonly Color DefaultAmbient = new(0.62f, 0.55f, 0.66f);
+
     public LightType Type = LightType.Directional;
-    public Color Color = new(1f, 0.96f, 0.9f);
+    public Color Color = DefaultColor;
     public float Intensity = 1f;
-    /// <summary>What the shadowed side still receives: a warm fill, so nothing turns black.</summary>
-    public Color AmbientColor = new(0.62f, 0.55f, 0.66f);
+    /// <summary>What the shadowed side still receives.</summary>
+    public Color AmbientColor = DefaultAmbient;
 
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;

@@ -80,8 +80,11 @@ public sealed class LineRenderer : Renderer
     public void BakeMesh(Mesh mesh, Camera camera)
     {
         int n = Positions.Length;
-        mesh.Clear();
-        if (n < 2) return;
+        if (n < 2)
+        {
+            mesh.Clear();
+            return;
+        }
         var world = Enumerable.Range(0, n).Select(WorldPosition).ToArray();
         int segments = Loop ? n : n - 1;
         var verts = new Vector3[n * 2];
@@ -107,7 +110,8 @@ public sealed class LineRenderer : Renderer
         for (int s = 0; s < segments; s++)
         {
             int a = s * 2, b = ((s + 1) % n) * 2;
-            tris.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
+            // Clockwise as the camera sees it, so the front faces the camera.
+            tris.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
         }
         mesh.Vertices = verts;
         mesh.Colors = colors;

@@ -76,8 +76,10 @@ public sealed class Mesh
         triangles ??= Array.Empty<int>();
         if (triangles.Length % 3 != 0) throw new ArgumentException("Triangles come in threes.", nameof(triangles));
         while (_subMeshes.Count <= subMesh) _subMeshes.Add(Array.Empty<int>());
+        // Meshes rebuilt every frame (lines, poses) often keep their triangles; the backend then only refreshes vertices.
+        var old = _subMeshes[subMesh];
+        if (ReferenceEquals(old, triangles) || !old.AsSpan().SequenceEqual(triangles)) TopologyVersion++;
         _subMeshes[subMesh] = triangles;
-        TopologyVersion++;
         Touch();
     }
 

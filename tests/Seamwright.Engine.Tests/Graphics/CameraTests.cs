@@ -52,4 +52,26 @@ public class CameraTests
         Assert.True(screen.Z > 0);
         Near(point, camera.ScreenToWorldPoint(screen));
     }
+
+    public static TheoryData<string, Vector3, float, bool> Boxes => new()
+    {
+        { "ahead", new Vector3(0, 0, 5), 0.5f, true },
+        { "behind", new Vector3(0, 0, -5), 0.5f, false },
+        { "past the far plane", new Vector3(0, 0, 250), 1f, false },
+        { "far off to the side", new Vector3(40, 0, 5), 1f, false },
+        { "above the top edge", new Vector3(0, 4, 5), 0.5f, false },
+        { "straddling the side edge", new Vector3(2.2f, 0, 5), 0.5f, true },
+        { "around the camera", Vector3.Zero, 1f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void Boxes_outside_the_view_volume_are_culled(string name, Vector3 center, float halfSize, bool expected)
+    {
+        // Looking along −x, so the camera's rotation is covered too; the boxes are placed in its frame.
+        var camera = MakeCamera(Vector3.Zero, -Vector3.UnitX);
+        camera.FieldOfView = 60f;
+        var placed = Vector3.Transform(center, camera.Transform.Rotation);
+        Assert.True(expected == camera.IsInView(new Bounds(placed, new Vector3(halfSize * 2))), name);
+    }
 }

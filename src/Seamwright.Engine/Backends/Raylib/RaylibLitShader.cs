@@ -104,7 +104,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             float wrap = dot(n, toLight) * 0.5 + 0.5;
             vec3 band = switches.w > 0.5 ? texture(texture3, vec2(wrap, 0.5)).rgb : vec3(smoothstep(0.38, 0.62, wrap));
             vec3 lit = mix(vec3(wrap), band, rampIntensity);
-            vec3 light = mix(lightColor, ambientColor, (vec3(1.0) - lit) * shadowIntensity);
+            // The shadowed side is lit by the room: a little brighter facing up than facing the floor.
+            vec3 ambient = ambientColor * mix(0.82, 1.08, n.y * 0.5 + 0.5);
+            vec3 light = mix(lightColor, ambient, (vec3(1.0) - lit) * shadowIntensity);
 
             float facing = 1.0 - max(dot(n, toEye), 0.0);
             vec3 rim = pow(facing, max(rimPower, 0.01)) * rimColor.rgb * rimColor.a;
@@ -122,12 +124,14 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _switches, _lightDir, _lightColor, _ambientColor, _viewPos;
 
     public Shader Shader { get; }
-    public bool IsValid => RL.IsShaderValid(Shader);
+    public bool IsValid => RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
     public RaylibLitShader()
     {
         Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        for (int i = 0; i < 4; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
+        // A failed compile hands back raylib's default shader, whose slots must stay as they are.
+        if (IsValid)
+            for (int i = 0; i < 4; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
         _colorMultiply = Loc("colorMultiply");
         _baseColor = Loc("baseColor");
         _rimColor = Loc("rimColor");
@@ -214,21 +218,5 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         // The material's maps are ours to free; its shader and textures are unloaded by their owners.
         RL.UnloadShader(Shader);
         RL.MemFree(_material.Maps);
-    }
-}
-
-/// <summary>How a material is drawn, read from its shader name and render queue.</summary>
-internal readonly record struct ShaderVariant(bool Lit, bool Transparent, bool DoubleSided)
-{
-    public static ShaderVariant Of(Material material)
-    {
-        var name = material.Shader ?? "Lit";
-        bool line = name.Contains("Line", StringComparison.OrdinalIgnoreCase);
-        bool particles = name.Contains("Particle", StringComparison.OrdinalIgnoreCase);
-        bool unlit = line || particles || name.Contains("Unlit", StringComparison.OrdinalIgnoreCase);
-        bool transparent = particles || material.RenderQueue >= 2500 || name.Contains("Transparent", StringComparison.OrdinalIgnoreCase);
-        // "_Cull" 0 draws both sides, as fabric seen from behind needs.
-        bool doubleSided = line || particles || (material.HasFloat("_Cull") && material.GetFloat("_Cull") == 0f);
-        return new ShaderVariant(!unlit, transparent, doubleSided);
     }
 }

@@ -66,38 +66,51 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
     private void Rebuild(Mesh mesh, Entry entry)
     {
         Unload(entry);
-        entry.SubMeshes = new List<Chunk>[mesh.SubMeshCount];
+        // Filled in place, so that a mesh that fails half way still unloads what it did upload.
+        entry.SubMeshes = Enumerable.Range(0, mesh.SubMeshCount).Select(_ => new List<Chunk>()).ToArray();
         var local = new int[mesh.VertexCount];
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
-            entry.SubMeshes[s] = new List<Chunk>();
             var tris = mesh.GetTriangles(s);
-            int start = 0;
-            while (start < tris.Length)
-            {
-                int end = ChunkEnd(tris, start, local);
+            foreach (var (start, end) in PlanChunks(tris, mesh.VertexCount, MaxChunkVertices))
                 entry.SubMeshes[s].Add(Upload(mesh, tris, start, end, local));
-                start = end;
-            }
         }
     }
 
-    /// <summary>How far from <paramref name="start"/> the triangles fit into one chunk's vertex budget.</summary>
-    private static int ChunkEnd(int[] tris, int start, int[] local)
+    /// <summary>
+    /// Cuts a triangle list into runs that each use at most <paramref name="maxVertices"/> distinct vertices:
+    /// (start, end) index ranges, whole triangles only, in order.
+    /// </summary>
+    internal static List<(int Start, int End)> PlanChunks(int[] tris, int vertexCount, int maxVertices)
     {
-        Array.Fill(local, -1);
-        int used = 0, i = start;
-        for (; i + 2 < tris.Length; i += 3)
+        var ranges = new List<(int, int)>();
+        var seen = new int[vertexCount];
+        int run = 0, used = 0, start = 0;
+        Array.Fill(seen, -1);
+        for (int i = 0; i + 2 < tris.Length; i += 3)
         {
             int fresh = 0;
             for (int k = 0; k < 3; k++)
-                if (local[tris[i + k]] < 0 && (k == 0 || tris[i + k] != tris[i]) && (k < 2 || tris[i + 2] != tris[i + 1])) fresh++;
-            if (used + fresh > MaxChunkVertices) break;
-            for (int k = 0; k < 3; k++)
-                if (local[tris[i + k]] < 0) local[tris[i + k]] = used++;
+                if (seen[tris[i + k]] != run && !RepeatsEarlier(tris, i, k)) fresh++;
+            if (used + fresh > maxVertices)
+            {
+                ranges.Add((start, i));
+                start = i;
+                used = 0;
+                run++;
+                fresh = 0;
+                for (int k = 0; k < 3; k++)
+                    if (!RepeatsEarlier(tris, i, k)) fresh++;
+            }
+            for (int k = 0; k < 3; k++) seen[tris[i + k]] = run;
+            used += fresh;
         }
-        return i;
+        if (start < tris.Length - tris.Length % 3) ranges.Add((start, tris.Length - tris.Length % 3));
+        return ranges;
     }
+
+    private static bool RepeatsEarlier(int[] tris, int i, int k) =>
+        (k >= 1 && tris[i + k] == tris[i]) || (k == 2 && tris[i + 2] == tris[i + 1]);
 
     private static Chunk Upload(Mesh mesh, int[] tris, int start, int end, int[] local)
     {

@@ -20,9 +20,14 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly Material _defaultLit = new("Lit", "Default");
-    private readonly Material _defaultUnlit = new("Particles", "Default particles") { RenderQueue = 3000 };
+    private readonly Material _defaultLine = new("Line", "Default line");
+    private readonly Material _defaultParticles = new("Particles", "Default particles") { RenderQueue = 3000, MainTexture = SoftDisc(32) };
     private RaylibLitShader _shader;
     private Func<Texture2D, RlTexture> _textureLookup;
+    private RlTexture _white;
+    private Log _log;
+    /// <summary>Meshes that failed to draw, with their version then: reported once, retried when they change.</summary>
+    private readonly Dictionary<Mesh, int> _broken = new(ReferenceEqualityComparer.Instance);
 
     private readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, int SubMesh, Material Material, ShaderVariant Variant, Matrix4x4 LocalToWorld, float Distance, long Order);
 
@@ -31,8 +36,14 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
     public void Render(World world)
     {
-        _shader ??= CreateShader(world);
-        _textureLookup ??= _textures.Get;
+        _log = world.Log;
+        if (_shader == null)
+        {
+            _shader = CreateShader(world);
+            _textureLookup = _textures.Get;
+            // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
+            _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
         _meshes.BeginFrame();
         _textures.BeginFrame();
         DrawCalls = 0;
@@ -77,17 +88,18 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         Collect(camera, renderers);
         var eye = camera.Transform.Position;
         if (light != null) _shader.SetScene(light.Direction, light.Color, light.Intensity, light.AmbientColor, eye);
-        else _shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), new Color(1f, 0.97f, 0.92f), 1f, new Color(0.62f, 0.55f, 0.66f), eye);
+        // No light in the scene: one from over the camera's left shoulder.
+        else _shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), Light.DefaultColor, 1f, Light.DefaultAmbient, eye);
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
-        foreach (var item in _opaque) Draw(item);
+        foreach (var item in _opaque) TryDraw(item);
         if (_transparent.Count > 0)
         {
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             RL.BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableDepthMask();
-            foreach (var item in _transparent) Draw(item);
+            foreach (var item in _transparent) TryDraw(item);
             Rlgl.EnableDepthMask();
             RL.EndBlendMode();
         }
@@ -106,16 +118,29 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             if (!renderer.IsVisible || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
             Mesh mesh;
             Matrix4x4 localToWorld;
-            try { mesh = renderer.GetDrawMesh(camera, out localToWorld); }
+            Bounds bounds;
+            try
+            {
+                bounds = renderer.WorldBounds;
+                // Ribbons and billboards reach a little past the points they are measured by.
+                bounds.Extents += new Vector3(0.05f);
+                if (!camera.IsInView(bounds)) continue;
+                mesh = renderer.GetDrawMesh(camera, out localToWorld);
+            }
             catch (Exception e) { renderer.World?.Log.Exception(e); continue; }
             if (mesh == null || mesh.VertexCount == 0) continue;
 
-            float distance = Vector3.Distance(eye, renderer.WorldBounds.Center);
+            float distance = Vector3.Distance(eye, bounds.Center);
             var materials = renderer.SharedMaterials;
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = s < materials.Length ? materials[s] : null;
-                material ??= renderer is ParticleSystemRenderer or LineRenderer ? _defaultUnlit : _defaultLit;
+                material ??= renderer switch
+                {
+                    ParticleSystemRenderer => _defaultParticles,
+                    LineRenderer => _defaultLine,
+                    _ => _defaultLit,
+                };
                 var variant = ShaderVariant.Of(material);
                 var item = new DrawItem(renderer, mesh, s, material, variant, localToWorld, distance, order);
                 (variant.Transparent ? _transparent : _opaque).Add(item);
@@ -132,12 +157,25 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             : a.Order.CompareTo(b.Order));
     }
 
+    /// <summary>A broken mesh (say, a triangle pointing past its vertices) is skipped, so the frame and the 3D mode still end.</summary>
+    private void TryDraw(in DrawItem item)
+    {
+        if (_broken.TryGetValue(item.Mesh, out int version) && version == item.Mesh.Version) return;
+        try { Draw(item); }
+        catch (Exception e)
+        {
+            _broken[item.Mesh] = item.Mesh.Version;
+            _log.Error($"Mesh \"{item.Mesh.Name}\" of \"{item.Renderer.Name}\" cannot be drawn: {e.Message}");
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullBack);
+        }
+    }
+
     private void Draw(in DrawItem item)
     {
         var chunks = _meshes.Get(item.Mesh, item.SubMesh);
         if (chunks.Count == 0) return;
-        var white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var material = _shader.Prepare(item.Material, item.Variant, _textureLookup, white);
+        var material = _shader.Prepare(item.Material, item.Variant, _textureLookup, _white);
         var model = RaylibConvert.ToRaylibModel(item.LocalToWorld);
 
         if (item.Variant.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -149,6 +187,21 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>A round spot fading out to its edge: what a particle looks like until content gives it a material.</summary>
+    private static Texture2D SoftDisc(int size)
+    {
+        var texture = new Texture2D(size, size) { Name = "Soft disc", Repeat = false };
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r;
+                float alpha = 1f - MathEx.Clamp01((d - 0.55f) / 0.45f);
+                texture.SetPixel(x, y, Color.White.WithAlpha(alpha * alpha * (3 - 2 * alpha)));
+            }
+        return texture;
     }
 
     public void Dispose()

@@ -63,6 +63,9 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         if (!_entries.TryGetValue(texture, out var entry))
         {
             var target = RL.LoadRenderTexture(texture.Width, texture.Height);
+            // A new target holds whatever the GPU had there; start it from the texture's own pixels, so a mirror whose
+            // camera is off shows those rather than noise.
+            fixed (byte* data = texture.Pixels) RL.UpdateTexture(target.Texture, data);
             _entries[texture] = entry = new Entry { Target = target, Texture = target.Texture, IsTarget = true };
             texture.ClearDirty();
             ApplySampling(texture, entry, force: true);

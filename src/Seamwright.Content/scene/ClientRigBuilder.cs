@@ -1,0 +1,40 @@
+namespace Seamwright.Content;
+
+/// <summary>Puts the client into the atelier, ready to be dressed and animated, and makes the dress form dressable.</summary>
+public static class ClientRigBuilder
+{
+    public sealed record Rig(CharacterController Character, CharacterConstructorService Constructor, DummyConstructorService Dummy, CharacterRotationHandler Rotation);
+
+    public static Rig Build(World world, Atelier atelier, Settings settings)
+    {
+        var client = world.Instantiate(ClientModels.Body(new SceneKit()), atelier.Root.Transform);
+        client.Transform.SetPositionAndRotation(atelier.FittingPoint.Position, atelier.FittingPoint.Rotation);
+        var model = client.Transform.Find("Spin/Model");
+        var body = model.Find("Body").GetComponent<SkinnedMeshRenderer>();
+
+        var animator = client.AddComponent(new Animator { Controller = ClientAnimations.Controller() });
+        var character = client.AddComponent(new CharacterController
+        {
+            Animator = animator,
+            FittingPosition = atelier.FittingPoint,
+            ReceptionPosition = atelier.FittingPoint,
+            VipPosition = atelier.VipPoint,
+        });
+        var constructor = client.AddComponent(new CharacterConstructorService
+        {
+            Settings = settings,
+            TargetSkinnedMesh = body,
+            TargetCloth = model.Find("Clothes"),
+            Root = model,
+            HairBone = model.FindDeep("Head"),
+            BodyColorRenderers = new Renderer[] { body },
+        });
+        var rotation = client.AddComponent(new CharacterRotationHandler { Target = model.Parent, Settings = settings });
+
+        var dummy = atelier.Mannequin.AddComponent(new DummyConstructorService
+        {
+            TargetCloth = atelier.Mannequin.Transform.Find("Clothes"),
+        });
+        return new Rig(character, constructor, dummy, rotation);
+    }
+}

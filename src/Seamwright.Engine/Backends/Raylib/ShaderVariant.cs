@@ -1,0 +1,17 @@
+namespace Seamwright.Engine;
+
+/// <summary>How a material is drawn, read from its shader name and render queue.</summary>
+internal readonly record struct ShaderVariant(bool Lit, bool Transparent, bool DoubleSided)
+{
+    public static ShaderVariant Of(Material material)
+    {
+        var name = material.Shader ?? "Lit";
+        bool line = name.Contains("Line", StringComparison.OrdinalIgnoreCase);
+        bool particles = name.Contains("Particle", StringComparison.OrdinalIgnoreCase);
+        bool unlit = line || particles || name.Contains("Unlit", StringComparison.OrdinalIgnoreCase);
+        bool transparent = particles || material.RenderQueue >= 2500 || name.Contains("Transparent", StringComparison.OrdinalIgnoreCase);
+        // "_Cull" 0 draws both sides, as fabric seen from behind needs.
+        bool doubleSided = line || particles || (material.HasFloat("_Cull") && material.GetFloat("_Cull") == 0f);
+        return new ShaderVariant(!unlit, transparent, doubleSided);
+    }
+}

@@ -1,0 +1,106 @@
+using Seamwright.Content;
+
+namespace Seamwright.Game.Tests.Dressing;
+
+public class DressingTests
+{
+    private sealed class Scene
+    {
+        public readonly World World = new();
+        public readonly Catalogue Catalogue = CatalogueLoader.LoadShipped();
+        public readonly Atelier Atelier;
+        public readonly ClientRigBuilder.Rig Rig;
+
+        public Scene()
+        {
+            ContentAssets.Register(World, Catalogue);
+            Atelier = AtelierBuilder.Build(World);
+            Rig = ClientRigBuilder.Build(World, Atelier, Catalogue.Settings);
+        }
+
+        public Transform Bone(string name) => Rig.Constructor.Root.FindDeep(name);
+
+        public void Step(int frames = 1)
+        {
+            for (int i = 0; i < frames; i++) World.Step(1f / 30f);
+        }
+    }
+
+    [Fact]
+    public void A_worn_garment_is_never_worn_twice_and_follows_the_clients_skeleton()
+    {
+        var s = new Scene();
+        s.Rig.Constructor.AddCloth("Garments/tshirt");
+        s.Rig.Constructor.AddCloth("Garments/tshirt");
+        Assert.Equal(1, s.Rig.Constructor.Wardrobe.Count);
+
+        var shirt = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/tshirt").GetComponentInChildren<SkinnedMeshRenderer>();
+        Assert.Contains(s.Bone("L_UpperArm"), shirt.Bones);
+
+        var before = shirt.PosedMesh.Bounds;
+        s.Bone("L_UpperArm").LocalRotation = MathEx.Euler(0, 0, -80);
+        var after = shirt.PosedMesh.Bounds;
+        Assert.True(after.Min.X < before.Min.X - 0.05f, "the left sleeve should swing out with the arm");
+    }
+
+    [Fact]
+    public void A_single_worn_piece_gets_no_extra_colours_but_secondary_pieces_do()
+    {
+        var s = new Scene();
+        var colors = s.Catalogue.All<ClothColor>().ToList();
+        var tshirt = s.Catalogue.Get<Prototype>("tshirt");
+
+        s.Rig.Constructor.AddCloth("Garments/tshirt");
+        s.Rig.Constructor.SetAdditionalColors(tshirt, colors);
+        var shirt = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/tshirt").GetComponentInChildren<SkinnedMeshRenderer>();
+        Assert.Equal(Color.White, shirt.SharedMaterial.GetColor("_BaseColor"));
+
+        s.Rig.Constructor.AddClothes(tshirt);
+        s.Rig.Constructor.SetAdditionalColors(tshirt, colors);
+        var trousers = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/trousers").GetComponentInChildren<SkinnedMeshRenderer>();
+        var belt = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/trousers_belt").GetComponentInChildren<SkinnedMeshRenderer>();
+        Assert.Contains(trousers.SharedMaterial.GetColor("_BaseColor"), colors.Select(c => c.BaseColor));
+        Assert.Equal(trousers.SharedMaterial.GetColor("_BaseColor"), belt.SharedMaterial.GetColor("_BaseColor"));
+        Assert.Equal(Color.White, shirt.SharedMaterial.GetColor("_BaseColor"));
+    }
+
+    [Fact]
+    public void ClearDecorations_keeps_hair_and_other_carried_objects()
+    {
+        var s = new Scene();
+        s.World.Reseed(3);
+        s.Rig.Constructor.ApplyCient(new GameStateModel { CurrentClient = s.Catalogue.Get<Client>("client_anna") });
+        var hair = s.Rig.Constructor.Wardrobe.TemporaryObjects.Single();
+        var bow = new GameObject("Bow", s.Atelier.Root.Transform);
+        s.Rig.Constructor.AddCacheDecoration(bow);
+        s.Rig.Constructor.ClearDecorations();
+        s.Step();
+        Assert.True(bow.IsDestroyed);
+        Assert.False(hair.IsDestroyed);
+        Assert.Equal(new[] { hair }, s.Rig.Constructor.Wardrobe.TemporaryObjects);
+    }
+
+    [Fact]
+    public void A_decoration_placed_on_the_garment_follows_the_body_like_a_vertex()
+    {
+        var s = new Scene();
+        s.Rig.Constructor.AddCloth("Garments/tshirt");
+        s.Step(2);
+        SkinnedMeshColliderBinder.BakeEnabled = false;
+        s.Rig.Constructor.Refresh();
+
+        var chest = Vector3.Lerp(s.Bone("Spine").Position, s.Bone("Chest").Position, 0.5f);
+        var ray = new Ray(chest + s.Rig.Character.Transform.Forward * 1f, -s.Rig.Character.Transform.Forward);
+        var badge = new GameObject("Badge", s.Atelier.Root.Transform);
+        var pinned = badge.AddComponent<SkinnedObject>();
+        new DecorationService(s.World).ApplyDecoration(badge, ray);
+        Assert.True(pinned.BoneCount > 0);
+
+        var start = badge.Transform.Position;
+        s.Bone("Spine").LocalRotation = MathEx.Euler(0, 40, 0);
+        s.Step();
+        var moved = badge.Transform.Position;
+        Assert.True(Vector3.Distance(start, moved) > 0.02f, $"the badge should turn with the torso: {start} -> {moved}, parent {badge.Transform.Parent?.Name}, bones {pinned.BoneCount}");
+        Assert.True(MathF.Abs(Vector3.Distance(moved, s.Bone("Spine").Position) - Vector3.Distance(start, s.Bone("Spine").Position)) < 0.02f);
+    }
+}
