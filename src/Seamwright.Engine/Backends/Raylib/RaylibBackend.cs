@@ -19,10 +19,13 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Passes run in order every frame: the 3D scene first, then whatever the UI adds.</summary>
     public List<IRaylibRenderPass> Passes { get; } = new();
     public RaylibScenePass ScenePass { get; } = new();
+    /// <summary>The canvases, drawn over the scene.</summary>
+    public RaylibUiPass UiPass { get; } = new();
 
     public RaylibBackend()
     {
         Passes.Add(ScenePass);
+        Passes.Add(UiPass);
     }
     public Color ClearColor { get; set; } = new(0.96f, 0.91f, 0.86f);
 

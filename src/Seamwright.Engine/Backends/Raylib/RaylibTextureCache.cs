@@ -99,7 +99,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     {
         fixed (byte* data = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = texture.Width,

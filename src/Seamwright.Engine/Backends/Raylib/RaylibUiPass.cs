@@ -1,0 +1,60 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Seamwright.Engine;
+
+/// <summary>
+/// Draws the world's canvases over the 3D view: every UI quad as a textured quad in window pixels (the engine's
+/// bottom-left origin flipped to raylib's top-left), in canvas and hierarchy order, with alpha blending.
+/// </summary>
+public sealed class RaylibUiPass : IRaylibRenderPass, IDisposable
+{
+    private const int Quads = 0x0007;
+    private readonly UiDrawList _list = new();
+    private readonly RaylibTextureCache _textures = new();
+    // Flat colours are drawn with this one white pixel.
+    private readonly Texture2D _white = Texture2D.Solid(1, 1, Color.White);
+
+    public void Render(World world)
+    {
+        _list.Build(world);
+        _textures.BeginFrame();
+        float height = world.Screen.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        RL.BeginBlendMode(BlendMode.Alpha);
+        foreach (var q in _list.Quads) DrawQuad(q, height);
+        foreach (var t in _list.FallbackTexts)
+            RL.DrawTextEx(RL.GetFontDefault(), t.Text, new Vector2(t.TopLeft.X, height - t.TopLeft.Y), t.Size, t.Size / 10f, RaylibConvert.ToRaylib(t.Color));
+        RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawQuad(in UiQuad q, float height)
+    {
+        uint id = _textures.Get(q.Texture ?? _white).Id;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(Quads);
+        var (r, g, b, a) = q.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.Normal3f(0, 0, 1);
+        // Upper-left, lower-left, lower-right, upper-right: the order raylib's own sprite quads use.
+        Vertex(q.P1, q.Uv1, height);
+        Vertex(q.P0, q.Uv0, height);
+        Vertex(q.P3, q.Uv3, height);
+        Vertex(q.P2, q.Uv2, height);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv, float height)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, height - p.Y);
+    }
+
+    public void Dispose() => _textures.Dispose();
+}

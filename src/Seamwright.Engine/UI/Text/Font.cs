@@ -1,0 +1,79 @@
+namespace Seamwright.Engine;
+
+/// <summary>
+/// A TTF font for UI texts. Measuring uses one rasterisation at <see cref="MetricsSize"/> scaled to the text's
+/// size; drawing picks the rasterised size just above the pixels needed, so text stays crisp at any window size.
+/// A fallback font (no font file on the machine) measures with an approximate advance table and is drawn with the
+/// backend's built-in font.
+/// </summary>
+public sealed class Font
+{
+    public const int MetricsSize = 64;
+    private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
+
+    private readonly byte[] _file;
+    private readonly IFontRasterizer _rasterizer;
+    private readonly IReadOnlyList<int> _codepoints;
+    private readonly Dictionary<int, FontAtlas> _atlases = new();
+
+    public string Name { get; }
+    public bool IsFallback => _file == null;
+
+    private Font(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int> codepoints)
+    {
+        Name = name;
+        _file = file;
+        _rasterizer = rasterizer;
+        _codepoints = codepoints ?? FontCharacters.Default;
+    }
+
+    public static Font FromFile(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int> codepoints = null) =>
+        new(name, file ?? throw new ArgumentNullException(nameof(file)), rasterizer ?? throw new ArgumentNullException(nameof(rasterizer)), codepoints);
+
+    public static Font Fallback() => new("built-in", null, null, null);
+
+    /// <summary>The rasterisation used to draw text of this many pixels; null for the fallback font.</summary>
+    public FontAtlas AtlasFor(float pixelSize)
+    {
+        if (IsFallback) return null;
+        int size = Sizes[^1];
+        foreach (var s in Sizes)
+            if (s >= pixelSize - 0.5f) { size = s; break; }
+        return Atlas(size);
+    }
+
+    private FontAtlas Atlas(int size)
+    {
+        if (!_atlases.TryGetValue(size, out var atlas))
+            _atlases[size] = atlas = _rasterizer.Rasterize(_file, size, _codepoints);
+        return atlas;
+    }
+
+    /// <summary>How far the pen moves after a character at a font size (canvas units).</summary>
+    public float Advance(int codepoint, float size)
+    {
+        if (IsFallback) return FallbackAdvance(codepoint) * size;
+        var metrics = Atlas(MetricsSize);
+        if (!metrics.Glyphs.TryGetValue(codepoint, out var g) && !metrics.Glyphs.TryGetValue('?', out g)) return size * 0.5f;
+        return g.Advance * size / MetricsSize;
+    }
+
+    public float MeasureWidth(string text, float size)
+    {
+        float w = 0;
+        foreach (var rune in text.EnumerateRunes()) w += Advance(rune.Value, size);
+        return w;
+    }
+
+    /// <summary>A rough proportional table, close enough to lay out and wrap with the built-in font.</summary>
+    private static float FallbackAdvance(int c) => c switch
+    {
+        ' ' => 0.3f,
+        'i' or 'l' or 'j' or '.' or ',' or ':' or ';' or '!' or '\'' or '|' or 'I' => 0.25f,
+        'm' or 'w' or 'M' or 'W' => 0.75f,
+        >= 'A' and <= 'Z' => 0.6f,
+        _ => 0.5f,
+    };
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Seamwright.Engine;
+
+/// <summary>Finds an installed font file: through fontconfig first, then in the usual font folders.</summary>
+public static class FontLocator
+{
+    private static readonly string[] KnownFolders =
+    {
+        "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu",
+        "/usr/share/fonts/dejavu-sans-fonts", "/usr/local/share/fonts", "/Library/Fonts", @"C:\Windows\Fonts",
+    };
+
+    /// <summary>The path of the font file for a fontconfig pattern such as "DejaVu Sans:bold", or null.</summary>
+    public static string Find(string pattern, string fileName)
+    {
+        var viaFontconfig = AskFontconfig(pattern);
+        if (viaFontconfig != null && File.Exists(viaFontconfig) && IsOutlineFont(viaFontconfig)
+            && Path.GetFileName(viaFontconfig).Equals(fileName, StringComparison.OrdinalIgnoreCase))
+            return viaFontconfig;
+        foreach (var folder in KnownFolders)
+        {
+            var path = Path.Combine(folder, fileName);
+            if (File.Exists(path)) return path;
+        }
+        // fontconfig may answer with a substitute family; any outline font still beats the built-in one.
+        return viaFontconfig != null && File.Exists(viaFontconfig) && IsOutlineFont(viaFontconfig) ? viaFontconfig : null;
+    }
+
+    private static bool IsOutlineFont(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    private static string AskFontconfig(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            string output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(5000)) { process.Kill(); return null; }
+            return process.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Seamwright.Engine;
+
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+public enum HorizontalWrapMode { Wrap, Overflow }

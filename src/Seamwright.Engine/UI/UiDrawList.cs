@@ -1,0 +1,48 @@
+namespace Seamwright.Engine;
+
+/// <summary>
+/// The UI of a world as the backend draws it: every root canvas in order and, within one, every enabled graphic in
+/// hierarchy order (parents before children, siblings in order), as screen quads with tint and group alpha applied.
+/// </summary>
+public sealed class UiDrawList
+{
+    private readonly UiMeshBuilder _builder = new();
+
+    public IReadOnlyList<UiQuad> Quads => _builder.Quads;
+    public IReadOnlyList<UiFallbackText> FallbackTexts => _builder.FallbackTexts;
+
+    /// <summary>Rebuilds the list from the world's canvases (laying them out first).</summary>
+    public void Build(World world)
+    {
+        _builder.Clear();
+        var registry = world.GetModule<CanvasRegistry>();
+        registry.UpdateLayouts();
+        foreach (var canvas in registry.InDrawOrder())
+            foreach (var graphic in GraphicsInDrawOrder(canvas))
+            {
+                float alpha = CanvasGroup.EffectiveAlpha(graphic.GameObject);
+                if (alpha <= 0f) continue;
+                var c = graphic.Color * graphic.StateTint;
+                c = c with { A = c.A * alpha };
+                if (c.A <= 0f) continue;
+                _builder.Begin(graphic.Transform.LocalToWorldMatrix);
+                graphic.Populate(_builder, graphic.RectTransform.Rect, c);
+            }
+    }
+
+    /// <summary>Enabled graphics under a canvas, in the order they are drawn.</summary>
+    public static List<Graphic> GraphicsInDrawOrder(Canvas canvas)
+    {
+        var list = new List<Graphic>();
+        Collect(canvas.Transform, list);
+        return list;
+    }
+
+    private static void Collect(Transform t, List<Graphic> list)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        foreach (var c in t.GameObject.Components)
+            if (c is Graphic g && g.IsActiveAndEnabled) list.Add(g);
+        foreach (var child in t.Children) Collect(child, list);
+    }
+}

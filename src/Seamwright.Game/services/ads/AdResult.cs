@@ -1,0 +1,5 @@
+public enum AdResult
+{
+    start = 0,
+    complete = 1,
+}

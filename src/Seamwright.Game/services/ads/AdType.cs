@@ -1,0 +1,5 @@
+public enum AdType
+{
+    rewarded = 0,
+    interstitial = 1,
+}

@@ -1,0 +1,25 @@
+/// <summary>The settings of the ad layer, kept in <c>ads-config.json</c> in the data folder.</summary>
+public sealed class AdsConfig
+{
+    public const string FILE_NAME = "ads-config.json";
+
+    /// <summary>The mediation key: 86 letters, digits and hyphens. The default is a placeholder.</summary>
+    public string SdkKey { get; set; } = "local-mediation-placeholder-key-0123456789abcdefghijklmnopqrstuvwxyz0123456789abcdefgh";
+    public string BannerId { get; set; } = "0000000000000b01";
+    public string InterstitialUnitId { get; set; } = "0000000000000a01";
+    public string RewardedUnitId { get; set; } = "0000000000000c01";
+
+    public AdLoading Loading { get; set; } = AdLoading.Normal;
+    /// <summary>Seconds of game time from the start call to the service being initialised.</summary>
+    public float InitSeconds { get; set; } = 0.5f;
+    /// <summary>Seconds of game time a load takes in the normal and failing modes.</summary>
+    public float LoadSeconds { get; set; } = 2f;
+    /// <summary>Every show fails to display (the loaded advert is used up).</summary>
+    public bool FailToDisplay { get; set; }
+    public float InterstitialSeconds { get; set; } = 5f;
+    public float RewardedSeconds { get; set; } = 15f;
+    public string RewardLabel { get; set; } = "reward";
+    public int RewardAmount { get; set; } = 1;
+
+    public static AdsConfig Load(World world) => ConfigFile.LoadOrCreate<AdsConfig>(world, FILE_NAME, world.Log);
+}

@@ -1,0 +1,5 @@
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

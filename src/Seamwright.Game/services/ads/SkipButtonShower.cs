@@ -1,0 +1,21 @@
+using System.Collections;
+
+/// <summary>Each time it is enabled, hides <see cref="Target"/> and reveals it after <see cref="Settings.TimeToShowSkip"/> seconds.</summary>
+public sealed class SkipButtonShower : Behaviour
+{
+    public Settings Settings;
+    public GameObject Target;
+
+    protected override void OnEnable()
+    {
+        if (Target == null) return;
+        Target.SetActive(false);
+        StartCoroutine(ShowLater());
+    }
+
+    private IEnumerator ShowLater()
+    {
+        yield return new WaitForSeconds(Settings?.TimeToShowSkip ?? 0f);
+        Target.SetActive(true);
+    }
+}

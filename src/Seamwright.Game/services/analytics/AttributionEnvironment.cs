@@ -1,0 +1,5 @@
+public enum AttributionEnvironment
+{
+    Sandbox,
+    Production,
+}

@@ -1,0 +1,68 @@
+namespace Seamwright.Engine.Tests.UI;
+
+public class LayoutTests
+{
+    private static float Left(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return c[0].X;
+    }
+
+    private static (UiScene Scene, HorizontalLayoutGroup Row, List<RectTransform> Items) Row(TextAnchor alignment, params float[] widths)
+    {
+        var scene = new UiScene();
+        var row = scene.Rect("Row", size: new Vector2(600, 100));
+        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.Spacing = 10;
+        group.Padding = new RectOffset(20, 30, 0, 0);
+        group.ChildAlignment = alignment;
+        var items = widths.Select((w, i) => scene.Rect($"Item{i}", row.Transform, size: new Vector2(w, 50))).ToList();
+        return (scene, group, items);
+    }
+
+    [Theory]
+    // The row spans x 240..840 on screen; items 100 and 50 wide with spacing 10 and padding 20 / 30.
+    [InlineData(TextAnchor.MiddleLeft, 260f, 370f)]
+    [InlineData(TextAnchor.MiddleCenter, 455f, 565f)]
+    [InlineData(TextAnchor.MiddleRight, 650f, 760f)]
+    public void A_row_places_children_with_padding_spacing_and_alignment(TextAnchor alignment, float first, float second)
+    {
+        var (scene, row, items) = Row(alignment, 100, 50);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(row.GetComponent<RectTransform>());
+
+        Assert.Equal(first, Left(items[0]), 3);
+        Assert.Equal(second, Left(items[1]), 3);
+    }
+
+    [Fact]
+    public void Ignored_and_inactive_children_take_no_place_and_preferred_sizes_apply_when_controlled()
+    {
+        var (scene, row, items) = Row(TextAnchor.MiddleLeft, 100, 50, 70, 80);
+        row.ChildControlWidth = true;
+        items[0].GameObject.AddComponent<LayoutElement>().PreferredWidth = 40;
+        items[1].GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        items[2].GameObject.SetActive(false);
+        var ignoredBefore = items[1].AnchoredPosition;
+        scene.Step();
+
+        Assert.Equal(260f, Left(items[0]), 3);
+        Assert.Equal(40f, items[0].Rect.Width, 3);
+        // The last child's preferred width is its own width: it follows straight after the first.
+        Assert.Equal(310f, Left(items[3]), 3);
+        Assert.Equal(ignoredBefore, items[1].AnchoredPosition);
+        Assert.Equal(20 + 40 + 10 + 80 + 30, row.PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void A_new_child_joins_the_row_by_the_next_frame_and_a_scaled_one_does_not_push_its_neighbours()
+    {
+        var (scene, row, items) = Row(TextAnchor.MiddleLeft, 100);
+        scene.Step();
+        var added = scene.Rect("Added", row.Transform, size: new Vector2(50, 50));
+        items[0].Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
+        scene.Step();
+
+        Assert.Equal(370f, Left(added), 3);
+    }
+}
