@@ -35,7 +35,14 @@ public sealed class GameSession
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
         var catalogue = CatalogueLoader.LoadShipped();
         var game = GameSceneBuilder.Build(world, catalogue);
-        return new GameSession(world, game);
+        var session = new GameSession(world, game);
+        if (options.Autoplay)
+        {
+            var bot = new GameObject(world, "Autoplay").AddComponent<AutoplayBot>();
+            bot.Game = game;
+            session.InputOverride = bot.Input;
+        }
+        return session;
     }
 
     public void AttachBackend(IBackend backend) { }

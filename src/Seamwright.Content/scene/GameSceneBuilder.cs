@@ -18,11 +18,18 @@ public static class GameSceneBuilder
         var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
+        var ui = new GameObject("UI", root.Transform).AddComponent<UIController>();
+        var vfx = new GameObject("Vfx", root.Transform).AddComponent<UIVfxController>();
+        var roll = FabricRollRig.Build(atelier.FabricRoll);
         return root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
             CameraController = atelier.Cameras,
+            UI = ui,
+            VfxController = vfx,
+            SelectColorPhaseController = roll.Phase,
+            RollingAnimator = roll.Animator,
             Character = client.Character,
             Constructor = client.Constructor,
             DummyConstructor = client.Dummy,

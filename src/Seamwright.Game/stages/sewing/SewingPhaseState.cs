@@ -9,4 +9,7 @@ public sealed class SewingPhaseState : AbstractGameState
     }
 
     public GameController Game { get; }
+
+    // Until the stage can be played, it is done as soon as it starts.
+    public override void Enter() => Game.FinishChain();
 }

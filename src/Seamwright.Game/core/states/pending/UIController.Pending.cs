@@ -22,7 +22,6 @@ public static class UIControllerPending
 
     public static void ShowOrderBubble(this UIController ui, bool show) => ui.Hud().OrderBubbleShown = show;
     public static void SetActiveMainUI(this UIController ui, bool show) => ui.Hud().MainUiShown = show;
-    public static void ShowColorSelector(this UIController ui, bool show) => ui.Hud().ColorSelectorShown = show;
     public static void SetScreenSpace(this UIController ui) => ui.Hud().ScreenSpace = true;
     public static void SetScreenOverlaySpace(this UIController ui) => ui.Hud().ScreenSpace = false;
     public static void ShowLevelCompleted(this UIController ui, bool show) => ui.Hud().LevelCompletedShown = show;
@@ -96,4 +95,11 @@ public sealed class RateUsModel
 {
     public Action Rate;
     public Action Cancel;
+}
+
+/// <summary>The picker window of the showroom, kept on the HUD's object until the window registry holds it.</summary>
+public static class ClothPickWindowPending
+{
+    public static ClothPickUIWindow ClothPickWindow(this UIController ui) =>
+        ui.GameObject.GetComponent<ClothPickUIWindow>() ?? ui.GameObject.AddComponent<ClothPickUIWindow>();
 }

@@ -1,0 +1,27 @@
+namespace GameStates;
+
+/// <summary>Announces a newly unlocked stage kind; any touch moves on to the tip.</summary>
+public sealed class UnlockFeatureState : AbstractGameState
+{
+    private readonly GameController _game;
+
+    public UnlockFeatureState(GameController gameController)
+    {
+        _game = gameController ?? throw new ArgumentNullException(nameof(gameController));
+    }
+
+    public override void Enter()
+    {
+        float progress = 0f;
+        var feature = _game.GameState.GetFeature(ref progress);
+        _game.UI.SetScreenSpace();
+        _game.UI.ShowFeatureWindow(feature?.Name, feature?.ModelPrefab);
+    }
+
+    public override void Update()
+    {
+        if (_game.World.Input.GetMouseButtonDown(0)) _game.SetState(new TipState(_game));
+    }
+
+    public override void Exit() => _game.UI.HideWindow(PendingWindows.FEATURE, () => _game.UI.SetScreenOverlaySpace());
+}
