@@ -21,6 +21,7 @@ public static class GameSceneBuilder
         var ui = new GameObject("UI", root.Transform).AddComponent<UIController>();
         var vfx = new GameObject("Vfx", root.Transform).AddComponent<UIVfxController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);
+        var stages = StagesBuilder.Build(world, atelier, catalogue.Settings);
         return root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
@@ -34,9 +35,14 @@ public static class GameSceneBuilder
             Constructor = client.Constructor,
             DummyConstructor = client.Dummy,
             SwipeController = swipes,
-            CuttingScene = atelier.CuttingScene,
+            CuttingScene = stages.CuttingScene,
             CuttingOffScene = atelier.CuttingOffScene,
-            SewingScene = atelier.SewingScene,
+            SewingScene = stages.SewingScene,
+            CutController = stages.CutController,
+            SewController = stages.SewController,
+            CursorService = stages.CursorService,
+            TutorialUIController = stages.Tutorial,
+            PhrasesSpawner = stages.Phrases,
             PaintingScene = atelier.PaintingScene,
             IroningScene = atelier.IroningScene,
             LintingScene = atelier.LintingScene,

@@ -20,7 +20,7 @@ public sealed partial class GameController
         var template = World.Resources.Load<GameObject>(part.SewPrefab ?? "");
         if (template?.GetComponent<SewableClothing>() == null)
         {
-            World.Log.Error($"[GameController] no sewable piece template '{part.SewPrefab}'.");
+            World.Log.Warning($"[GameController] no sewable piece template '{part.SewPrefab}'.");
             return;
         }
         var piece = World.Instantiate(template, SewingScene.Transform.Parent);

@@ -55,7 +55,7 @@ public sealed class ClothCutController : CutBaseController
         var pieces = Pieces;
         if (pieces.Count == 0 || pieces[0].SplineHandler.Spline.CurvePoints.Count < 2)
         {
-            World.Log.Error("[Cutting] the cutting table has no piece with a cut line to start from.");
+            World.Log.Warning("[Cutting] the cutting table has no piece with a cut line to start from.");
             return;
         }
         var handler = pieces[0].SplineHandler;

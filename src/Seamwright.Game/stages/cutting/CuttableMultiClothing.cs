@@ -60,7 +60,7 @@ public sealed class CuttableMultiClothing : Behaviour
         var template = World.Resources.Load<GameObject>(templateKey ?? "");
         if (template?.GetComponent<CuttableClothing>() == null)
         {
-            World.Log.Error($"[Cutting] no fabric piece template '{templateKey}'.");
+            World.Log.Warning($"[Cutting] no fabric piece template '{templateKey}'.");
             return null;
         }
         var piece = World.Instantiate(template, Transform);
