@@ -42,7 +42,7 @@ internal static class CuttablePieceBuilder
 
         FilledLine("InnerLine", cutLine, asset,
             StageLook.LineMaterial(name + "_chalk", StageLook.ChalkDashes, cutLine.Spline.Length, StageLook.CHALK_DASH),
-            StageLook.Chalk, StageLook.CutChalk, StageLook.LINE_LIFT);
+            StageLook.Chalk, StageLook.CutChalk, StageLook.CUT_LINE_LIFT);
 
         var frameMesh = MeshObject("FrameMesh", frame.Transform, asset, "Frame", fabric);
         frameMesh.GameObject.AddComponent(new SplineHoledPlaneRenderer { InnerSpline = cutLine, OuterSpline = outer, UVSpline = outer, RebuildOnChange = false });

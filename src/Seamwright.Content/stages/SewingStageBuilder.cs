@@ -14,7 +14,7 @@ internal static class SewingStageBuilder
 
     public static (GameObject Scene, ClothSewController Controller) Build(SceneKit kit, Transform table, Transform surface, Settings settings)
     {
-        var machine = Machine(kit, table, table.InverseTransformPoint(surface.Position) + new Vector3(-0.12f, -0.012f, -0.17f));
+        var machine = Machine(kit, table, table.InverseTransformPoint(surface.Position) + new Vector3(-0.25f, -0.012f, 0.06f));
         // The pieces are fed from behind the needle towards the sewer, so a drag down the screen draws them along.
         var feed = Group("SewingFeed", table, Vector3.Zero, 180f);
         var stage = Group("SewingStage", feed.Transform);

@@ -4,13 +4,15 @@ namespace Seamwright.Content;
 internal static class StageLook
 {
     /// <summary>The stored outlines are drawn about a metre tall; on the tables they lie at this scale.</summary>
-    public const float PIECE_SCALE = 0.3f;
+    public const float PIECE_SCALE = 0.34f;
     /// <summary>Distance between the pieces on the cutting table, in metres.</summary>
-    public const float PIECE_SPACING = 0.2f;
+    public const float PIECE_SPACING = 0.22f;
     /// <summary>The stored lines are baked thin for the editor; the tables draw them this much wider.</summary>
     public const float LINE_WIDTH_SCALE = 2.4f;
     /// <summary>Lift of the lines above their fabric, in stored units, so they never fight with it.</summary>
     public const float LINE_LIFT = 0.008f;
+    /// <summary>A cut line floats above the highest fraying lift of its edges, so the cut stays in sight.</summary>
+    public const float CUT_LINE_LIFT = 0.06f;
     public const float CHALK_DASH = 0.07f;
     public const float STITCH_DASH = 0.045f;
 
@@ -27,7 +29,8 @@ internal static class StageLook
     /// <summary>A line material that shows vertex colours through repeating dashes, <paramref name="dash"/> stored units long.</summary>
     public static Material LineMaterial(string name, Texture2D dashes, float lineLength, float dash)
     {
-        var m = new Material("Unlit Transparent", name) { Color = Color.White, RenderQueue = 3000 };
+        // A line shader draws both faces: the stored ribbons are baked facing whichever way their bake camera looked.
+        var m = new Material("Line", name) { Color = Color.White, RenderQueue = 3000 };
         m.SetTexture(Material.MainTex, dashes);
         m.SetTextureScale(Material.MainTex, new Vector2(MathF.Max(1f, MathF.Round(lineLength / dash)), 1f));
         return m;
