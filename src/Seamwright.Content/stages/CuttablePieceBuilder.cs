@@ -28,7 +28,7 @@ internal static class CuttablePieceBuilder
 
         var innerMesh = MeshObject("InnerMesh", inner.Transform, asset, "Inner", fabric);
         innerMesh.GameObject.AddComponent(new SplineConvexHoleRenderer { InnerSpline = cutLine, UVSpline = outer, RebuildOnChange = false });
-        EdgeShifter(innerMesh, cutLine, asset, "InnerEdge");
+        EdgeShifter(innerMesh, cutLine, asset, "InnerEdge", pull: 1f);
 
         var clothMesh = new GameObject("InnerCloth", inner.Transform);
         var clothFilter = clothMesh.AddComponent<MeshFilter>();
@@ -46,7 +46,7 @@ internal static class CuttablePieceBuilder
 
         var frameMesh = MeshObject("FrameMesh", frame.Transform, asset, "Frame", fabric);
         frameMesh.GameObject.AddComponent(new SplineHoledPlaneRenderer { InnerSpline = cutLine, OuterSpline = outer, UVSpline = outer, RebuildOnChange = false });
-        EdgeShifter(frameMesh, cutLine, asset, "FrameEdge");
+        EdgeShifter(frameMesh, cutLine, asset, "FrameEdge", pull: -1f);
 
         inner.AddComponent<ClothInner>();
         frame.AddComponent<ClothFrame>();

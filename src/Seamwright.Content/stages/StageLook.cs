@@ -9,16 +9,24 @@ internal static class StageLook
     public const float PIECE_SPACING = 0.22f;
     /// <summary>The stored lines are baked thin for the editor; the tables draw them this much wider.</summary>
     public const float LINE_WIDTH_SCALE = 2.4f;
+    /// <summary>Seams are short and seen from nearer the needle: drawn wider still.</summary>
+    public const float SEAM_WIDTH_SCALE = 3.4f;
+    /// <summary>How far inside the piece's edge its seam is sewn, in stored units.</summary>
+    public const float SEAM_ALLOWANCE = 0.06f;
     /// <summary>Lift of the lines above their fabric, in stored units, so they never fight with it.</summary>
     public const float LINE_LIFT = 0.008f;
     /// <summary>A cut line floats above the highest fraying lift of its edges, so the cut stays in sight.</summary>
-    public const float CUT_LINE_LIFT = 0.06f;
+    public const float CUT_LINE_LIFT = 0.035f;
     public const float CHALK_DASH = 0.07f;
+    /// <summary>How far a cut edge draws back from the line and how high its threads lift, in stored units.</summary>
+    public static readonly (float Min, float Max) FRAY_PULL = (0.012f, 0.03f);
+    public static readonly (float Min, float Max) FRAY_LIFT = (0.01f, 0.025f);
     public const float STITCH_DASH = 0.045f;
 
     public static readonly Color Chalk = Color.ParseHex("#3B3440").WithAlpha(0.85f);
-    public static readonly Color CutChalk = Color.ParseHex("#FFFFFF").WithAlpha(0.95f);
-    public static readonly Color Thread = Color.ParseHex("#FFF9F0");
+    // Light enough to let the opened cut show through.
+    public static readonly Color CutChalk = Color.ParseHex("#FFFFFF").WithAlpha(0.6f);
+    public static readonly Color Thread = Color.ParseHex("#5B3F5E");
     public static readonly Color Clear = Color.ParseHex("#FFFFFF").WithAlpha(0f);
 
     private static Texture2D _chalkDashes, _stitches;

@@ -28,12 +28,12 @@ internal static class StoredPieceParts
 
     /// <summary>The stored line ribbon, widened, coloured point by point between <paramref name="baseColor"/> and <paramref name="fillColor"/>.</summary>
     public static SplineFilledLineRenderer FilledLine(string name, SplineHandler handler, ClothAsset asset,
-        Material material, Color baseColor, Color fillColor, float lift)
+        Material material, Color baseColor, Color fillColor, float lift, float widthScale = StageLook.LINE_WIDTH_SCALE)
     {
         var filter = MeshObject(name, handler.Transform, asset, "Line", material);
         filter.Transform.LocalPosition = new Vector3(0f, lift, 0f);
         var mesh = filter.SharedMesh;
-        mesh.Vertices = Widen(mesh.Vertices, StageLook.LINE_WIDTH_SCALE);
+        mesh.Vertices = Widen(mesh.Vertices, widthScale);
         mesh.Colors = Enumerable.Repeat(baseColor, mesh.VertexCount).ToArray();
         mesh.RecalculateBounds();
         return filter.GameObject.AddComponent(new SplineFilledLineRenderer
@@ -46,14 +46,21 @@ internal static class StoredPieceParts
         });
     }
 
-    /// <summary>A fraying edge on <paramref name="mesh"/> along the cut line of <paramref name="handler"/>.</summary>
-    public static SplineMeshEdgeShifter EdgeShifter(MeshFilter mesh, SplineHandler handler, ClothAsset asset, string role) =>
+    /// <summary>
+    /// A fraying edge on <paramref name="mesh"/> along the cut line of <paramref name="handler"/>. A negative
+    /// <paramref name="pull"/> pushes the edge outwards, so the remnant draws back from the piece and the cut opens.
+    /// </summary>
+    public static SplineMeshEdgeShifter EdgeShifter(MeshFilter mesh, SplineHandler handler, ClothAsset asset, string role, float pull) =>
         mesh.GameObject.AddComponent(new SplineMeshEdgeShifter
         {
             SplineHandler = handler,
             SplineMesh = mesh,
             CurveInfos = Require(asset.VertexGroups, role, asset),
             BaseVertices = (Vector3[])mesh.SharedMesh.Vertices.Clone(),
+            MinRadialOffset = pull * StageLook.FRAY_PULL.Min,
+            MaxRadialOffset = pull * StageLook.FRAY_PULL.Max,
+            MinVertOffset = StageLook.FRAY_LIFT.Min,
+            MaxVertOffset = StageLook.FRAY_LIFT.Max,
         });
 
     // The ribbon holds two vertices per curve point, one either side of the line.

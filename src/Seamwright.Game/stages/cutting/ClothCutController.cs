@@ -103,6 +103,8 @@ public sealed class ClothCutController : CutBaseController
         var world = handler.Transform.TransformPoint(point);
         CuttingDirection = MathEx.NormalizedOrZero(world - cutTarget);
         cutTarget = world;
+        float before = piece.CutProgress;
         for (int i = 0; i <= index; i++) piece.CutClothPoint(i);
+        if (piece.CutProgress != before) piece.ShadeFrayedEdges();
     }
 }

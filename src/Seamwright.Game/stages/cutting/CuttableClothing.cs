@@ -40,6 +40,14 @@ public sealed class CuttableClothing : Behaviour, ICuttable
     public void CutAll()
     {
         for (int i = 0; i < ClothPointInfos.Count; i++) CutClothPoint(i);
+        ShadeFrayedEdges();
+    }
+
+    /// <summary>Lets the light catch the lifted threads: the fabric normals follow the frayed edges.</summary>
+    public void ShadeFrayedEdges()
+    {
+        Inner?.EdgeShifter?.SplineMesh?.Mesh.RecalculateNormals();
+        Frame?.EdgeShifter?.SplineMesh?.Mesh.RecalculateNormals();
     }
 
     public void ResetProgress()
