@@ -67,6 +67,10 @@ public sealed class AutoplayBot : Behaviour
         if (state is SelectColorState && PickInWindow()) return true;
         if (state is SelectColorRollState && hud.ColorSelectorShown && !hud.IsArmed(PendingHud.DONE)) return PickOnRoll();
 
+        if (state is CuttingPhaseState) return Gesture("cut", () => Input.Press(World.Screen.Size * 0.5f).Hold(World.Random.Next(20, 60)).Release());
+        if (state is SewingPhaseState) return Gesture("sew", () =>
+            Input.Press(World.Screen.Size * new Vector2(0.5f, 0.8f)).MoveTo(World.Screen.Size * new Vector2(0.52f, 0.25f), 18).Release());
+
         foreach (var control in new[] { PendingHud.START, PendingHud.DONE, PendingHud.NEXT })
             if (hud.IsArmed(control)) return Tap(hud, control, control);
         return false;
@@ -131,6 +135,16 @@ public sealed class AutoplayBot : Behaviour
         _lastTarget = target;
         _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
         Input.MoveTo(at, 3).Tap(at);
+        _rest = World.Random.Next(MinPause, MaxPause + 1);
+        return true;
+    }
+
+    // Cutting holds the finger anywhere; sewing swipes down the screen, with a short rest between gestures.
+    private bool Gesture(string target, Action queue)
+    {
+        _lastTarget = target;
+        _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
+        queue();
         _rest = World.Random.Next(MinPause, MaxPause + 1);
         return true;
     }
