@@ -10,6 +10,6 @@ public sealed class SewingPhaseState : AbstractGameState
 
     public GameController Game { get; }
 
-    // Until the stage can be played, it is done as soon as it starts.
-    public override void Enter() => Game.FinishChain();
+    // Until the stage can be played, Done ends it at once.
+    public override void Enter() => Game.UI.ShowDoneButtonOnce(Game.FinishChain);
 }
