@@ -36,6 +36,8 @@ public sealed class AutoplayBot : Behaviour
     {
         if (Game?.GameState == null || Game.CurrentState == null || Game.UI == null) return;
         if (Input.QueuedFrames > 0) return;
+        // An advert covers the screen: nothing behind it can be touched.
+        if (Game.AdsController?.Sdk is LocalAdMediation { Screen.IsShowing: true }) return;
         if (_rest > 0)
         {
             _rest--;

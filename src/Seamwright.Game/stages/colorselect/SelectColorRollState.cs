@@ -88,7 +88,11 @@ public sealed class SelectColorRollState : AbstractGameState
             return;
         }
         if (!Game.AdsController.IsRewardedReady()) return;
-        Game.AdsController.ShowRewarded(() => Select(color), null, AdPlacement.cloth);
+        // A reward that arrives after the step is over must not arm Done for a later state.
+        Game.AdsController.ShowRewarded(() =>
+        {
+            if (Game.CurrentState == this) Select(color);
+        }, null, AdPlacement.cloth);
     }
 
     private void Select(ClothColor color)
