@@ -21,7 +21,7 @@ public static class GameSceneBuilder
         var ui = new GameObject("UI", root.Transform).AddComponent<UIController>();
         var vfx = new GameObject("Vfx", root.Transform).AddComponent<UIVfxController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);
-        return root.AddComponent(new GameController
+        var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
@@ -41,5 +41,7 @@ public static class GameSceneBuilder
             IroningScene = atelier.IroningScene,
             LintingScene = atelier.LintingScene,
         });
+        new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
+        return game;
     }
 }
