@@ -45,7 +45,10 @@ public sealed class GameSession
         return session;
     }
 
-    public void AttachBackend(IBackend backend) { }
+    private bool _windowed;
+
+    /// <summary>In a window, adverts and the banner are drawn; headless they close themselves after their countdown.</summary>
+    public void AttachBackend(IBackend backend) => _windowed = backend is not HeadlessBackend;
 
     /// <summary>The controller's start-up runs before the first frame's updates; the game begins at that frame's end.</summary>
     public void Begin() => _world.Scheduler.Start(BeginAfterStartup());
@@ -54,6 +57,7 @@ public sealed class GameSession
     {
         yield return WaitForEndOfFrame.Instance;
         _ordersAtBegin = _game.GameState.TotalOrdersCompleted;
+        if (_windowed) CanvasAdvertScreen.InstallOn(_world, _game.AdsController);
         _game.BeginGame();
     }
 }

@@ -18,6 +18,7 @@ public static class GameSceneBuilder
         var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
+        new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
         var ui = new GameObject("UI", root.Transform).AddComponent<UIController>();
         var vfx = new GameObject("Vfx", root.Transform).AddComponent<UIVfxController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);

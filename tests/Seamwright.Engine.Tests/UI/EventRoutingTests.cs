@@ -110,7 +110,7 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void A_drag_begins_past_the_threshold_moves_and_ends_without_a_click()
+    public void A_drag_begins_past_the_threshold_reports_each_movement_and_ends_without_a_click()
     {
         var scene = new UiScene();
         var log = new List<string>();
@@ -118,7 +118,7 @@ public class EventRoutingTests
         Recorder(handle, log);
         var start = scene.CenterOf(handle);
 
-        scene.Input.Press(start).MoveTo(start + new Vector2(4, 0), 1).MoveTo(start + new Vector2(60, 0), 3).Release();
+        scene.Input.Press(start).MoveTo(start + new Vector2(4, 0), 1).MoveTo(start + new Vector2(60, 0), 3).Hold(2).Release();
         scene.Play();
 
         Assert.Equal(new[] { "Handle:Enter", "Handle:Down", "Handle:BeginDrag", "Handle:Drag", "Handle:Drag", "Handle:Drag", "Handle:Up", "Handle:EndDrag" }, log);
