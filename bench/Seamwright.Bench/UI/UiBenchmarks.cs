@@ -1,3 +1,4 @@
+using Seamwright.Content;
 using BenchmarkDotNet.Attributes;
 
 namespace Seamwright.Bench.UI;
@@ -27,7 +28,7 @@ public class UiBenchmarks
             panel.AddComponent<Image>().Sprite = atlas.Get("panel");
             var icon = new GameObject("Icon", panel.Transform);
             icon.AddComponent<RectTransform>().SizeDelta = new Vector2(90, 90);
-            icon.AddComponent<Image>().Sprite = atlas.Get("coin");
+            icon.AddComponent<Image>().Sprite = atlas.Get("currency");
             var label = new GameObject("Label", panel.Transform);
             label.AddComponent<RectTransform>().SizeDelta = new Vector2(400, 80);
             label.AddComponent<Text>().Value = $"Order {i} <color=#FF7A6B>+250</color>";

@@ -19,16 +19,12 @@ public static class GameSceneBuilder
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
-        var ui = new GameObject("UI", root.Transform).AddComponent<UIController>();
-        var vfx = new GameObject("Vfx", root.Transform).AddComponent<UIVfxController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);
         var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
             CameraController = atelier.Cameras,
-            UI = ui,
-            VfxController = vfx,
             SelectColorPhaseController = roll.Phase,
             RollingAnimator = roll.Animator,
             Character = client.Character,
@@ -42,6 +38,9 @@ public static class GameSceneBuilder
             IroningScene = atelier.IroningScene,
             LintingScene = atelier.LintingScene,
         });
+        game.UI = HudBuilder.Build(world, catalogue, game);
+        (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
+        root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
         new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
         return game;
     }

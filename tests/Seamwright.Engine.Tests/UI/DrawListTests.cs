@@ -147,4 +147,29 @@ public class DrawListTests
         shadow.Enabled = false;
         Assert.Single(Draw(scene).Quads);
     }
+
+    [Fact]
+    public void A_window_fades_in_through_its_group_and_its_bar_fills_through_a_tween()
+    {
+        var scene = new UiScene();
+        var window = scene.Image("Window");
+        var group = window.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var bar = scene.Image("Bar", window.Transform);
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0f;
+        bool done = false;
+        group.TweenAlpha(1f, 0.5f).OnComplete(() => done = true);
+        bar.TweenFill(0.46f, 0.5f);
+
+        scene.Step(7);
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+        Assert.False(done);
+        scene.Step(10);
+
+        Assert.True(done);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(0.46f, bar.FillAmount, 4);
+        Assert.Equal(2, Draw(scene).Quads.Count);
+    }
 }

@@ -179,4 +179,21 @@ public class EventRoutingTests
         Assert.Equal(1, after);
         Assert.Contains(scene.Errors, e => e.Contains("boom"));
     }
+
+    [Fact]
+    public void An_event_trigger_forwards_only_the_kinds_it_was_given()
+    {
+        var scene = new UiScene();
+        var item = scene.Image("Decoration", size: new Vector2(150));
+        var trigger = item.GameObject.AddComponent<EventTrigger>();
+        var seen = new List<string>();
+        trigger.Add(EventTriggerType.Drag, e => seen.Add($"drag {e.Position.X}"));
+        trigger.Add(EventTriggerType.EndDrag, _ => seen.Add("end"));
+        var start = scene.CenterOf(item);
+
+        scene.Input.Press(start).MoveTo(start + new Vector2(40, 0), 2).Release();
+        scene.Play();
+
+        Assert.Equal(new[] { $"drag {start.X + 20}", $"drag {start.X + 40}", "end" }, seen);
+    }
 }

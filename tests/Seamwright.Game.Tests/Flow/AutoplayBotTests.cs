@@ -23,6 +23,6 @@ public sealed class AutoplayBotTests
 
         Assert.InRange(unhappy, 1, 4);
         Assert.True(h.Game.GameState.Cash > 0);
-        Assert.True(bot.Taps[PendingHud.START] >= 5);
+        Assert.True(bot.Taps[UiControls.START] >= 5);
     }
 }

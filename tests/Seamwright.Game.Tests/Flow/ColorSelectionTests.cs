@@ -17,8 +17,8 @@ public sealed class ColorSelectionTests
     {
         using var d = StartAt("anna_blue_dress");
         d.H.RunUntil(() => d.Game.AdsController.IsRewardedReady(), 300, "a rewarded advert");
-        d.Tap(PendingHud.START).WaitFor<SelectColorState>();
-        var window = d.Game.UI.ClothPickWindow();
+        d.Tap(UiControls.START).WaitFor<SelectColorState>();
+        var window = d.Game.UI.ClothPicker();
         d.H.RunUntil(() => window.IsShown, 300, "the picker");
         int gold = window.Colors.ToList().FindIndex(c => c.IsRewardable);
         int sky = window.Colors.ToList().FindIndex(c => c.AssetId == "sky");
@@ -39,12 +39,12 @@ public sealed class ColorSelectionTests
     public void Leaving_the_showroom_dresses_the_client_and_colours_the_fabric_roll()
     {
         using var d = StartAt("anna_blue_dress");
-        d.Tap(PendingHud.START).WaitFor<SelectColorState>();
-        var window = d.Game.UI.ClothPickWindow();
+        d.Tap(UiControls.START).WaitFor<SelectColorState>();
+        var window = d.Game.UI.ClothPicker();
         d.H.RunUntil(() => window.IsShown, 300, "the picker");
         d.TapAt(window.TabRect(cloth: true).Center).TapAt(window.ItemRect(window.Cloths.ToList().FindIndex(c => c.AssetId == "tshirt")).Center);
 
-        d.Tap(PendingHud.DONE).WaitFor<CuttingPhaseState>();
+        d.Tap(UiControls.DONE).WaitFor<CuttingPhaseState>();
 
         Assert.Equal("tshirt", d.State.SelectedCloth.AssetId);
         Assert.False(window.IsShown);
@@ -57,20 +57,20 @@ public sealed class ColorSelectionTests
     public void On_the_roll_the_first_colour_is_never_rewardable_and_done_comes_only_after_a_pick()
     {
         using var d = StartAt("anna_mint_roll_dress", AdLoading.Never);
-        d.Tap(PendingHud.START).WaitFor<SelectColorRollState>();
-        d.H.RunUntil(() => d.Hud.ColorSelectorShown, 300, "the colour buttons");
+        d.Tap(UiControls.START).WaitFor<SelectColorRollState>();
+        d.H.RunUntil(() => d.ColorButtonsShown, 300, "the colour buttons");
         Assert.False(d.State.SelectedColor.IsRewardable);
-        Assert.False(d.Hud.IsArmed(PendingHud.DONE));
+        Assert.False(d.Controls.IsShown(UiControls.DONE));
 
-        var buttons = d.Game.UI.ColorButtons().ToList();
-        TapButton(d, buttons.First(b => b.Color.IsRewardable).Button);
+        var buttons = d.ColorButtons().ToList();
+        d.TapButton(buttons.First(b => b.Color.IsRewardable).Button);
         Assert.False(d.State.SelectedColor.IsRewardable);
-        Assert.False(d.Hud.IsArmed(PendingHud.DONE));
+        Assert.False(d.Controls.IsShown(UiControls.DONE));
 
         var mint = buttons.First(b => b.Color.AssetId == "mint");
-        TapButton(d, mint.Button);
+        d.TapButton(mint.Button);
         Assert.Same(mint.Color, d.State.SelectedColor);
-        Assert.True(d.Hud.IsArmed(PendingHud.DONE));
+        Assert.True(d.Controls.IsShown(UiControls.DONE));
         Assert.Equal("Trundle", d.Game.RollingAnimator.CurrentStateName);
     }
 
@@ -78,7 +78,7 @@ public sealed class ColorSelectionTests
     public void Holding_a_finger_keeps_the_showroom_hint_away_and_letting_go_brings_it_back_after_the_delay()
     {
         using var d = StartAt("anna_blue_dress");
-        d.Tap(PendingHud.START).WaitFor<SelectColorState>();
+        d.Tap(UiControls.START).WaitFor<SelectColorState>();
         var state = (SelectColorState)d.Game.CurrentState;
         var corner = new Vector2(5, d.H.World.Screen.Height - 5);
 
@@ -94,9 +94,4 @@ public sealed class ColorSelectionTests
 
     private const float GameHarnessFrame = Harness.GameHarness.FrameTime;
 
-    private static void TapButton(FlowDriver d, Button3d button)
-    {
-        var screen = Seamwright.Engine.Camera.Main(d.H.World).WorldToScreenPoint(button.Transform.Position);
-        d.TapAt(new Vector2(screen.X, screen.Y));
-    }
 }

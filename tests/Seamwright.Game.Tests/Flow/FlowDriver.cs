@@ -14,11 +14,15 @@ internal sealed class FlowDriver : IDisposable
     public GameHarness H { get; }
     public GameController Game => H.Game;
     public GameStateModel State => H.Game.GameState;
-    public PendingHud Hud => H.Game.UI.Hud();
+    public UiControls Controls { get; }
     public LocalAdMediation Ads => (LocalAdMediation)H.Game.AdsController.Sdk;
     public HeadlessAdvertScreen AdScreen => (HeadlessAdvertScreen)Ads.Screen;
 
-    private FlowDriver(GameHarness h) => H = h;
+    private FlowDriver(GameHarness h)
+    {
+        H = h;
+        Controls = new UiControls(h.Game);
+    }
 
     /// <summary>The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says.</summary>
     public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0)
@@ -31,6 +35,7 @@ internal sealed class FlowDriver : IDisposable
         driver.Ads.Config.LoadSeconds = 0.5f;
         driver.Ads.Config.RewardedSeconds = REWARDED_SECONDS;
         h.Game.BeginGame();
+        driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
     }
 
@@ -45,11 +50,23 @@ internal sealed class FlowDriver : IDisposable
     /// <summary>Waits for a control to be on screen, then taps it.</summary>
     public FlowDriver Tap(string control, int maxFrames = 1500)
     {
-        H.RunUntil(() => Hud.IsArmed(control), maxFrames, control + " on screen");
-        H.RunFrames(1);
-        Assert.True(Hud.TryGetRect(control, out var rect), control + " is gone");
-        return TapAt(rect.Center);
+        H.RunUntil(() => Controls.IsShown(control), maxFrames, control + " on screen");
+        Controls.IsShown(control, out var at);
+        return TapAt(at);
     }
+
+    /// <summary>The order markers of the level: finished ones, then the ones still to do.</summary>
+    public (int Done, int ToDo) OrderMarkers()
+    {
+        var markers = Game.UI.OrdersIndicatorContainer.Children.Where(c => !c.GameObject.IsDestroyed).Select(c => c.GameObject.Name).ToList();
+        return (markers.Count(n => n.StartsWith("OrderDone", StringComparison.Ordinal)), markers.Count(n => n.StartsWith("OrderToDo", StringComparison.Ordinal)));
+    }
+
+    /// <summary>The roll's 3D buttons with the colours they stand for.</summary>
+    public IEnumerable<(ClothColor Color, Button3d Button)> ColorButtons() =>
+        State.CurrentOrder.AllColors().Zip(Game.UI.Colors3dContainer.Buttons);
+
+    public bool ColorButtonsShown => Game.UI.Colors3dContainer.GameObject.ActiveInHierarchy;
 
     public FlowDriver TapAt(Vector2 at)
     {
@@ -61,19 +78,19 @@ internal sealed class FlowDriver : IDisposable
     /// <summary>From the reception to the fitting: start, the colour (and garment) of choice, then Done through the stages.</summary>
     public FlowDriver PlayStages(Func<Order, ClothColor> color = null)
     {
-        Tap(PendingHud.START);
+        Tap(UiControls.START);
         var order = State.CurrentOrder;
         var wanted = color?.Invoke(order) ?? Happy(order);
         if (order.Recipe[0] == OrderChainItemType.SelectColor) PickInShowroom(order, wanted);
         else if (order.Recipe[0] == OrderChainItemType.SelectColorRoll) PickOnRoll(wanted);
-        for (int step = 0; step < order.Recipe.Count; step++) Tap(PendingHud.DONE);
+        for (int step = 0; step < order.Recipe.Count; step++) Tap(UiControls.DONE);
         return WaitFor<LeaveEndState>();
     }
 
     private void PickInShowroom(Order order, ClothColor color)
     {
         WaitFor<SelectColorState>();
-        var window = Game.UI.ClothPickWindow();
+        var window = Game.UI.ClothPicker();
         H.RunUntil(() => window.IsShown, 300, "the picker window");
         var cloth = AutoplayChoices.GoodCloth(order, window.Cloths);
         if (window.SelectedClothIndex != IndexOf(window.Cloths, cloth))
@@ -89,12 +106,16 @@ internal sealed class FlowDriver : IDisposable
     private void PickOnRoll(ClothColor color)
     {
         WaitFor<SelectColorRollState>();
-        H.RunUntil(() => Hud.ColorSelectorShown, 300, "the colour buttons");
-        var button = Game.UI.ColorButtons().First(b => b.Color == color).Button;
-        var screen = Seamwright.Engine.Camera.Main(H.World).WorldToScreenPoint(button.Transform.Position);
-        TapAt(new Vector2(screen.X, screen.Y));
+        H.RunUntil(() => ColorButtonsShown, 300, "the colour buttons");
+        TapButton(ColorButtons().First(b => b.Color == color).Button);
         if (color.IsRewardable) H.RunSeconds(REWARDED_SECONDS + 0.2f);
         Assert.Same(color, State.SelectedColor);
+    }
+
+    public FlowDriver TapButton(Button3d button)
+    {
+        Assert.True(Controls.OnScreen(button.Transform, out var at), button.Name + " on screen");
+        return TapAt(at);
     }
 
     public static ClothColor Happy(Order order) =>

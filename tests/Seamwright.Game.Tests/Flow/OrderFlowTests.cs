@@ -16,7 +16,7 @@ public sealed class OrderFlowTests
 
         Assert.Equal(happy, !d.State.IsFail());
         Assert.Equal(photoPose, d.Game.Character.Animator.CurrentStateName);
-        d.Tap("complete.next").WaitFor<EndFinishState>();
+        d.Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
         d.H.RunFrames(1);
         Assert.Equal(leaving, d.Game.Character.Animator.CurrentStateName);
         Assert.Equal(reward, d.State.Cash);
@@ -24,7 +24,7 @@ public sealed class OrderFlowTests
 
         d.WaitFor<GenerateOrderForConfirmState>();
         Assert.Same(d.State.CurrentLevel.Orders[1], d.State.CurrentOrder);
-        Assert.Equal((1, d.State.TotalOrders - 1), d.Hud.OrdersIndicator);
+        Assert.Equal((1, d.State.TotalOrders - 1), d.OrderMarkers());
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public sealed class OrderFlowTests
         d.PlayStages();
         d.H.RunUntil(() => advert == "no advert" || d.Game.AdsController.IsRewardedReady(), 300, "a rewarded advert");
 
-        d.Tap("complete.double");
+        d.Tap(UiControls.COMPLETE_DOUBLE);
         if (advert == "closed early")
         {
             d.H.RunFrames(3);
@@ -54,7 +54,7 @@ public sealed class OrderFlowTests
         {
             d.H.RunFrames(5);
             Assert.IsType<LeaveEndState>(d.Game.CurrentState);
-            d.Tap("complete.next");
+            d.Tap(UiControls.COMPLETE_NEXT);
         }
         d.WaitFor<GenerateOrderForConfirmState>();
         d.H.RunSeconds(FlowDriver.REWARDED_SECONDS + 1f);
@@ -70,14 +70,21 @@ public sealed class OrderFlowTests
     public void The_rating_window_is_shown_once_at_its_order_count(int showAt, int shown)
     {
         using var d = FlowDriver.Start(s => s.ShowReviewStoreOrder = showAt);
+        int asked = 0;
         for (int order = 1; order <= 3; order++)
         {
-            d.PlayStages().Tap("complete.next");
-            if (order == showAt) d.Tap("rate.rate");
+            d.PlayStages().Tap(UiControls.COMPLETE_NEXT);
+            d.H.RunUntil(() => d.Controls.IsShown(UiControls.RATE) || d.Game.CurrentState is GenerateOrderForConfirmState, 1500, "the rating or the next client");
+            if (d.Controls.IsShown(UiControls.RATE))
+            {
+                asked++;
+                Assert.Equal(showAt, order);
+                d.Tap(UiControls.RATE);
+            }
             d.WaitFor<GenerateOrderForConfirmState>();
         }
 
-        Assert.Equal(shown, d.Hud.WindowsOpened.GetValueOrDefault(PendingWindows.RATE));
+        Assert.Equal(shown, asked);
         Assert.Equal(shown, ((NullPlatform)d.H.World.Platform).OpenedUrls.Count);
     }
 
@@ -91,21 +98,26 @@ public sealed class OrderFlowTests
         d.Game.OnStateEntered += s => salon |= s is SalonUpgradeState;
         var nextLevel = d.State.Settings.Levels[1];
 
-        d.PlayStages().Tap("complete.next").WaitFor<GenerateOrderForConfirmState>();
-        Assert.Equal(0, d.Hud.WindowsOpened.GetValueOrDefault(PendingWindows.TIP));
+        bool tipShown = false;
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT);
+        d.H.RunUntil(() =>
+        {
+            tipShown |= d.Game.UI.TipController.Window.ActiveSelf;
+            return d.Game.CurrentState is GenerateOrderForConfirmState;
+        });
+        Assert.False(tipShown);
 
-        d.PlayStages().Tap("complete.next").Tap("tip.next");
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).Tap(UiControls.TIP_NEXT).WaitFor<EndFinishState>();
+        d.H.RunSeconds(FinishState.ANIMATION_DELAY);
+        Assert.Equal((2, 0), d.OrderMarkers());
         d.H.RunUntil(() => salon, 1500, "the salon screen");
 
         Assert.Equal(new[] { nextLevel }, levels);
         Assert.Equal(1, d.State.Level);
-        Assert.Equal(1, d.Hud.WindowsOpened[PendingWindows.TIP]);
         var offer = Assert.IsType<GenerateOrderForConfirmState>(d.Game.CurrentState);
         Assert.False(offer.UseDelay);
         Assert.Same(nextLevel.Orders[0], d.State.CurrentOrder);
         d.H.RunFrames(1);
-        Assert.True(d.Hud.IsArmed(PendingHud.START));
-        d.H.RunSeconds(FinishState.ANIMATION_DELAY);
-        Assert.Equal((2, 0), d.Hud.OrdersIndicator);
+        Assert.True(d.Game.UI.StartButton.GameObject.ActiveSelf);
     }
 }

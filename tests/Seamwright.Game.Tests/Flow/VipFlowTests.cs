@@ -15,24 +15,24 @@ public sealed class VipFlowTests
     public void An_accepted_vip_order_is_unlocked_by_the_advert_and_paid_with_the_vip_cash_without_advancing_the_level()
     {
         using var d = StartWithVipDue();
-        d.PlayStages().Tap("complete.next").WaitFor<AcceptVipOrder>();
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<AcceptVipOrder>();
         var regular = d.State.CurrentLevel.Orders[1];
         int cash = d.State.Cash;
         int vipCash = d.State.TipVipRewardCash;
 
-        d.Tap("vip.accept");
+        d.Tap(UiControls.VIP_ACCEPT);
         Assert.IsType<AcceptVipOrder>(d.Game.CurrentState);
         d.WaitFor<SelectColorState>();
         Assert.Same(d.State.Settings.VipOrders[0], d.State.CurrentOrder);
 
-        d.H.RunUntil(() => d.Hud.IsArmed(PendingHud.DONE));
-        for (int step = 0; step < d.State.CurrentOrder.Recipe.Count; step++) d.Tap(PendingHud.DONE);
-        d.Tap(PendingHud.NEXT).WaitFor<EndFinishState>();
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.DONE));
+        for (int step = 0; step < d.State.CurrentOrder.Recipe.Count; step++) d.Tap(UiControls.DONE);
+        d.Tap(UiControls.NEXT).WaitFor<EndFinishState>();
 
         Assert.Equal(cash + vipCash, d.State.Cash);
         Assert.Equal((1, 2, 1), (d.State.CompletedOrders, d.State.TotalOrdersCompleted, d.State.TotalVipOrdersCompleted));
         Assert.Same(regular, d.State.CurrentOrder);
-        Assert.Equal(1, d.Hud.WindowsOpened[PendingWindows.COMPLETE]);
+        Assert.False(d.Game.UI.CompleteWindow.Window.ActiveSelf);
         Assert.Equal(d.Game.OrderStrategies.DefaultStrategy, d.Game.CompleteOrderStrategy);
     }
 
@@ -40,13 +40,13 @@ public sealed class VipFlowTests
     public void Refusing_the_vip_offers_the_next_regular_order()
     {
         using var d = StartWithVipDue();
-        d.PlayStages().Tap("complete.next").WaitFor<AcceptVipOrder>();
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<AcceptVipOrder>();
 
-        d.Tap("vip.refuse").WaitFor<GenerateOrderForConfirmState>();
+        d.Tap(UiControls.VIP_REFUSE).WaitFor<GenerateOrderForConfirmState>();
 
         Assert.Same(d.State.CurrentLevel.Orders[1], d.State.CurrentOrder);
         Assert.False(d.State.SkipVipFlag);
-        Assert.Equal(1, d.Hud.WindowsOpened[PendingWindows.VIP]);
+        Assert.False(d.Controls.IsShown(UiControls.VIP_REFUSE));
         d.H.RunSeconds(3);
         Assert.IsType<GenerateOrderForConfirmState>(d.Game.CurrentState);
     }
@@ -56,7 +56,7 @@ public sealed class VipFlowTests
     {
         using var d = StartWithVipDue(AdLoading.Never);
 
-        d.PlayStages().Tap("complete.next").WaitFor<GenerateOrderForConfirmState>();
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
 
         Assert.Same(d.State.CurrentLevel.Orders[1], d.State.CurrentOrder);
         Assert.Null(d.State.CurrentOverrideOrder);

@@ -17,7 +17,7 @@ public sealed class LeaveState : AbstractGameState
         bool happy = !state.IsFail();
 
         _game.CameraController?.EnableInstagramCamera(true);
-        _game.UI.ShowProgressBar(false);
+        _game.UI.SetActiveProgressBar(false);
         if (!onVipScene)
         {
             _game.Character?.Insta(happy);

@@ -20,14 +20,7 @@ public sealed class TipState : AbstractGameState
             return;
         }
         _game.UI.SetScreenSpace();
-        _game.UI.ShowTipWindow(new TipWindowModel
-        {
-            Reward = state.TipVipRewardCash,
-            Day = state.Level + 1,
-            OnClickReward = Watch,
-            OnClickNext = Dismiss,
-            ShowNextDelay = _game.Settings.RewardShowNextButtonDelay,
-        });
+        _game.UI.TipController?.Present(new TipUIWindowController.Model(state.TipVipRewardCash, state.Level + 1, Watch, Dismiss, _game.Settings.RewardShowNextButtonDelay));
     }
 
     public override void Update() => _game.UI.SetScreenSpace();
@@ -56,10 +49,12 @@ public sealed class TipState : AbstractGameState
     {
         if (_closing) return;
         _closing = true;
-        _game.UI.HideWindow(PendingWindows.TIP, () =>
+        void Done()
         {
             _game.UI.SetScreenOverlaySpace();
             _game.SetState(new FinishState(_game));
-        });
+        }
+        if (_game.UI.TipController != null) _game.UI.TipController.Hide(Done);
+        else Done();
     }
 }

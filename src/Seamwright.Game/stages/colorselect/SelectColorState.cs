@@ -25,7 +25,7 @@ public sealed class SelectColorState : AbstractGameState
     public bool HintShown { get; private set; }
 
     private GameStateModel State => Game.GameState;
-    private ClothPickUIWindow Window => Game.UI.ClothPickWindow();
+    private ClothPickUIWindow Window => Game.UI.ClothPicker();
 
     public override void Enter()
     {
@@ -67,7 +67,7 @@ public sealed class SelectColorState : AbstractGameState
 
         Game.CreateCutClothing();
         Game.UI.ShowOrderCard(false);
-        Game.UI.ShowProgressBar(true);
+        Game.UI.SetActiveProgressBar(true);
 
         Game.RollingAnimator?.SetTrigger(ROLL_TRIGGER);
         Game.SetColor(State.SelectedColor);

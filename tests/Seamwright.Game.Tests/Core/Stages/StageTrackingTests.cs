@@ -22,7 +22,7 @@ public sealed class StageTrackingTests
         ClothStageInfoManager.OnStageListUpdated += onList;
         try
         {
-            d.PlayStages().Tap("complete.next").WaitFor<EndFinishState>();
+            d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
             Assert.Equal(ClothStageType.Finish, ClothStageInfoManager.CurrentStage);
             d.WaitFor<GenerateOrderForConfirmState>();
         }

@@ -1,4 +1,4 @@
-/// <summary>The icon the stage progress bar shows for a stage kind.</summary>
+/// <summary>The icon of one stage kind on the stage progress bar.</summary>
 public sealed class StageUIData
 {
     public ClothStageType Stage;
