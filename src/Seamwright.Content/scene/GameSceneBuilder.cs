@@ -20,6 +20,7 @@ public static class GameSceneBuilder
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);
+        var stages = StagesBuilder.Build(world, atelier, catalogue.Settings);
         var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
@@ -31,9 +32,12 @@ public static class GameSceneBuilder
             Constructor = client.Constructor,
             DummyConstructor = client.Dummy,
             SwipeController = swipes,
-            CuttingScene = atelier.CuttingScene,
+            CuttingScene = stages.CuttingScene,
             CuttingOffScene = atelier.CuttingOffScene,
-            SewingScene = atelier.SewingScene,
+            SewingScene = stages.SewingScene,
+            CutController = stages.CutController,
+            SewController = stages.SewController,
+            CursorService = stages.CursorService,
             PaintingScene = atelier.PaintingScene,
             IroningScene = atelier.IroningScene,
             LintingScene = atelier.LintingScene,

@@ -20,6 +20,8 @@ public sealed class AutoplayBot : Behaviour
     public int RetryFrames = 30;
     /// <summary>Frames a window may stay open after a tap before the bot takes the window's other way out.</summary>
     public int Patience = 150;
+    /// <summary>Frames of one hold of the scissors, and of one downward stroke on the sewing machine.</summary>
+    public int CutHoldFrames = 30, SewStrokeFrames = 20;
 
     private readonly Dictionary<string, int> _tapsByTarget = new();
     private readonly AutoplayChoices _choices = new();
@@ -40,6 +42,12 @@ public sealed class AutoplayBot : Behaviour
         if (Game?.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
         if (Input.QueuedFrames > 0) return;
+        // A finger held for the scissors is lifted as soon as the cutting is over.
+        if (Input.IsDown && Game.CurrentState is not CuttingPhaseState)
+        {
+            Input.Release();
+            return;
+        }
         // An advert covers the screen: nothing behind it can be touched.
         if (Game.AdsController?.Sdk is LocalAdMediation { Screen.IsShowing: true }) return;
         if (_rest > 0)
@@ -68,6 +76,8 @@ public sealed class AutoplayBot : Behaviour
 
         var state = Game.CurrentState;
         if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
+        if (state is CuttingPhaseState) return HoldToCut();
+        if (state is SewingPhaseState) return SwipeToSew();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
 
@@ -133,6 +143,25 @@ public sealed class AutoplayBot : Behaviour
         var button = group.Buttons[colors.IndexOf(color)];
         if (button.IsSelected || !_controls.OnScreen(button.Transform, out var at)) return false;
         return TapAt("roll." + color.AssetId, at);
+    }
+
+    // The scissors run while the finger is down, anywhere on the table.
+    private bool HoldToCut()
+    {
+        var at = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.45f);
+        if (!Input.IsDown) Input.MoveTo(at, 3).Press(at);
+        Input.Hold(CutHoldFrames);
+        return true;
+    }
+
+    // The machine sews as the finger strokes down the screen; a stroke, a lift, another stroke.
+    private bool SwipeToSew()
+    {
+        var top = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.7f);
+        var bottom = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.25f);
+        Input.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
+        _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
+        return true;
     }
 
     private bool Tap(string control) => _controls.IsShown(control, out var at) && TapAt(control, at);

@@ -83,8 +83,34 @@ internal sealed class FlowDriver : IDisposable
         var wanted = color?.Invoke(order) ?? Happy(order);
         if (order.Recipe[0] == OrderChainItemType.SelectColor) PickInShowroom(order, wanted);
         else if (order.Recipe[0] == OrderChainItemType.SelectColorRoll) PickOnRoll(wanted);
-        for (int step = 0; step < order.Recipe.Count; step++) Tap(UiControls.DONE);
+        if (order.HasSelectColor) Tap(UiControls.DONE);
+        FinishStages();
         return WaitFor<LeaveEndState>();
+    }
+
+    /// <summary>Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, presses Done.</summary>
+    public FlowDriver FinishStages()
+    {
+        var centre = H.World.Screen.Size * new Vector2(0.5f, 0.45f);
+        var top = H.World.Screen.Size * new Vector2(0.5f, 0.7f);
+        var bottom = H.World.Screen.Size * new Vector2(0.5f, 0.25f);
+        for (int frame = 0; frame < 6000; frame++)
+        {
+            var state = Game.CurrentState;
+            if (state is FeetingState or LeaveState or LeaveEndState) return this;
+            if (Controls.IsShown(UiControls.DONE)) Tap(UiControls.DONE);
+            else if (state is CuttingPhaseState)
+            {
+                H.Input.Press(centre).Hold(10);
+                H.RunScript();
+                if (Game.CurrentState is not CuttingPhaseState) H.Input.Release();
+            }
+            else if (state is SewingPhaseState) H.Input.Press(top).MoveTo(bottom, 15).Release();
+            H.RunScript();
+            H.RunFrames(1);
+        }
+        Assert.Fail($"the stages did not end (state {Game.CurrentState?.GetType().Name}).");
+        return this;
     }
 
     private void PickInShowroom(Order order, ClothColor color)

@@ -25,8 +25,7 @@ public sealed class VipFlowTests
         d.WaitFor<SelectColorState>();
         Assert.Same(d.State.Settings.VipOrders[0], d.State.CurrentOrder);
 
-        d.H.RunUntil(() => d.Controls.IsShown(UiControls.DONE));
-        for (int step = 0; step < d.State.CurrentOrder.Recipe.Count; step++) d.Tap(UiControls.DONE);
+        d.Tap(UiControls.DONE).FinishStages();
         d.Tap(UiControls.NEXT).WaitFor<EndFinishState>();
 
         Assert.Equal(cash + vipCash, d.State.Cash);

@@ -150,6 +150,12 @@ public sealed partial class ClothStageInfoManager : Behaviour
         _ => 0f,
     };
 
+    private float CutProgress() => Finite(GameController.CutController?.CutProgress);
+
+    private float SewProgress() => Finite(GameController.SewController?.Progress);
+
+    private static float Finite(float? value) => value is float v && float.IsFinite(v) ? v : 0f;
+
     /// <summary>The sewing bar runs once across all the garment's pieces.</summary>
     public static float SewingProgress(float pieceProgress, int pieceIndex, int pieces) =>
         pieces <= 0 ? 0f : (pieceProgress + pieceIndex) / pieces;

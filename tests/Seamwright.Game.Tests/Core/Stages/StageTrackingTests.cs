@@ -44,7 +44,7 @@ public sealed class StageTrackingTests
         { new StartState(Game, true, false, null), ClothStageType.Initial },
         { new LeaveState(Game), ClothStageType.Finish },
         { new SelectColorRollState(Game), ClothStageType.ColorPick },
-        { new CuttingPhaseEndState(), ClothStageType.Cut },
+        { new CuttingPhaseEndState(Game, 0f), ClothStageType.Cut },
         { new RepairThreadState(), ClothStageType.RepairThread },
         { new AcceptVipOrder(Game), ClothStageType.None },
         { new TipState(Game), ClothStageType.None },

@@ -1,8 +1,6 @@
 // Progress of the stage controllers, read from them once they are in the controller.
 public sealed partial class ClothStageInfoManager
 {
-    private float CutProgress() => 0f;
-    private float SewProgress() => 0f;
     private float CutOffProgress() => 0f;
     private float RepairProgress() => 0f;
     private float IronProgress() => 0f;

@@ -20,8 +20,6 @@ public sealed partial class GameController
     {
         GameState.SelectedColor = color;
         SelectColorPhaseController?.SetColor(color);
+        if (color?.Material != null) CutController?.Clothing?.ApllyMaterial(color.Material);
     }
-
-    /// <summary>The cutting pieces come with the cutting stage.</summary>
-    public void CreateCutClothing() { }
 }

@@ -1,8 +1,6 @@
 namespace GameStates;
 
 // The stage end states and the thread-pulling state the stage tracker knows, until their stages are built.
-public sealed class CuttingPhaseEndState : AbstractGameState { }
-public sealed class SewingPhaseEndState : AbstractGameState { }
 public sealed class RepairThreadState : AbstractGameState { }
 public sealed class CuttingOffPhaseEndState : AbstractGameState { }
 public sealed class PrintingPhaseEndState : AbstractGameState { }
