@@ -24,22 +24,8 @@ public unsafe class RaycastBenchmarks
         new GameObject(_world, "Blob").AddComponent(new MeshCollider { SharedMesh = mesh });
         _rays = BenchMeshes.Rays(RayCount, 11);
 
-        // raylib's mesh struct built on the CPU only: vertices as floats and 16-bit indices.
+        _raylibMesh = RaylibCpuMesh.From(mesh, Matrix4x4.Identity);
         var indices = mesh.Triangles;
-        _raylibMesh = new RL.Mesh
-        {
-            VertexCount = mesh.VertexCount,
-            TriangleCount = indices.Length / 3,
-            Vertices = (float*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(mesh.VertexCount * 3 * sizeof(float))),
-            Indices = (ushort*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(indices.Length * sizeof(ushort))),
-        };
-        for (int i = 0; i < mesh.VertexCount; i++)
-        {
-            _raylibMesh.Vertices[3 * i] = mesh.Vertices[i].X;
-            _raylibMesh.Vertices[3 * i + 1] = mesh.Vertices[i].Y;
-            _raylibMesh.Vertices[3 * i + 2] = mesh.Vertices[i].Z;
-        }
-        for (int i = 0; i < indices.Length; i++) _raylibMesh.Indices[i] = checked((ushort)indices[i]);
 
         // Both sides must agree on what is hit, or the comparison means nothing.
         int ours = Engine(), theirs = Raylib();
@@ -50,8 +36,7 @@ public unsafe class RaycastBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        System.Runtime.InteropServices.NativeMemory.Free(_raylibMesh.Vertices);
-        System.Runtime.InteropServices.NativeMemory.Free(_raylibMesh.Indices);
+        RaylibCpuMesh.Free(_raylibMesh);
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = RayCount)]

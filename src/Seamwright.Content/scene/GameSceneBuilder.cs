@@ -16,6 +16,9 @@ public static class GameSceneBuilder
         ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);
         var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        SoundLibrary.RegisterShipped(world);
+        new GameObject("GameAudioPlayer", root.Transform).AddComponent<GameAudioPlayer>();
+        new GameObject("AudioController", root.Transform).AddComponent<AudioController>();
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();

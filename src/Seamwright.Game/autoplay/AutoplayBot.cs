@@ -39,6 +39,7 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void Update()
     {
+        if (Game == null || Game.IsDestroyed) Game = World.FindObjectOfType<GameController>();
         if (Game?.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
         if (Input.QueuedFrames > 0) return;
