@@ -19,6 +19,7 @@ public sealed class GenerateOrderForConfirmState : AbstractGameState
     public override void Enter()
     {
         _game.UI.ShowOrderBubble(true);
+        _game.AudioPlayer?.Play(GameAudioType.PopUp);
         if (_useDelay) _game.Delay(_game.Settings.ComeDelay, () => _game.UI.ShowStartButtonOnce(OnStartClicked));
         else _game.UI.ShowStartButtonOnce(OnStartClicked);
 

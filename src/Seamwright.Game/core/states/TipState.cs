@@ -19,6 +19,7 @@ public sealed class TipState : AbstractGameState
             _game.SetState(new FinishState(_game));
             return;
         }
+        _game.AudioPlayer?.Play(GameAudioType.DayComplete);
         _game.UI.SetScreenSpace();
         _game.UI.TipController?.Present(new TipUIWindowController.Model(state.TipVipRewardCash, state.Level + 1, Watch, Dismiss, _game.Settings.RewardShowNextButtonDelay));
     }

@@ -12,6 +12,7 @@ public sealed class UnlockFeatureState : AbstractGameState
 
     public override void Enter()
     {
+        _game.AudioPlayer?.Play(GameAudioType.NewUnlocked);
         float progress = 0f;
         var feature = _game.GameState.GetFeature(ref progress);
         _game.UI.SetScreenSpace();

@@ -30,7 +30,10 @@ public sealed class SelectColorState : AbstractGameState
     public override void Enter()
     {
         if (!State.TutorPassedData.ColorSelectTutor)
-            Game.Delay(HINT_DELAY, () => _tutorial.Update(Game.Settings.TutorialDelay));
+            Game.Delay(HINT_DELAY, () =>
+            {
+                if (Game.CurrentState == this) _tutorial.Update(Game.Settings.TutorialDelay);
+            });
 
         Game.UI.SetActiveMainUI(false);
         if (Game.DummyConstructor != null) Game.DummyConstructor.GameObject.SetActive(true);
@@ -117,8 +120,13 @@ public sealed class SelectColorState : AbstractGameState
     private void ShowHint()
     {
         HintShown = true;
+        Game.TutorialUIController?.ShowTouch(true);
         State.TutorPassedData.ColorSelectTutor = true;
     }
 
-    private void HideHint() => HintShown = false;
+    private void HideHint()
+    {
+        HintShown = false;
+        Game.TutorialUIController?.ShowTouch(false);
+    }
 }
