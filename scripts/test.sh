@@ -4,4 +4,10 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Seamwright.sln -c Release -warnaserror:RS0030 -nologo -v q
-dotnet test Seamwright.sln -c Release --no-build -nologo -v q
+log=$(mktemp)
+status=0
+dotnet test Seamwright.sln -c Release --no-build -nologo -v q 2>&1 | tee "$log" || status=$?
+# One closing line for every test assembly together.
+awk '/(Passed|Failed)! +- Failed: /{ gsub(",", ""); f += $4; p += $6 } END { printf "%d passed, %d failed\n", p, f }' "$log"
+rm -f "$log"
+exit "$status"

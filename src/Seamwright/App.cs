@@ -32,20 +32,10 @@ public static class App
         var world = new World(options.Seed, TimeProvider.System);
         using var logFile = LogFile.Attach(world.Log, dataDir, stderr);
 
-        GameSession session;
-        try
-        {
-            session = GameSession.Create(world, dataDir, options);
-        }
-        catch (ContentException e)
-        {
-            stderr.WriteLine($"seamwright: the game's content is broken: {e.Message}");
-            return ExitBrokenContent;
-        }
-
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         using (backend)
         {
+            if (!TryLoad(world, dataDir, options, backend, stderr, out var session)) return ExitBrokenContent;
             var host = new GameHost(world, backend, new HostOptions
             {
                 Width = options.Width,
@@ -65,5 +55,34 @@ public static class App
             stdout.WriteLine(Summary.Format(session.OrdersCompleted, session.Level, session.Cash, host.Stats));
         }
         return ExitOk;
+    }
+
+    /// <summary>
+    /// Loads the catalogue and synthesises the sounds; in a window it does so on a worker while the main thread opens
+    /// the window. The world is only touched by the worker until both are done. The loader builds the scene later, on
+    /// the main thread, behind its splash screen.
+    /// </summary>
+    private static bool TryLoad(World world, string dataDir, CommandLine options, IBackend backend, TextWriter stderr, out GameSession session)
+    {
+        session = null;
+        try
+        {
+            if (backend is RaylibBackend window)
+            {
+                var loading = Task.Run(() => GameSession.Create(world, dataDir, options));
+                window.OpenWindow(options.Width, options.Height, "Seamwright", world.Log);
+                session = loading.GetAwaiter().GetResult();
+            }
+            else
+            {
+                session = GameSession.Create(world, dataDir, options);
+            }
+            return true;
+        }
+        catch (ContentException e)
+        {
+            stderr.WriteLine($"seamwright: the game's content is broken: {e.Message}");
+            return false;
+        }
     }
 }

@@ -1,59 +1,65 @@
-using System.Collections;
 using Seamwright.Content;
 
 namespace Seamwright;
 
 /// <summary>
-/// One run of the game in a world: loads the content, builds the scene, starts the game controller and answers the
-/// figures the summary line reports.
+/// One run of the game in a world: loads the content, starts the loader (which builds the game scene, asks for
+/// consent, waits for the remote configuration and begins the game) and answers the figures the summary line reports.
 /// </summary>
 public sealed class GameSession
 {
     private readonly World _world;
-    private readonly GameController _game;
+    private readonly Catalogue _catalogue;
+    private LoaderController _loader;
     private int _ordersAtBegin;
 
     public IInputSource InputOverride { get; private set; }
 
     /// <summary>Orders completed in this run, regular and VIP.</summary>
-    public int OrdersCompleted => _game.GameState == null ? 0 : Math.Max(0, _game.GameState.TotalOrdersCompleted - _ordersAtBegin);
+    public int OrdersCompleted => Game?.GameState == null || _loader?.HasBegunGame != true
+        ? 0 : Math.Max(0, Game.GameState.TotalOrdersCompleted - _ordersAtBegin);
     /// <summary>The index of the current level, counted from 0 as it is saved.</summary>
-    public int Level => _game.GameState?.Level ?? 0;
-    public int Cash => _game.GameState?.Cash ?? 0;
+    public int Level => Game?.GameState?.Level ?? 0;
+    public int Cash => Game?.GameState?.Cash ?? 0;
 
-    public GameController Game => _game;
+    /// <summary>The game controller, once the loader has created the game scene.</summary>
+    public GameController Game => _loader?.Game;
+    public LoaderController Loader => _loader;
 
-    private GameSession(World world, GameController game)
+    private GameSession(World world, Catalogue catalogue)
     {
         _world = world;
-        _game = game;
+        _catalogue = catalogue;
     }
 
-    /// <summary>Loads the catalogue (a broken one throws <see cref="ContentException"/>) and builds the scene.</summary>
+    /// <summary>Loads the catalogue; a broken one throws <see cref="ContentException"/>.</summary>
     public static GameSession Create(World world, string dataDir, CommandLine options)
     {
+        SoundLibrary.PrepareShipped();
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
-        var catalogue = CatalogueLoader.LoadShipped();
-        var game = GameSceneBuilder.Build(world, catalogue);
-        var session = new GameSession(world, game);
+        var session = new GameSession(world, CatalogueLoader.LoadShipped());
         if (options.Autoplay)
         {
+            // The bot finds the game once the loader has built it.
             var bot = new GameObject(world, "Autoplay").AddComponent<AutoplayBot>();
-            bot.Game = game;
             session.InputOverride = bot.Input;
         }
         return session;
     }
 
-    public void AttachBackend(IBackend backend) { }
+    private bool _windowed;
 
-    /// <summary>The controller's start-up runs before the first frame's updates; the game begins at that frame's end.</summary>
-    public void Begin() => _world.Scheduler.Start(BeginAfterStartup());
+    /// <summary>In a window, adverts and the banner are drawn; headless they close themselves after their countdown.</summary>
+    public void AttachBackend(IBackend backend) => _windowed = backend is not HeadlessBackend;
 
-    private IEnumerator BeginAfterStartup()
+    /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
+    public void Begin()
     {
-        yield return WaitForEndOfFrame.Instance;
-        _ordersAtBegin = _game.GameState.TotalOrdersCompleted;
-        _game.BeginGame();
+        _loader = LoaderSceneBuilder.Build(_world, _catalogue);
+        _loader.GameBeginning += () =>
+        {
+            _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
+            if (_windowed) CanvasAdvertScreen.InstallOn(_world, Game.AdsController);
+        };
     }
 }

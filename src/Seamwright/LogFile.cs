@@ -22,7 +22,15 @@ public sealed class LogFile : IDisposable
         return new LogFile(log, writer, stderr);
     }
 
+    private readonly object _gate = new();
+
+    // Start-up builds the content on a worker while the window opens, so two threads may log at once.
     private void OnLine(LogType type, string message, string stack)
+    {
+        lock (_gate) Write(type, message, stack);
+    }
+
+    private void Write(LogType type, string message, string stack)
     {
         _writer.WriteLine(type == LogType.Info ? message : $"{type}: {message}");
         if (type != LogType.Info)

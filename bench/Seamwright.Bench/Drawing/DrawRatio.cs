@@ -27,15 +27,18 @@ public static unsafe class DrawRatio
             return 4;
         }
 
+        bool atelier = args.Contains("atelier");
         var world = new World(1);
-        var items = BuildScene(world);
-        int triangles = items.Sum(i => i.Mesh.Triangles.Length / 3);
+        var items = atelier ? new List<Item>() : BuildScene(world);
+        if (atelier) BuildAtelier(world);
 
         using var backend = new RaylibBackend();
         var host = new GameHost(world, backend, new HostOptions { Width = Width, Height = Height, FixedDelta = 1f / 60f, MaxFrames = 1 });
         host.Open();
         RL.SetTargetFPS(0);
         host.Run();
+        if (atelier) items = VisibleItems(world);
+        int triangles = items.Sum(i => i.Mesh.Triangles.Length / 3);
 
         var bare = new BareLoop(world, items);
         var ours = new List<double>();
@@ -95,6 +98,36 @@ public static unsafe class DrawRatio
         // Far enough back that every object is in view, so both loops draw the same.
         camera.Transform.Position = new Vector3(0, 7, -7);
         camera.Transform.LookAt(new Vector3(0, 0, 1));
+        return items;
+    }
+
+    /// <summary>The game's own atelier with a dressed client, seen from the reception camera.</summary>
+    private static void BuildAtelier(World world)
+    {
+        var catalogue = CatalogueLoader.LoadShipped();
+        Seamwright.Content.ContentAssets.Register(world, catalogue);
+        var atelier = Seamwright.Content.AtelierBuilder.Build(world);
+        var rig = Seamwright.Content.ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        rig.Constructor.AddClothes(catalogue.Get<Prototype>("tshirt"));
+    }
+
+    /// <summary>What the engine's pass draws from the main camera, skinned meshes in their current pose, for the bare loop.</summary>
+    private static List<Item> VisibleItems(World world)
+    {
+        var camera = Camera.Main(world);
+        var items = new List<Item>();
+        foreach (var r in world.FindObjectsOfType<Renderer>())
+        {
+            if (!r.IsVisible || r.SharedMaterial == null || !camera.IsInView(r.WorldBounds)) continue;
+            var mesh = r switch
+            {
+                MeshRenderer m => m.DrawnMesh,
+                SkinnedMeshRenderer s => s.PosedMesh,
+                _ => null,
+            };
+            if (mesh == null || mesh.VertexCount == 0) continue;
+            items.Add(new Item(mesh, r.Transform, r.SharedMaterial));
+        }
         return items;
     }
 
@@ -163,12 +196,19 @@ public static unsafe class DrawRatio
             rm.Vertices = (float*)RL.MemAlloc((uint)(n * 12));
             rm.Normals = (float*)RL.MemAlloc((uint)(n * 12));
             rm.TexCoords = (float*)RL.MemAlloc((uint)(n * 8));
+            bool colored = mesh.Colors.Length == n;
+            if (colored) rm.Colors = (byte*)RL.MemAlloc((uint)(n * 4));
             rm.Indices = (ushort*)RL.MemAlloc((uint)(t * 2));
             for (int i = 0; i < n; i++)
             {
                 rm.Vertices[i * 3] = mesh.Vertices[i].X; rm.Vertices[i * 3 + 1] = mesh.Vertices[i].Y; rm.Vertices[i * 3 + 2] = mesh.Vertices[i].Z;
                 rm.Normals[i * 3] = mesh.Normals[i].X; rm.Normals[i * 3 + 1] = mesh.Normals[i].Y; rm.Normals[i * 3 + 2] = mesh.Normals[i].Z;
-                rm.TexCoords[i * 2] = mesh.UV[i].X; rm.TexCoords[i * 2 + 1] = mesh.UV[i].Y;
+                if (mesh.UV.Length == n) { rm.TexCoords[i * 2] = mesh.UV[i].X; rm.TexCoords[i * 2 + 1] = mesh.UV[i].Y; }
+                if (colored)
+                {
+                    var (r, g, b, a) = mesh.Colors[i].ToBytes();
+                    rm.Colors[i * 4] = r; rm.Colors[i * 4 + 1] = g; rm.Colors[i * 4 + 2] = b; rm.Colors[i * 4 + 3] = a;
+                }
             }
             for (int i = 0; i < t; i += 3)
             {

@@ -36,15 +36,15 @@ internal sealed class ClothSceneBuilder
         var root = new GameObject(_world, name);
         var importer = root.AddComponent(new CuttableClothImporter { SVG = outline });
 
-        var inner = Handler("Inner", root, Closed(), GarmentOutlines.CenterOf(outline));
+        var inner = Handler(ClothAssetRoles.INNER, root, Closed(), GarmentOutlines.CenterOf(outline));
         inner.GameObject.AddComponent(new SplineSVGImporter { TargetSpline = inner });
-        var outer = Handler("Outer", root, Sharp(), Vector2.Zero);
+        var outer = Handler(ClothAssetRoles.OUTER, root, Sharp(), Vector2.Zero);
 
-        var innerMesh = MeshObject("InnerMesh", root, "Inner");
+        var innerMesh = MeshObject("InnerMesh", root, ClothAssetRoles.INNER);
         innerMesh.AddComponent(new SplineConvexHoleRenderer { InnerSpline = inner, UVSpline = outer, Settings = MeshSettings() });
-        var frameMesh = MeshObject("FrameMesh", root, "Frame");
+        var frameMesh = MeshObject("FrameMesh", root, ClothAssetRoles.FRAME);
         frameMesh.AddComponent(new SplineHoledPlaneRenderer { InnerSpline = inner, OuterSpline = outer, UVSpline = outer, Settings = MeshSettings() });
-        var line = FilledLine(inner, "Line");
+        var line = FilledLine(inner, ClothAssetRoles.LINE);
         var innerEdge = innerMesh.AddComponent(new SplineMeshEdgeShifter { SplineHandler = inner, SplineMesh = innerMesh.GetComponent<MeshFilter>() });
         var frameEdge = frameMesh.AddComponent(new SplineMeshEdgeShifter { SplineHandler = inner, SplineMesh = frameMesh.GetComponent<MeshFilter>() });
 
@@ -59,9 +59,9 @@ internal sealed class ClothSceneBuilder
         importer.Import();
         Settle(root, line, inner);
 
-        importer.VertexGroups["Line"] = line.CurveVertices;
-        importer.VertexGroups["InnerEdge"] = innerEdge.CurveInfos;
-        importer.VertexGroups["FrameEdge"] = frameEdge.CurveInfos;
+        importer.VertexGroups[ClothAssetRoles.LINE] = line.CurveVertices;
+        importer.VertexGroups[ClothAssetRoles.INNER_EDGE] = innerEdge.CurveInfos;
+        importer.VertexGroups[ClothAssetRoles.FRAME_EDGE] = frameEdge.CurveInfos;
         return importer.BuildAsset();
     }
 
@@ -70,14 +70,14 @@ internal sealed class ClothSceneBuilder
     {
         var root = new GameObject(_world, name);
         var saver = root.AddComponent(new SewableClothSaver());
-        var outline = Imported("Piece", root, Closed(), GarmentOutlines.CenterOf(piece), piece);
-        var seamHandler = Imported("Seam", root, Open(), GarmentOutlines.CenterOf(seam), seam);
-        var pieceMesh = MeshObject("PieceMesh", root, "Piece");
+        var outline = Imported(ClothAssetRoles.PIECE, root, Closed(), GarmentOutlines.CenterOf(piece), piece);
+        var seamHandler = Imported(ClothAssetRoles.SEAM, root, Open(), GarmentOutlines.CenterOf(seam), seam);
+        var pieceMesh = MeshObject("PieceMesh", root, ClothAssetRoles.PIECE);
         pieceMesh.AddComponent(new SplineConvexHoleRenderer { InnerSpline = outline, UVSpline = outline, Settings = MeshSettings() });
-        var line = FilledLine(seamHandler, "Line");
+        var line = FilledLine(seamHandler, ClothAssetRoles.LINE);
         ImportAll(root);
         Settle(root, line, seamHandler);
-        saver.VertexGroups["Line"] = line.CurveVertices;
+        saver.VertexGroups[ClothAssetRoles.LINE] = line.CurveVertices;
         return saver.BuildAsset();
     }
 
@@ -86,14 +86,14 @@ internal sealed class ClothSceneBuilder
     {
         var root = new GameObject(_world, name);
         var saver = root.AddComponent(new CutOffableClothSaver());
-        var outline = Imported("Part", root, Closed(), GarmentOutlines.PartCenter(part), part);
-        var lineHandler = Imported("Line", root, Open(), GarmentOutlines.LineCenter(attachment, part), attachment);
-        var partMesh = MeshObject("PartMesh", root, "Part");
+        var outline = Imported(ClothAssetRoles.PART, root, Closed(), GarmentOutlines.PartCenter(part), part);
+        var lineHandler = Imported(ClothAssetRoles.LINE, root, Open(), GarmentOutlines.LineCenter(attachment, part), attachment);
+        var partMesh = MeshObject("PartMesh", root, ClothAssetRoles.PART);
         partMesh.AddComponent(new SplineConvexHoleRenderer { InnerSpline = outline, UVSpline = outline, Settings = MeshSettings() });
-        var line = FilledLine(lineHandler, "Line");
+        var line = FilledLine(lineHandler, ClothAssetRoles.LINE);
         ImportAll(root);
         Settle(root, line, lineHandler);
-        saver.VertexGroups["Line"] = line.CurveVertices;
+        saver.VertexGroups[ClothAssetRoles.LINE] = line.CurveVertices;
         return saver.BuildAsset();
     }
 

@@ -10,6 +10,28 @@ public static class FabricRollRig
     public const string RESET_TRIGGER = "Reset";
     public const float TRUNDLE_SECONDS = 0.8f;
 
+    public const float BUTTON_SIZE = 0.16f;
+
+    /// <summary>The row the HUD fills with one 3D button per colour of the order, and the template of such a button.</summary>
+    public static (Buttons3dGroup Group, GameObject Template) BuildColorButtons(GameObject container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var group = container.AddComponent<Buttons3dGroup>();
+        group.DistBetween = BUTTON_SIZE * 1.5f;
+        container.SetActive(false);
+
+        // A small folded bolt of fabric; it lifts a little when chosen.
+        var template = new GameObject("ColorButton");
+        var size = new Vector3(BUTTON_SIZE, 0.05f, BUTTON_SIZE);
+        template.AddComponent<MeshFilter>().SharedMesh = Primitives.Box(size);
+        var renderer = template.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material("Lit", "ColorButton") { Color = Color.White };
+        template.AddComponent(new MeshColorSetter { MeshRend = renderer, ColorData = { new MeshColorSetter.Entry { MaterialIndex = 0, PropertyName = Material.BaseColor } } });
+        template.AddComponent<BoxCollider>().Size = size;
+        template.AddComponent<Button3d>().SelectionOffsetY = 0.03f;
+        return (group, template);
+    }
+
     public static (SelectColorPhaseController Phase, Animator Animator) Build(GameObject roll)
     {
         ArgumentNullException.ThrowIfNull(roll);

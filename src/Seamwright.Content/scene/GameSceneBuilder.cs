@@ -16,19 +16,19 @@ public static class GameSceneBuilder
         ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);
         var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        SoundLibrary.RegisterShipped(world);
+        new GameObject("GameAudioPlayer", root.Transform).AddComponent<GameAudioPlayer>();
+        new GameObject("AudioController", root.Transform).AddComponent<AudioController>();
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
-        var ui = new GameObject("UI", root.Transform).AddComponent<UIController>();
-        var vfx = new GameObject("Vfx", root.Transform).AddComponent<UIVfxController>();
+        new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);
         var stages = StagesBuilder.Build(world, atelier, catalogue.Settings);
-        return root.AddComponent(new GameController
+        var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
             CameraController = atelier.Cameras,
-            UI = ui,
-            VfxController = vfx,
             SelectColorPhaseController = roll.Phase,
             RollingAnimator = roll.Animator,
             Character = client.Character,
@@ -41,11 +41,14 @@ public static class GameSceneBuilder
             CutController = stages.CutController,
             SewController = stages.SewController,
             CursorService = stages.CursorService,
-            TutorialUIController = stages.Tutorial,
-            PhrasesSpawner = stages.Phrases,
             PaintingScene = atelier.PaintingScene,
             IroningScene = atelier.IroningScene,
             LintingScene = atelier.LintingScene,
         });
+        game.UI = HudBuilder.Build(world, catalogue, game);
+        (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
+        root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
+        new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
+        return game;
     }
 }

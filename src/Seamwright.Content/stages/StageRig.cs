@@ -7,6 +7,4 @@ public sealed class StageRig
     public ClothCutController CutController;
     public ClothSewController SewController;
     public CursorService CursorService;
-    public TutorialUIController Tutorial;
-    public PhrasesSpawner Phrases;
 }

@@ -14,8 +14,6 @@ public static class StagesBuilder
             SceneKit.Cylinder(0.02f, 0.004f, Vector3.Zero, Palette.Coral, 16));
         marker.SetActive(false);
         var cursor = new GameObject("CursorService", services.Transform).AddComponent(new CursorService { Cursor = marker });
-
-        var hints = new GameObject("Hints", services.Transform);
         return new StageRig
         {
             CuttingScene = cutting,
@@ -23,8 +21,6 @@ public static class StagesBuilder
             CutController = cut,
             SewController = sew,
             CursorService = cursor,
-            Tutorial = hints.AddComponent<TutorialUIController>(),
-            Phrases = hints.AddComponent<PhrasesSpawner>(),
         };
     }
 }

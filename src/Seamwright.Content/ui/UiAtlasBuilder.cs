@@ -1,3 +1,5 @@
+namespace Seamwright.Content;
+
 /// <summary>
 /// Draws every sprite of the interface into one atlas at start-up: panels and buttons (nine-sliced, white so they
 /// take any tint), bars, circles, and the icons of garments, stages, emotions, coins and the hint hand.
@@ -12,6 +14,7 @@ public static class UiAtlasBuilder
         AddFrames(atlas);
         AddBasicShapes(atlas);
         UiIconPainter.AddIcons(atlas, Icon);
+        UiPictureIcons.Add(atlas, Icon);
         return atlas;
     }
 

@@ -1,3 +1,5 @@
+namespace Seamwright.Content;
+
 /// <summary>Garment silhouettes: white, with grey seams and details, so a tint gives them the fabric's colour.</summary>
 public static class UiGarmentIcons
 {

@@ -1,3 +1,5 @@
+namespace Seamwright.Content;
+
 /// <summary>
 /// The icons, painted from distance shapes on a unit square (0..1, y up) scaled to the icon's pixels. Glyph icons
 /// are white with grey detail so the interface can tint them; coins, cash, faces and the hand carry their colours.
@@ -61,7 +63,7 @@ public static class UiIconPainter
             p.Fill(Sdf.Ring(p.V(0.5f, 0.5f), 0.34f * p.S, 0.12f * p.S), UiPalette.Coral);
             p.Fill(Sdf.Segment(p.V(0.27f, 0.27f), p.V(0.73f, 0.73f), 0.12f * p.S), UiPalette.Coral);
         });
-        Add("fabric_roll", p =>
+        Add("feature_fabric_roll", p =>
         {
             // A bolt of cloth seen from the side: a body, its rolled end and a loose flap.
             var body = Sdf.RoundedRect(p.R(0.22f, 0.3f, 0.9f, 0.7f), 0.04f * p.S);
@@ -91,7 +93,7 @@ public static class UiIconPainter
     {
         void Add(string name, Action<Painter> draw) => atlas.Add(name, size, size, c => draw(new Painter(c)));
 
-        Add("coin", p =>
+        Add("currency", p =>
         {
             p.Fill(Sdf.Circle(p.V(0.5f, 0.46f), 0.42f * p.S), UiPalette.GoldDark);
             p.Fill(Sdf.Circle(p.V(0.5f, 0.52f), 0.42f * p.S), p.Gradient(Color.ParseHex("#FFB627"), Color.ParseHex("#FFE27A")));
@@ -112,15 +114,14 @@ public static class UiIconPainter
                 p.Fill(Sdf.Rotate(Sdf.Ellipse(p.V(0.5f, 0.36f + dy), new Vector2(0.09f, 0.09f) * p.S), p.V(0.5f, 0.36f + dy), -8 + i * 6), Color.ParseHex("#A9EBA0"));
             }
         });
-        Add("emotion_happy", p => Face(p, Color.ParseHex("#FFD23F"), happy: true));
-        Add("emotion_sad", p => Face(p, Color.ParseHex("#9DB4FF"), happy: false));
+        Add("emotion_fine", p => Face(p, Color.ParseHex("#FFD23F"), happy: true));
+        Add("emotion_bad", p => Face(p, Color.ParseHex("#9DB4FF"), happy: false));
         Add("hand", Hand);
         // The hand pressing: the same hand with a ripple where the finger meets the screen.
         Add("hand_press", p =>
         {
-            p.Fill(Sdf.Ring(p.V(0.42f, 0.86f), 0.1f * p.S, 0.035f * p.S), new Color(1, 1, 1, 0.9f));
-            p.Fill(Sdf.Ring(p.V(0.42f, 0.86f), 0.05f * p.S, 0.03f * p.S), new Color(1, 1, 1, 0.6f));
             Hand(p);
+            p.Fill(Sdf.Subtract(Sdf.Ring(p.V(0.42f, 0.84f), 0.135f * p.S, 0.025f * p.S), Sdf.RoundedRect(p.R(0, 0, 1, 0.8f), 0)), Color.White);
         });
         // A swipe's trail: dots growing towards an arrow head, pointing up (rotate the image for other ways).
         Add("hint_swipe", p =>
@@ -204,20 +205,4 @@ public static class UiIconPainter
         Side(new Vector2(r.XMin, r.YMax), r.Min);
         return Sdf.Union(parts.ToArray());
     }
-}
-
-/// <summary>Unit-square helpers over a pixel canvas.</summary>
-public readonly struct Painter
-{
-    public PixelCanvas Canvas { get; }
-    public float S => Canvas.Width;
-
-    public Painter(PixelCanvas canvas) => Canvas = canvas;
-
-    public Vector2 V(float x, float y) => new(x * S, y * S);
-    public Rect R(float x0, float y0, float x1, float y1) => Rect.MinMax(x0 * S, y0 * S, x1 * S, y1 * S);
-    public void Fill(Shape shape, Color color) => Canvas.Fill(shape, color);
-    public void Fill(Shape shape, Func<float, float, Color> shader) => Canvas.Fill(shape, shader);
-    public void Shadow(Shape shape, Color color, float blur) => Canvas.Shadow(shape, color, blur);
-    public Func<float, float, Color> Gradient(Color bottom, Color top) => Canvas.VerticalGradient(bottom, top);
 }

@@ -1,3 +1,5 @@
+namespace Seamwright.Content;
+
 /// <summary>The colours of the game's interface: warm cream panels, a teal accent, a coral call to action.</summary>
 public static class UiPalette
 {

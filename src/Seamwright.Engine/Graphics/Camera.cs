@@ -15,6 +15,11 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor = new(0.96f, 0.91f, 0.86f);
     /// <summary>Draw into this texture instead of the window (mirrors).</summary>
     public RenderTexture TargetTexture;
+    /// <summary>
+    /// A world-space plane (normal, offset) that replaces the near plane: only what lies on the normal's side is drawn.
+    /// A mirror's camera stands behind the glass and must not see what is behind the mirror.
+    /// </summary>
+    public Vector4? ClipPlane;
     /// <summary>Layers this camera draws, as a bit mask.</summary>
     public int CullingMask = ~0;
 

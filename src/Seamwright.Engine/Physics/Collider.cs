@@ -12,8 +12,28 @@ public abstract class Collider : Behaviour
 
     public int Layer => GameObject?.Layer ?? 0;
 
-    /// <summary>World-space box around the shape, for a fast reject before the exact test.</summary>
-    public Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorldMatrix);
+    private Bounds _worldBounds;
+    private int _boundsTransformVersion = -1;
+    private int _boundsShapeVersion;
+
+    /// <summary>World-space box around the shape, for a fast reject before the exact test; kept until the object or shape changes.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            int shape = ShapeVersion;
+            if (_boundsTransformVersion != Transform.Version || _boundsShapeVersion != shape)
+            {
+                _worldBounds = LocalBounds.Transformed(Transform.LocalToWorldMatrix);
+                _boundsTransformVersion = Transform.Version;
+                _boundsShapeVersion = shape;
+            }
+            return _worldBounds;
+        }
+    }
+
+    /// <summary>Changes whenever the local shape does; simple shapes are cheap enough to hash their box.</summary>
+    protected virtual int ShapeVersion => LocalBounds.GetHashCode();
 
     /// <summary>The shape's box in its object's local space.</summary>
     protected abstract Bounds LocalBounds { get; }
@@ -74,7 +94,11 @@ public abstract class Collider : Behaviour
         if (World != null && World.TryGetModule<PhysicsScene>(out var scene)) scene.Remove(this);
     }
 
-    protected internal override void OnCloned(Component original) => _matrixVersion = -1;
+    protected internal override void OnCloned(Component original)
+    {
+        _matrixVersion = -1;
+        _boundsTransformVersion = -1;
+    }
 
     /// <summary>Smaller root of a·t² + b·t + c = 0 that is ≥ 0, when there is one.</summary>
     protected static bool NearestRoot(float a, float b, float c, out float t)

@@ -27,6 +27,8 @@ public sealed class MeshCollider : Collider
 
     protected override Bounds LocalBounds => _mesh?.Bounds ?? default;
 
+    protected override int ShapeVersion => _mesh == null ? 0 : HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_mesh), _mesh.Version);
+
     private MeshBvh Bvh
     {
         get

@@ -12,6 +12,7 @@ public sealed partial class TweenManager
 
     private readonly World _world;
     private readonly List<Tween> _running = new();
+    private readonly List<Tween> _frame = new();
 
     internal TweenManager(World world) => _world = world;
 
@@ -69,7 +70,10 @@ public sealed partial class TweenManager
     {
         if (_running.Count == 0) return;
         var time = _world.Time;
-        foreach (var tween in _running.ToArray())
+        // Callbacks may start, kill or restart tweens: walk a copy, reused so a frame allocates nothing.
+        _frame.Clear();
+        _frame.AddRange(_running);
+        foreach (var tween in _frame)
         {
             if (!tween.Registered || tween.IsPaused) continue;
             if (tween.Target is EngineObject { IsDestroyed: true })
@@ -81,6 +85,7 @@ public sealed partial class TweenManager
             tween.Advance(delta);
             if (tween.IsComplete && tween.Registered) Drop(tween);
         }
+        _frame.Clear();
     }
 
     internal void Resume(Tween tween)

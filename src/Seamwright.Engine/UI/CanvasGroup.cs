@@ -18,24 +18,24 @@ public sealed class CanvasGroup : Component
     {
         float alpha = 1f;
         for (var t = go.Transform; t != null; t = t.Parent)
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
-                alpha *= g._alpha;
+            foreach (var c in t.GameObject.Components)
+                if (c is CanvasGroup g && !g.IsDestroyed) alpha *= g._alpha;
         return alpha;
     }
 
     public static bool AllowsInteraction(GameObject go)
     {
         for (var t = go.Transform; t != null; t = t.Parent)
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
-                if (!g.Interactable) return false;
+            foreach (var c in t.GameObject.Components)
+                if (c is CanvasGroup { IsDestroyed: false, Interactable: false }) return false;
         return true;
     }
 
     public static bool AllowsRaycasts(GameObject go)
     {
         for (var t = go.Transform; t != null; t = t.Parent)
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
-                if (!g.BlocksRaycasts) return false;
+            foreach (var c in t.GameObject.Components)
+                if (c is CanvasGroup { IsDestroyed: false, BlocksRaycasts: false }) return false;
         return true;
     }
 }

@@ -118,8 +118,9 @@ public sealed class EventSystem
             _press.Dragging = true;
             foreach (var h in HandlersOn<IBeginDragHandler>(_dragHandler)) Guard(() => h.OnBeginDrag(_press));
         }
-        if (delta != Vector2.Zero || _press.Dragging)
-            foreach (var h in HandlersOn<IDragHandler>(_dragHandler)) Guard(() => h.OnDrag(_press));
+        else if (delta == Vector2.Zero) return;
+        // Drag events come with movement only: a finger resting mid-drag sends none.
+        foreach (var h in HandlersOn<IDragHandler>(_dragHandler)) Guard(() => h.OnDrag(_press));
     }
 
     private void Release(GameObject target, Vector2 position, Vector3 worldPoint)

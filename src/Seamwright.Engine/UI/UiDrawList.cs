@@ -27,7 +27,16 @@ public sealed class UiDrawList
                 if (c.A <= 0f) continue;
                 _builder.Begin(graphic.Transform.LocalToWorldMatrix);
                 graphic.Populate(_builder, graphic.RectTransform.Rect, c);
+                _builder.End(EffectsOf(graphic));
             }
+    }
+
+    private static IReadOnlyList<BaseMeshEffect> EffectsOf(Graphic graphic)
+    {
+        List<BaseMeshEffect> effects = null;
+        foreach (var c in graphic.GameObject.Components)
+            if (c is BaseMeshEffect e && e.IsActiveAndEnabled) (effects ??= new List<BaseMeshEffect>()).Add(e);
+        return effects ?? (IReadOnlyList<BaseMeshEffect>)Array.Empty<BaseMeshEffect>();
     }
 
     /// <summary>Enabled graphics under a canvas, in the order they are drawn.</summary>

@@ -1,13 +1,16 @@
 namespace Seamwright.Engine;
 
 /// <summary>
-/// Collects what a graphic draws: rectangles given in the graphic's local rectangle space, turned into screen
-/// quads through its transform. Horizontal clipping (filled images) applies to everything added while it is set.
+/// Collects what a graphic draws: rectangles given in the graphic's local rectangle space, four vertices each, which
+/// the graphic's mesh effects may change (a shadow adds copies) before they become screen quads through its
+/// transform. Horizontal clipping (filled images) applies to everything added while it is set.
 /// </summary>
 public sealed class UiMeshBuilder
 {
     private readonly List<UiQuad> _quads = new();
     private readonly List<UiFallbackText> _texts = new();
+    private readonly List<UiVertex> _vertices = new();
+    private readonly List<Texture2D> _textures = new();
     private Matrix4x4 _toWorld = Matrix4x4.Identity;
     private float _clipXMin = float.NegativeInfinity;
     private float _clipXMax = float.PositiveInfinity;
@@ -25,7 +28,31 @@ public sealed class UiMeshBuilder
     internal void Begin(Matrix4x4 localToWorld)
     {
         _toWorld = localToWorld;
+        _vertices.Clear();
+        _textures.Clear();
         ClearClip();
+    }
+
+    /// <summary>Lets the effects change the graphic's vertices, then turns them into screen quads.</summary>
+    internal void End(IReadOnlyList<BaseMeshEffect> effects)
+    {
+        int quadsBefore = _textures.Count;
+        foreach (var effect in effects) effect.ModifyMesh(_vertices);
+        int quadCount = _vertices.Count / 4;
+        for (int q = 0; q < quadCount; q++)
+        {
+            int i = q * 4;
+            // An effect that copies quads appends them in order, so quad q shows the texture of quad q mod n.
+            var texture = quadsBefore == 0 ? null : _textures[q % quadsBefore];
+            var a = _vertices[i];
+            var b = _vertices[i + 1];
+            var c = _vertices[i + 2];
+            var d = _vertices[i + 3];
+            _quads.Add(new UiQuad(texture, World(a.Position), World(b.Position), World(c.Position), World(d.Position),
+                a.Uv, b.Uv, c.Uv, d.Uv, a.Color));
+        }
+        _vertices.Clear();
+        _textures.Clear();
     }
 
     public void ClipX(float xMin, float xMax)
@@ -59,10 +86,11 @@ public sealed class UiMeshBuilder
             x1 = _clipXMax;
         }
         float y0 = local.YMin, y1 = local.YMax;
-        _quads.Add(new UiQuad(texture,
-            World(x0, y0), World(x0, y1), World(x1, y1), World(x1, y0),
-            new Vector2(u0, uvMin.Y), new Vector2(u0, uvMax.Y), new Vector2(u1, uvMax.Y), new Vector2(u1, uvMin.Y),
-            color));
+        _vertices.Add(new UiVertex(new Vector2(x0, y0), new Vector2(u0, uvMin.Y), color));
+        _vertices.Add(new UiVertex(new Vector2(x0, y1), new Vector2(u0, uvMax.Y), color));
+        _vertices.Add(new UiVertex(new Vector2(x1, y1), new Vector2(u1, uvMax.Y), color));
+        _vertices.Add(new UiVertex(new Vector2(x1, y0), new Vector2(u1, uvMin.Y), color));
+        _textures.Add(texture);
     }
 
     internal void AddFallbackText(string text, Vector2 localTopLeft, float localSize, Color color)
@@ -71,6 +99,8 @@ public sealed class UiMeshBuilder
         float scale = Vector3.TransformNormal(Vector3.UnitY, _toWorld).Length();
         _texts.Add(new UiFallbackText(text, p, localSize * scale, color));
     }
+
+    private Vector2 World(Vector2 p) => World(p.X, p.Y);
 
     private Vector2 World(float x, float y)
     {

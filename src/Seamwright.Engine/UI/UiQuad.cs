@@ -13,3 +13,6 @@ public readonly record struct UiQuad(
 
 /// <summary>A line of text drawn with the backend's built-in font when no font file could be loaded.</summary>
 public readonly record struct UiFallbackText(string Text, Vector2 TopLeft, float Size, Color Color);
+
+/// <summary>A corner of a quad in the graphic's local space, as mesh effects see it.</summary>
+public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color);

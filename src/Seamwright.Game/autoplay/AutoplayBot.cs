@@ -1,7 +1,7 @@
 using GameStates;
 
 /// <summary>
-/// Plays the game like a patient player. Each frame it looks at the scene (the current state, the controls on screen,
+/// Plays the game like a patient player. Each frame it looks at the scene (the current state, the buttons on screen,
 /// where the 3D buttons are through the main camera) and, when its previous gesture has been played out, queues the
 /// next one on its <see cref="ScriptedInput"/>. It never calls the game directly. Its choices come from the world's
 /// seeded random source: now and then it picks a colour the client did not ask for, to see an unhappy client.
@@ -16,11 +16,16 @@ public sealed class AutoplayBot : Behaviour
     public float RateChance = 0.5f;
     /// <summary>Frames the bot rests between two gestures, at least and at most.</summary>
     public int MinPause = 4, MaxPause = 12;
+    /// <summary>Frames to wait for a tap to show its effect before trying the same control again.</summary>
+    public int RetryFrames = 30;
     /// <summary>Frames a window may stay open after a tap before the bot takes the window's other way out.</summary>
     public int Patience = 150;
+    /// <summary>Frames of one hold of the scissors, and of one downward stroke on the sewing machine.</summary>
+    public int CutHoldFrames = 30, SewStrokeFrames = 20;
 
     private readonly Dictionary<string, int> _tapsByTarget = new();
     private readonly AutoplayChoices _choices = new();
+    private UiControls _controls;
     private IGameState _choiceState;
     private int _rest;
     private int _waited;
@@ -34,8 +39,18 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void Update()
     {
-        if (Game?.GameState == null || Game.CurrentState == null || Game.UI == null) return;
+        if (Game == null || Game.IsDestroyed) Game = World.FindObjectOfType<GameController>();
+        if (Game?.GameState == null || Game.UI == null) return;
+        _controls ??= new UiControls(Game);
         if (Input.QueuedFrames > 0) return;
+        // A finger held for the scissors is lifted as soon as the cutting is over.
+        if (Input.IsDown && Game.CurrentState is not CuttingPhaseState)
+        {
+            Input.Release();
+            return;
+        }
+        // An advert covers the screen: nothing behind it can be touched.
+        if (Game.AdsController?.Sdk is LocalAdMediation { Screen.IsShowing: true }) return;
         if (_rest > 0)
         {
             _rest--;
@@ -51,35 +66,49 @@ public sealed class AutoplayBot : Behaviour
 
     private bool Act()
     {
-        var hud = Game.UI.Hud();
+        if (_controls.IsShown(UiControls.GDPR_OK)) return Tap(UiControls.GDPR_OK);
+        if (_controls.IsShown(UiControls.GDPR_TICK)) return Tap(UiControls.GDPR_TICK);
+        if (Game.CurrentState == null) return false;
+
+        if (Choice(UiControls.VIP_ACCEPT, UiControls.VIP_REFUSE, "vip", AcceptVipChance, out bool acted)) return acted;
+        if (Choice(UiControls.COMPLETE_DOUBLE, UiControls.COMPLETE_NEXT, "double", DoubleCashChance, out acted)) return acted;
+        if (Choice(UiControls.TIP_REWARD, UiControls.TIP_NEXT, "tip", TipChance, out acted)) return acted;
+        if (Choice(UiControls.RATE, UiControls.RATE_CANCEL, "rate", RateChance, out acted)) return acted;
+
         var state = Game.CurrentState;
-
-        if (hud.IsWindowOpen(PendingWindows.VIP))
-            return Tap(hud, _choices.Decide("vip", World.Random, AcceptVipChance) ? "vip.accept" : "vip.refuse", "vip.refuse");
-        if (hud.IsWindowOpen(PendingWindows.COMPLETE))
-            return Tap(hud, _choices.Decide("double", World.Random, DoubleCashChance) ? "complete.double" : "complete.next", "complete.next");
-        if (hud.IsWindowOpen(PendingWindows.TIP))
-            return Tap(hud, _choices.Decide("tip", World.Random, TipChance) ? "tip.reward" : "tip.next", "tip.next");
-        if (hud.IsWindowOpen(PendingWindows.RATE))
-            return Tap(hud, _choices.Decide("rate", World.Random, RateChance) ? "rate.rate" : "rate.cancel", "rate.cancel");
         if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
+        if (state is CuttingPhaseState) return HoldToCut();
+        if (state is SewingPhaseState) return SwipeToSew();
+        if (state is SelectColorState && PickInShowroom()) return true;
+        if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
 
-        if (state is SelectColorState && PickInWindow()) return true;
-        if (state is SelectColorRollState && hud.ColorSelectorShown && !hud.IsArmed(PendingHud.DONE)) return PickOnRoll();
-
-        if (state is CuttingPhaseState) return Gesture("cut", () => Input.Press(World.Screen.Size * 0.5f).Hold(World.Random.Next(20, 60)).Release());
-        if (state is SewingPhaseState) return Gesture("sew", () =>
-            Input.Press(World.Screen.Size * new Vector2(0.5f, 0.8f)).MoveTo(World.Screen.Size * new Vector2(0.52f, 0.25f), 18).Release());
-
-        foreach (var control in new[] { PendingHud.START, PendingHud.DONE, PendingHud.NEXT })
-            if (hud.IsArmed(control)) return Tap(hud, control, control);
+        foreach (var control in new[] { UiControls.START, UiControls.DONE, UiControls.NEXT })
+            if (_controls.IsShown(control)) return Tap(control);
         return false;
     }
 
-    // In the showroom: the wished garment first, then the colour; Done comes when both are as wanted.
-    private bool PickInWindow()
+    /// <summary>A window with two ways out: the bot decides once which it wants, and takes the other when the first stays shut.</summary>
+    private bool Choice(string yes, string no, string decision, float chance, out bool acted)
     {
-        var window = Game.UI.ClothPickWindow();
+        acted = false;
+        bool yesShown = _controls.IsShown(yes), noShown = _controls.IsShown(no);
+        if (!yesShown && !noShown) return false;
+        bool wantYes = _choices.Decide(decision, World.Random, chance);
+        string target = wantYes && yesShown ? yes : no;
+        if (target == yes && _lastTarget == yes && _waited > Patience && noShown) target = no;
+        if (!_controls.IsShown(target))
+        {
+            // The wanted way out is not there yet (a next button that shows after a delay).
+            return true;
+        }
+        acted = Tap(target);
+        return true;
+    }
+
+    // In the showroom: the wished garment first, then the colour; Done comes when both are as wanted.
+    private bool PickInShowroom()
+    {
+        var window = Game.UI.ClothPicker();
         if (!window.IsShown) return true;
         var order = Game.GameState.CurrentOrder;
 
@@ -103,48 +132,48 @@ public sealed class AutoplayBot : Behaviour
 
     private bool PickOnRoll()
     {
+        var group = Game.UI.Colors3dContainer;
+        if (group == null || !group.GameObject.ActiveInHierarchy || group.Buttons.Count == 0) return false;
         var order = Game.GameState.CurrentOrder;
-        var buttons = Game.UI.ColorButtons().ToList();
-        if (buttons.Count == 0) return false;
-        var colors = buttons.Select(b => b.Color).ToList();
+        var colors = order.AllColors().ToList();
+        if (colors.Count != group.Buttons.Count) return false;
         var color = _choices.Color ??= _choices.ChooseColor(order, colors, World.Random, WrongColorChance);
         // A rewardable colour needs an advert; without one ready, a plain colour will do.
         if (color.IsRewardable && !Game.AdsController.IsRewardedReady())
             color = _choices.Color = colors.FirstOrDefault(c => !c.IsRewardable) ?? color;
-        var button = buttons.First(b => b.Color == color).Button;
-        if (button.IsSelected) return false;
-        var camera = Camera.Main(World);
-        if (camera == null) return false;
-        var screen = camera.WorldToScreenPoint(button.Transform.Position);
-        if (screen.Z <= 0) return false;
-        return TapAt("roll." + color.AssetId, new Vector2(screen.X, screen.Y));
+        var button = group.Buttons[colors.IndexOf(color)];
+        if (button.IsSelected || !_controls.OnScreen(button.Transform, out var at)) return false;
+        return TapAt("roll." + color.AssetId, at);
     }
 
-    private bool Tap(PendingHud hud, string target, string fallback)
+    // The scissors run while the finger is down, anywhere on the table.
+    private bool HoldToCut()
     {
-        // A tap that changed nothing (an advert that was not ready) is followed, after a while, by the other way out.
-        if (target == _lastTarget && _waited > Patience) target = fallback;
-        if (!hud.TryGetRect(target, out var rect)) return false;
-        return TapAt(target, rect.Center);
+        var at = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.45f);
+        if (!Input.IsDown) Input.MoveTo(at, 3).Press(at);
+        Input.Hold(CutHoldFrames);
+        return true;
     }
+
+    // The machine sews as the finger strokes down the screen; a stroke, a lift, another stroke.
+    private bool SwipeToSew()
+    {
+        var top = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.7f);
+        var bottom = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.25f);
+        Input.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
+        _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
+        return true;
+    }
+
+    private bool Tap(string control) => _controls.IsShown(control, out var at) && TapAt(control, at);
 
     private bool TapAt(string target, Vector2 at)
     {
         if (target != _lastTarget) _waited = 0;
-        else if (_waited < 30) return false;
+        else if (_waited < RetryFrames) return false;
         _lastTarget = target;
         _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
         Input.MoveTo(at, 3).Tap(at);
-        _rest = World.Random.Next(MinPause, MaxPause + 1);
-        return true;
-    }
-
-    // Cutting holds the finger anywhere; sewing swipes down the screen, with a short rest between gestures.
-    private bool Gesture(string target, Action queue)
-    {
-        _lastTarget = target;
-        _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
-        queue();
         _rest = World.Random.Next(MinPause, MaxPause + 1);
         return true;
     }

@@ -44,9 +44,9 @@ public sealed class MirrorReflection : Behaviour
         var cam = ReflectionCamera.Transform;
         cam.Position = image;
         cam.Rotation = MathEx.LookRotation(point - image, Vector3.UnitY);
-        // Start drawing just past the glass, so the mirror's own frame never blocks the view.
-        float toGlass = Vector3.Dot(point - image, cam.Forward);
-        ReflectionCamera.NearClipPlane = MathF.Max(0.05f, toGlass * 0.98f);
+        // Draw only the room in front of the glass, so nothing behind the mirror blocks the view.
+        ReflectionCamera.NearClipPlane = 0.05f;
+        ReflectionCamera.ClipPlane = new Vector4(normal, -Vector3.Dot(normal, point) - 0.005f);
         ReflectionCamera.FieldOfView = 70f;
 
         var size = ReflectionCamera.PixelSize;

@@ -45,15 +45,9 @@ public sealed class CharacterConstructorService : Behaviour
 
     public void DeleteCloth(string template) => Wardrobe.Delete(template);
 
-    public void DeleteClothes(IEnumerable<string> templates)
-    {
-        foreach (var t in templates.ToArray()) DeleteCloth(t);
-    }
+    public void DeleteClothes(IEnumerable<string> templates) => Wardrobe.Delete(templates);
 
-    public void DeleteClothes(Prototype p)
-    {
-        if (p != null) DeleteClothes(p.GetAllClothPrefabs());
-    }
+    public void DeleteClothes(Prototype p) => Wardrobe.Delete(p?.GetAllClothPrefabs());
 
     public void DeleteClothes() => Wardrobe.DeleteAll();
 

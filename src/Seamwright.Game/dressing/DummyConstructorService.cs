@@ -26,14 +26,8 @@ public sealed class DummyConstructorService : Behaviour
     }
 
     public void DeleteCloth(string template) => Wardrobe.Delete(template);
-    public void DeleteClothes(IEnumerable<string> templates)
-    {
-        foreach (var t in templates.ToArray()) DeleteCloth(t);
-    }
-    public void DeleteClothes(Prototype p)
-    {
-        if (p != null) DeleteClothes(p.GetAllClothPrefabs());
-    }
+    public void DeleteClothes(IEnumerable<string> templates) => Wardrobe.Delete(templates);
+    public void DeleteClothes(Prototype p) => Wardrobe.Delete(p?.GetAllClothPrefabs());
     public void DeleteClothes() => Wardrobe.DeleteAll();
 
     /// <summary>With <paramref name="scale"/>, garments already worn re-apply their own texture scale on top of the colour's.</summary>

@@ -45,6 +45,11 @@ public sealed class GarmentWardrobe
         EngineObject.Destroy(instance);
     }
 
+    public void Delete(IEnumerable<string> templates)
+    {
+        foreach (var template in templates?.ToArray() ?? Array.Empty<string>()) Delete(template);
+    }
+
     public void DeleteAll()
     {
         foreach (var template in _order.ToArray()) Delete(template);

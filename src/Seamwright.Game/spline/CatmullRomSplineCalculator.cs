@@ -4,7 +4,8 @@ namespace QuorrelGames.Spline;
 public static class CatmullRomSplineCalculator
 {
     // The spline being built lives here for the duration of one call, so the calculator is not re-entrant.
-    private static Spline _spline;
+    // One slot per thread: the game has one, but tests build splines on several at once.
+    [ThreadStatic] private static Spline _spline;
 
     public static void UpdateSpline(Spline spline, float resolution)
     {

@@ -81,7 +81,7 @@ public class PaintCanvasTests
 
         var opaque = NewCanvas(new World(), clear: Red);
         opaque.PaintUV(SquareBrush(Color.Blue.WithAlpha(0.5f)), new Vector2(0.5f, 0.5f));
-        Assert.Equal((127, 0, 128, 255), opaque.Texture.GetPixel(7, 7).ToBytes());
+        Assert.Equal((128, 0, 128, 255), opaque.Texture.GetPixel(7, 7).ToBytes());
         Assert.Equal(Red, opaque.Texture.GetPixel(5, 7));
     }
 

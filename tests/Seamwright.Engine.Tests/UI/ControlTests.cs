@@ -28,7 +28,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void An_instance_of_a_button_template_starts_without_the_templates_listeners()
+    public void An_instance_of_a_template_starts_without_the_templates_listeners()
     {
         var template = new GameObject("Item");
         template.AddComponent<RectTransform>();
@@ -41,6 +41,13 @@ public class ControlTests
 
         Assert.Equal(0, instance.OnClick.ListenerCount);
         Assert.Equal(1, templateButton.OnClick.ListenerCount);
+
+        var trigger = template.AddComponent<EventTrigger>();
+        trigger.Add(EventTriggerType.Drag, _ => { });
+        var copy = scene.World.Instantiate(trigger, scene.Canvas.Transform);
+        copy.Triggers[0].Callback.AddListener(_ => { });
+        Assert.Equal(EventTriggerType.Drag, copy.Triggers[0].EventId);
+        Assert.Equal(1, trigger.Triggers[0].Callback.ListenerCount);
     }
 
     [Fact]

@@ -123,4 +123,53 @@ public class DrawListTests
         scene.Step();
         Assert.Equal(button.Colors.DisabledColor, Draw(scene).Quads.Single().Color);
     }
+
+    [Fact]
+    public void A_shadow_draws_a_moved_copy_first_with_its_own_colour_and_the_graphics_alpha()
+    {
+        var scene = new UiScene(540, 960);
+        var icon = scene.Image("Icon");
+        icon.Sprite = Sprite.Create("icon", Tex());
+        icon.Color = new Color(1, 0, 0, 0.5f);
+        var shadow = icon.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = new Color(0, 0, 0, 0.8f);
+        shadow.EffectDistance = new Vector2(10, -10);
+
+        var quads = Draw(scene).Quads;
+
+        Assert.Equal(2, quads.Count);
+        Assert.Equal(new Color(0, 0, 0, 0.4f), quads[0].Color);
+        Assert.Equal(icon.Color, quads[1].Color);
+        // Ten canvas units are five pixels at half the reference resolution.
+        Assert.Equal(quads[1].P0 + new Vector2(5, -5), quads[0].P0);
+        Assert.Same(quads[1].Texture, quads[0].Texture);
+
+        shadow.Enabled = false;
+        Assert.Single(Draw(scene).Quads);
+    }
+
+    [Fact]
+    public void A_window_fades_in_through_its_group_and_its_bar_fills_through_a_tween()
+    {
+        var scene = new UiScene();
+        var window = scene.Image("Window");
+        var group = window.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var bar = scene.Image("Bar", window.Transform);
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0f;
+        bool done = false;
+        group.TweenAlpha(1f, 0.5f).OnComplete(() => done = true);
+        bar.TweenFill(0.46f, 0.5f);
+
+        scene.Step(7);
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+        Assert.False(done);
+        scene.Step(10);
+
+        Assert.True(done);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(0.46f, bar.FillAmount, 4);
+        Assert.Equal(2, Draw(scene).Quads.Count);
+    }
 }

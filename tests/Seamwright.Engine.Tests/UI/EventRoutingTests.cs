@@ -110,7 +110,7 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void A_drag_begins_past_the_threshold_moves_and_ends_without_a_click()
+    public void A_drag_begins_past_the_threshold_reports_each_movement_and_ends_without_a_click()
     {
         var scene = new UiScene();
         var log = new List<string>();
@@ -118,7 +118,7 @@ public class EventRoutingTests
         Recorder(handle, log);
         var start = scene.CenterOf(handle);
 
-        scene.Input.Press(start).MoveTo(start + new Vector2(4, 0), 1).MoveTo(start + new Vector2(60, 0), 3).Release();
+        scene.Input.Press(start).MoveTo(start + new Vector2(4, 0), 1).MoveTo(start + new Vector2(60, 0), 3).Hold(2).Release();
         scene.Play();
 
         Assert.Equal(new[] { "Handle:Enter", "Handle:Down", "Handle:BeginDrag", "Handle:Drag", "Handle:Drag", "Handle:Drag", "Handle:Up", "Handle:EndDrag" }, log);
@@ -178,5 +178,22 @@ public class EventRoutingTests
 
         Assert.Equal(1, after);
         Assert.Contains(scene.Errors, e => e.Contains("boom"));
+    }
+
+    [Fact]
+    public void An_event_trigger_forwards_only_the_kinds_it_was_given()
+    {
+        var scene = new UiScene();
+        var item = scene.Image("Decoration", size: new Vector2(150));
+        var trigger = item.GameObject.AddComponent<EventTrigger>();
+        var seen = new List<string>();
+        trigger.Add(EventTriggerType.Drag, e => seen.Add($"drag {e.Position.X}"));
+        trigger.Add(EventTriggerType.EndDrag, _ => seen.Add("end"));
+        var start = scene.CenterOf(item);
+
+        scene.Input.Press(start).MoveTo(start + new Vector2(40, 0), 2).Release();
+        scene.Play();
+
+        Assert.Equal(new[] { $"drag {start.X + 20}", $"drag {start.X + 40}", "end" }, seen);
     }
 }

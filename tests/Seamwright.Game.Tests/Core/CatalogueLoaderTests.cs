@@ -13,8 +13,8 @@ public class CatalogueLoaderTests
         var settings = catalogue.Settings;
 
         Assert.Equal(3, settings.Levels.Length);
-        Assert.All(settings.Levels, level => Assert.InRange(level.Orders.Length, 3, 5));
-        Assert.Equal(2, settings.DefaultClients.Length);
+        Assert.All(settings.Levels, level => Assert.InRange(level.Orders.Length, 3, 8));
+        Assert.True(settings.DefaultClients.Length >= 6, "a varied cast of clients");
         Assert.Equal(2, catalogue.All<Prototype>().Count());
         Assert.Single(catalogue.All<ClothColor>(), color => color.IsRewardable);
         Assert.Equal(OrderChainItemType.Cutting, catalogue.Get<Order>("mila_plain_tshirt").Recipe[0]);

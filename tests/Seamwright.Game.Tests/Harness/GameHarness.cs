@@ -18,13 +18,16 @@ public sealed class GameHarness : IDisposable
     private readonly List<LogLine> _lines = new();
     private readonly List<Func<LogLine, bool>> _expected = new();
     private int _reported;
+    private GameController _game;
 
     public World World { get; }
     public FakeTimeProvider Clock { get; }
     /// <summary>The pointer script: queue presses, moves and releases here; each frame plays one queued sample.</summary>
     public ScriptedInput Input { get; } = new();
     public Catalogue Catalogue { get; private set; }
-    public GameController Game { get; private set; }
+    public GameController Game => _game ?? Loader?.Game;
+    /// <summary>The loader, for a harness started through it.</summary>
+    public LoaderController Loader { get; private set; }
     public IReadOnlyList<LogLine> Lines => _lines;
 
     private GameHarness(int seed)
@@ -45,13 +48,30 @@ public sealed class GameHarness : IDisposable
         var world = harness.World;
         world.Preferences = preferences ?? Preferences.InMemory(world.Log);
         harness.Catalogue = catalogue ?? CatalogueLoader.LoadShipped();
-        harness.Game = GameSceneBuilder.Build(world, harness.Catalogue);
+        harness._game = GameSceneBuilder.Build(world, harness.Catalogue);
         harness.RunFrames(1);
         if (beginGame)
         {
             harness.Game.BeginGame();
             harness.AssertNoUnexpectedProblems();
         }
+        return harness;
+    }
+
+    /// <summary>
+    /// Starts the game as the executable does: the splash screen and the loader, which creates the game scene in the
+    /// first frame. <paramref name="configure"/> sees the loader before that frame. Nothing is stepped beyond it.
+    /// </summary>
+    public static GameHarness StartWithLoader(Preferences preferences = null, Catalogue catalogue = null, int seed = 0,
+        Action<LoaderController> configure = null)
+    {
+        var harness = new GameHarness(seed);
+        var world = harness.World;
+        world.Preferences = preferences ?? Preferences.InMemory(world.Log);
+        harness.Catalogue = catalogue ?? CatalogueLoader.LoadShipped();
+        harness.Loader = LoaderSceneBuilder.Build(world, harness.Catalogue);
+        configure?.Invoke(harness.Loader);
+        harness.RunFrames(1);
         return harness;
     }
 
@@ -86,7 +106,7 @@ public sealed class GameHarness : IDisposable
             AssertNoUnexpectedProblems();
         }
         if (condition()) return this;
-        Assert.Fail($"{what ?? "the condition"} did not hold within {maxFrames} frames (game time {Time:F2} s, state {Game.CurrentState?.GetType().Name ?? "none"}).");
+        Assert.Fail($"{what ?? "the condition"} did not hold within {maxFrames} frames (game time {Time:F2} s, state {Game?.CurrentState?.GetType().Name ?? "none"}).");
         return this;
     }
 

@@ -88,3 +88,32 @@ public class SwipeTests
         Assert.False(UiUtilities.ClickOverUI(world));
     }
 }
+
+public class InputServiceTests
+{
+    private sealed class Recorder : Herald.IMessageSender
+    {
+        public readonly List<object> Sent = new();
+        public void Send<TMessage>(TMessage message) => Sent.Add(message);
+    }
+
+    [Fact]
+    public void The_camera_is_checked_first_and_every_update_reuses_one_message()
+    {
+        var e = Assert.Throws<ArgumentNullException>(() => new InputService(null, null));
+        Assert.Equal("camera", e.ParamName);
+
+        var world = new World();
+        var camera = new GameObject(world, "Cam").AddComponent<Seamwright.Engine.Camera>();
+        var sender = new Recorder();
+        var service = new InputService(camera, sender);
+        world.Step(0.01f, new InputSample { PointerPosition = new Vector2(100, 200) });
+        service.UpdateInput();
+        service.UpdateInput();
+        Assert.Equal(2, sender.Sent.Count);
+        Assert.Same(sender.Sent[0], sender.Sent[1]);
+        var message = (InputMessage)sender.Sent[0];
+        Assert.Equal(new Vector2(100, 200), message.ScreenPosition);
+        Assert.Equal(camera.ScreenPointToRay(new Vector2(100, 200)).Direction, message.Ray.Direction);
+    }
+}

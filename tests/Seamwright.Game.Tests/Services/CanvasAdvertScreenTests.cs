@@ -86,4 +86,28 @@ public class CanvasAdvertScreenTests
         screen.Step(10);
         Assert.True(rewarded.IsRewaredAdReady());
     }
+
+    [Fact]
+    public void Installing_draws_the_game_adverts_and_its_banner_once()
+    {
+        var fixture = new ServicesGameFixture();
+        fixture.Step();
+        CanvasAdvertScreen.InstallOn(fixture.World, fixture.Game.AdsController);
+        var sdk = (LocalAdMediation)fixture.Game.AdsController.Sdk;
+        Assert.IsType<CanvasAdvertScreen>(sdk.Screen);
+        var installed = sdk.Screen;
+        CanvasAdvertScreen.InstallOn(fixture.World, fixture.Game.AdsController);
+        Assert.Same(installed, sdk.Screen);
+
+        var banner = fixture.World.FindObjectOfType<CanvasBannerView>();
+        fixture.RunUntil(() => sdk.Banner(sdk.Config.BannerId) != null);
+        fixture.Step();
+        Assert.False(banner.IsDrawn);
+        fixture.Game.AdsController.ShowBanner(true, true);
+        fixture.Step();
+        Assert.True(banner.IsDrawn);
+        fixture.Game.AdsController.Disabled = true;
+        fixture.Step();
+        Assert.False(banner.IsDrawn);
+    }
 }

@@ -1,4 +1,5 @@
 using GameStates;
+using Seamwright.Game.Tests.Flow;
 using Seamwright.Game.Tests.Harness;
 
 namespace Seamwright.Game.Tests.Stages;
@@ -7,18 +8,15 @@ namespace Seamwright.Game.Tests.Stages;
 public sealed class StageHandOverTests
 {
     private static readonly Vector2 Middle = new(270f, 520f);
-    private static readonly Vector2 DoneButton = new(270f, 96f);
 
     /// <summary>The game at the cutting step of the first order, with a garment and colour chosen.</summary>
     private static GameHarness AtCutting(string garment, bool clothSimulation = false)
     {
-        var catalogue = CatalogueLoader.LoadShipped();
-        catalogue.Settings.ClothSimulationEnabled = clothSimulation;
-        var h = GameHarness.Start(catalogue);
+        var h = FlowDriver.Start(settings => settings.ClothSimulationEnabled = clothSimulation).H;
         var game = h.Game;
         var state = game.GameState;
-        state.SelectedCloth = catalogue.All<Prototype>().Single(p => p.AssetId == garment);
-        state.SelectedColor = catalogue.All<ClothColor>().First();
+        state.SelectedCloth = h.Catalogue.All<Prototype>().Single(p => p.AssetId == garment);
+        state.SelectedColor = h.Catalogue.All<ClothColor>().First();
         state.CurrentOverrideOrder = new Order
         {
             AssetId = "stage_test",
@@ -53,10 +51,13 @@ public sealed class StageHandOverTests
         Assert.IsType<SewingPhaseEndState>(h.Game.CurrentState);
     }
 
+    private static bool DoneShown(GameHarness h) => new UiControls(h.Game).IsShown(UiControls.DONE);
+
     private static void PressDone(GameHarness h)
     {
-        h.RunFrames(1);
-        h.Input.Tap(DoneButton);
+        h.RunUntil(() => DoneShown(h), 300, "the Done button");
+        new UiControls(h.Game).IsShown(UiControls.DONE, out var at);
+        h.Input.Tap(at);
         h.RunScript();
     }
 
@@ -78,6 +79,7 @@ public sealed class StageHandOverTests
 
         Sew(h);
         PressDone(h);
+        h.RunUntil(() => entered.Contains(nameof(FeetingState)), 300, "the fitting");
 
         Assert.Equal(new[] { "CuttingPhaseEndState", "SewingPhaseState", "SewingPhaseEndState", "FeetingState" }, entered.Take(4));
         Assert.False(h.Game.SewingScene.ActiveSelf);
@@ -110,13 +112,12 @@ public sealed class StageHandOverTests
     {
         using var h = AtCutting("tshirt", clothSimulation: true);
         Cut(h);
-        var hud = h.Game.UI.Hud();
         var pieces = h.Game.CutController.Clothing.Clothings;
         Assert.All(pieces, p => Assert.True(p.DisappearMover.IsMoving));
-        Assert.False(hud.IsArmed(PendingHud.DONE));
+        Assert.False(DoneShown(h));
 
-        h.RunSeconds(1.05f);
-        Assert.True(hud.IsArmed(PendingHud.DONE));
+        h.RunSeconds(1.1f);
+        Assert.True(DoneShown(h));
         Assert.All(pieces, p => Assert.True(p.SimulationHandler.MeshRenderer.GameObject.ActiveSelf));
         PressDone(h);
 
@@ -128,17 +129,17 @@ public sealed class StageHandOverTests
     public void The_tap_and_hold_hint_shows_at_once_the_first_time_and_hides_while_the_scissors_cut()
     {
         using var h = AtCutting("dress");
-        var hints = h.Game.TutorialUIController;
+        var hint = h.Game.TutorialUIController.TapAndHoldTutorial;
         h.RunFrames(1);
-        Assert.True(hints.TapAndHoldShown);
+        Assert.True(hint.ActiveSelf);
         Assert.True(h.Game.GameState.TutorPassedData.CutTutor);
 
         h.Input.Press(Middle).Hold(10);
         h.RunScript();
-        Assert.False(hints.TapAndHoldShown);
+        Assert.False(hint.ActiveSelf);
 
         h.Input.Release();
         h.RunSeconds(h.Game.Settings.TutorialDelay + 0.1f);
-        Assert.True(hints.TapAndHoldShown);
+        Assert.True(hint.ActiveSelf);
     }
 }

@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibInput _input = new();
     private World _world;
+    private RaylibAudioDevice _audio;
     private bool _open;
 
     /// <summary>Passes run in order every frame: the 3D scene first, then whatever the UI adds.</summary>
@@ -38,15 +39,32 @@ public sealed class RaylibBackend : IBackend
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
+    /// <summary>Opens the window unless <see cref="OpenWindow"/> already did, and attaches the world.</summary>
     public void Open(World world, int width, int height, string title)
     {
-        _world = world;
+        if (!_open) OpenWindow(width, height, title, world.Log);
+        if (_world != world) Attach(world);
+    }
+
+    /// <summary>
+    /// Opens the window and the audio device without touching any world, so the game's content can be built on
+    /// another thread meanwhile; <see cref="Attach"/> then hands them to the world.
+    /// </summary>
+    public void OpenWindow(int width, int height, string title, Log log)
+    {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, title);
         // The game decides what Escape does; closing is the window's button.
         RL.SetExitKey(KeyboardKey.Null);
         _open = true;
+        _audio = RaylibAudioDevice.Open(log);
+    }
+
+    public void Attach(World world)
+    {
+        _world = world;
+        AudioSystem.Of(world).Device = _audio;
         world.Platform = new DesktopPlatform(() => RL.GetClipboardText_(), text => RL.SetClipboardText(text), world.Log);
         UpdateScreen();
     }
@@ -109,6 +127,7 @@ public sealed class RaylibBackend : IBackend
         // GPU resources go before the context that owns them.
         foreach (var pass in Passes)
             if (pass is IDisposable disposable) disposable.Dispose();
+        _audio?.Dispose();
         RL.CloseWindow();
     }
 }

@@ -93,6 +93,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
+        if (camera.ClipPlane is Vector4 plane) Rlgl.SetMatrixProjection(RaylibConvert.ObliqueProjection(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview(), plane));
         foreach (var item in _opaque) TryDraw(item);
         if (_transparent.Count > 0)
         {

@@ -25,11 +25,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         : _pointerInside ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    protected internal override void Awake()
-    {
-        TargetGraphic ??= GameObject.GetComponent<Graphic>();
-    }
-
     protected internal override void OnDisable()
     {
         _pointerInside = false;
@@ -59,6 +54,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private void ApplyTint(bool instant)
     {
+        // Looked up late, so a control added before its image still finds it.
+        TargetGraphic ??= GameObject?.GetComponent<Graphic>();
         if (TargetGraphic == null || Transition != Transition.ColorTint) return;
         var target = StateColor;
         if (instant || !_tintKnown || Colors.FadeDuration <= 0 || World == null) _tint = target;

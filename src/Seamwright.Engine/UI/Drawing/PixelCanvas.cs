@@ -43,8 +43,9 @@ public sealed class PixelCanvas
     private const int Tile = 8;
 
     /// <summary>
-    /// Paints by distance, a tile at a time: a tile whose centre is farther from the shape than its half-diagonal
-    /// plus the edge's reach is skipped whole, which keeps big icons cheap to draw.
+    /// Paints by distance, a tile at a time: a tile whose centre is farther from the shape's edge than its
+    /// half-diagonal plus the edge's reach is either skipped whole (outside) or filled without measuring (inside),
+    /// which keeps big sprites cheap to draw.
     /// </summary>
     private void Paint(Shape shape, float reach, Func<float, float> coverageAt, Func<float, float, Color> shader)
     {
@@ -56,12 +57,15 @@ public sealed class PixelCanvas
             {
                 int x1 = Math.Min(tx + Tile, Width), y1 = Math.Min(ty + Tile, Height);
                 var centre = new Vector2((tx + x1) * 0.5f, (ty + y1) * 0.5f);
-                if (shape(centre) > halfDiagonal + reach) continue;
+                float centreDistance = shape(centre);
+                if (centreDistance > halfDiagonal + reach) continue;
+                // Deep inside, every pixel of the tile has the coverage of the shape's interior.
+                bool inside = centreDistance < -(halfDiagonal + reach);
                 for (int y = ty; y < y1; y++)
                     for (int x = tx; x < x1; x++)
                     {
                         var p = new Vector2(x + 0.5f, y + 0.5f);
-                        float coverage = coverageAt(shape(p));
+                        float coverage = coverageAt(inside ? -halfDiagonal - reach - 1f : shape(p));
                         if (coverage <= 0f) continue;
                         Blend(px, ((_y0 + y) * tw + _x0 + x) * 4, shader(p.X, p.Y), coverage);
                     }

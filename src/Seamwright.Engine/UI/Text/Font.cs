@@ -65,14 +65,13 @@ public sealed class Font
         return w;
     }
 
-    /// <summary>A rough proportional table, close enough to lay out and wrap with the built-in font.</summary>
+    /// <summary>A rough table of the built-in pixel font's advances (spacing included), close enough to lay out and wrap.</summary>
     private static float FallbackAdvance(int c) => c switch
     {
-        ' ' => 0.3f,
-        'i' or 'l' or 'j' or '.' or ',' or ':' or ';' or '!' or '\'' or '|' or 'I' => 0.25f,
-        'm' or 'w' or 'M' or 'W' => 0.75f,
-        >= 'A' and <= 'Z' => 0.6f,
-        _ => 0.5f,
+        ' ' => 0.5f,
+        'i' or 'l' or 'j' or '.' or ',' or ':' or ';' or '!' or '\'' or '|' or 'I' => 0.3f,
+        'm' or 'w' or 'M' or 'W' => 0.8f,
+        _ => 0.65f,
     };
 
     public override string ToString() => Name;

@@ -18,6 +18,12 @@ public sealed class Text : Graphic
     public float ResizeTextMinSize = 10f;
     public float ResizeTextMaxSize = 40f;
 
+    // The last layout, reused while nothing that shapes it changes (texts are laid out every frame).
+    private (string Value, Font Font, float Size, float Width, bool Rich, float Spacing) _layoutKey;
+    private List<TextLine> _layout;
+    private (string Value, Font Font, Vector2 Rect, bool Rich, float Min, float Max, float Spacing) _fitKey;
+    private float _fitSize;
+
     public Text() => RaycastTarget = false;
 
     /// <summary>The text as written, markup included.</summary>
@@ -36,6 +42,8 @@ public sealed class Text : Graphic
     {
         if (!ResizeTextForBestFit) return FontSize;
         var font = ResolvedFont;
+        var key = (_value, font, rect.Size, SupportRichText, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing);
+        if (_fitKey == key) return _fitSize;
         var spans = Spans;
         int lo = (int)MathF.Ceiling(ResizeTextMinSize), hi = (int)MathF.Floor(ResizeTextMaxSize), best = lo;
         while (lo <= hi)
@@ -44,7 +52,16 @@ public sealed class Text : Graphic
             if (Fits(spans, font, mid, rect)) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
-        return best;
+        _fitKey = key;
+        return _fitSize = best;
+    }
+
+    private List<TextLine> Layout(Font font, float size, float width)
+    {
+        var key = (_value, font, size, width, SupportRichText, LineSpacing);
+        if (_layout != null && _layoutKey == key) return _layout;
+        _layoutKey = key;
+        return _layout = TextLayout.Lay(Spans, font, size, width);
     }
 
     private bool Fits(IReadOnlyList<TextSpan> spans, Font font, float size, Rect rect)
@@ -56,10 +73,10 @@ public sealed class Text : Graphic
     private float WrapWidth(Rect rect) => HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
 
     /// <summary>The lines as they are laid out in the current rectangle.</summary>
-    public List<TextLine> Lines()
+    public IReadOnlyList<TextLine> Lines()
     {
         var rect = RectTransform.Rect;
-        return TextLayout.Lay(Spans, ResolvedFont, ResolvedFontSize(rect), WrapWidth(rect));
+        return Layout(ResolvedFont, ResolvedFontSize(rect), WrapWidth(rect));
     }
 
     /// <summary>Unwrapped width of the widest line and the height of all lines.</summary>
@@ -77,7 +94,7 @@ public sealed class Text : Graphic
         if (_value.Length == 0) return;
         var font = ResolvedFont;
         float size = ResolvedFontSize(rect);
-        var lines = TextLayout.Lay(Spans, font, size, WrapWidth(rect));
+        var lines = Layout(font, size, WrapWidth(rect));
         float lineHeight = size * LineSpacing;
         float total = lines.Count * lineHeight;
         int column = (int)Alignment % 3, row = (int)Alignment / 3;

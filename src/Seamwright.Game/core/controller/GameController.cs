@@ -16,6 +16,8 @@ public sealed partial class GameController : Behaviour
     public CameraController CameraController;
     public AnalyticController AnalysticController;
     public UIVfxController VfxController;
+    public PhrasesSpawner PhrasesSpawner;
+    public TutorialUIController TutorialUIController;
     public ABTestService ABTestService;
     public AdsService AdsController;
     public SalonUpgradeService SalonUpgradeService;

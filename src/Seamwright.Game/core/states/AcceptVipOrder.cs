@@ -7,7 +7,7 @@ public sealed class AcceptVipOrder : AbstractGameState
     public const float SHOW_PROGRESS_DELAY = 0.5f;
 
     private readonly GameController _game;
-    private bool _windowShown;
+    private VipClientWindow _window;
 
     public AcceptVipOrder(GameController gameController)
     {
@@ -23,8 +23,10 @@ public sealed class AcceptVipOrder : AbstractGameState
             // The client may have been refused and gone already.
             if (_game.CurrentState != this) return;
             _game.UI.SetScreenSpace();
-            _windowShown = true;
-            _game.UI.ShowVipWindow(new VipClientWindowModel
+            _window = _game.UI.Window<VipClientWindow>();
+            if (_window == null) return;
+            _window.FadeShow();
+            _window.Present(new VipClientWindow.Model
             {
                 Reward = _game.GameState.TipVipRewardCash,
                 OnDemiss = Refuse,
@@ -35,7 +37,7 @@ public sealed class AcceptVipOrder : AbstractGameState
 
     public override void Exit()
     {
-        if (_windowShown) _game.UI.HideWindow(PendingWindows.VIP);
+        _window?.FadeHide();
         _game.UI.SetScreenOverlaySpace();
     }
 
@@ -46,8 +48,8 @@ public sealed class AcceptVipOrder : AbstractGameState
         _game.AnalysticController?.Vip(_game.GameState.Level, true);
         _game.AdsController.ShowRewarded(() =>
         {
-            _game.Delay(SHOW_PROGRESS_DELAY, () => _game.UI.ShowProgressBar(true));
-            _game.UI.HideWindow(PendingWindows.VIP, () =>
+            _game.Delay(SHOW_PROGRESS_DELAY, () => _game.UI.SetActiveProgressBar(true));
+            _window.FadeHide(() =>
             {
                 _game.StartOrder();
                 _game.UseVipOrderStrategyOnce();
@@ -57,7 +59,7 @@ public sealed class AcceptVipOrder : AbstractGameState
 
     private void Refuse()
     {
-        _game.UI.HideWindow(PendingWindows.VIP);
+        _window?.FadeHide();
         _game.Character?.VipLeave();
         _game.Delay(_game.Settings.LeaveDelay, () =>
         {

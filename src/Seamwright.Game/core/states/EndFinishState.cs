@@ -7,11 +7,13 @@ public sealed class EndFinishState : AbstractGameState
 
     private readonly GameController _game;
     private readonly float _delay;
+    private readonly PooledAudio _confetti;
 
-    public EndFinishState(GameController gameController, float delay)
+    public EndFinishState(GameController gameController, float delay, PooledAudio confetti = null)
     {
         _game = gameController ?? throw new ArgumentNullException(nameof(gameController));
         _delay = delay;
+        _confetti = confetti;
     }
 
     public float Delay => _delay;
@@ -30,5 +32,10 @@ public sealed class EndFinishState : AbstractGameState
                 if (levelDone) _game.SetState(new SalonUpgradeState(_game));
             });
         });
+    }
+
+    public override void Exit()
+    {
+        if (_confetti != null && !_confetti.IsDestroyed) _confetti.Stop();
     }
 }

@@ -5,7 +5,10 @@ public sealed class FinishState : AbstractGameState
 {
     public const float ANIMATION_DELAY = 1.0f;
 
+    public const float HAPPY_VOICE_DELAY = 3f;
+
     private readonly GameController _game;
+    private PooledAudio _confetti;
 
     public FinishState(GameController gameController)
     {
@@ -16,6 +19,15 @@ public sealed class FinishState : AbstractGameState
     {
         var state = _game.GameState;
         var settings = _game.Settings;
+
+        var audio = _game.AudioPlayer;
+        audio?.Play(GameAudioType.LevelComplete);
+        audio?.Play(GameAudioType.MoneyFlowing);
+        if (!state.IsFail())
+        {
+            _confetti = audio?.Play(GameAudioType.Confetti);
+            audio?.Play(GameAudioType.GirlHappy, HAPPY_VOICE_DELAY);
+        }
 
         _game.UI.ShowLevelCompleted(false);
         _game.Constructor?.ResetYRotation();
@@ -37,7 +49,7 @@ public sealed class FinishState : AbstractGameState
         _game.Delay(ANIMATION_DELAY, () => _game.UI.RefreshOrdersIndicator(completed, notCompleted));
 
         _game.CompleteCurrentOrder();
-        _game.SetState(new ReviewState(_game, new EndFinishState(_game, leaveDelay)));
+        _game.SetState(new ReviewState(_game, new EndFinishState(_game, leaveDelay, _confetti)));
     }
 
     private int ShownCash() =>

@@ -19,6 +19,7 @@ public sealed class GenerateOrderForConfirmState : AbstractGameState
     public override void Enter()
     {
         _game.UI.ShowOrderBubble(true);
+        _game.AudioPlayer?.Play(GameAudioType.PopUp);
         if (_useDelay) _game.Delay(_game.Settings.ComeDelay, () => _game.UI.ShowStartButtonOnce(OnStartClicked));
         else _game.UI.ShowStartButtonOnce(OnStartClicked);
 
@@ -35,7 +36,7 @@ public sealed class GenerateOrderForConfirmState : AbstractGameState
         _game.Delay(SHOW_ORDER_DELAY, () =>
         {
             if (state.CurrentOrder.Recipe.Contains(OrderChainItemType.SelectColor)) _game.UI.ShowOrderCard(true);
-            else _game.UI.ShowProgressBar(true);
+            else _game.UI.SetActiveProgressBar(true);
         });
         if (state.CompletedOrders == 0) _game.AnalysticController?.StartLevel(state.Level);
         _game.StartOrder();

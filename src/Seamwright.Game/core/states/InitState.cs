@@ -13,7 +13,7 @@ public sealed class InitState : AbstractGameState
     public override void Enter()
     {
         SizeSalonLevels(_game.GameState, _game.Settings.SalonGroups.Length);
-        _game.UI.ShowProgressBar(false);
+        _game.UI.SetActiveProgressBar(false);
         _game.SalonUpgradeService.Clear();
         _game.SalonUpgradeService.Apply(_game.GameState);
         _game.UI.ShowColorSelector(false);

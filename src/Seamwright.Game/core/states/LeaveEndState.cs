@@ -25,13 +25,8 @@ public sealed class LeaveEndState : AbstractGameState
 
         float progress = 0f;
         var feature = state.GetFeature(ref progress);
-        _game.UI.ShowCompleteWindow(new CompleteWindowModel
+        _game.UI.CompleteWindow?.Present(new CompleteUIWindowController.Model(progress, state.TotalCoreOrdersCompleted, feature, Next, DoubleReward)
         {
-            Progress = progress,
-            OrderNumber = state.TotalCoreOrdersCompleted,
-            Feature = feature,
-            OnNext = Next,
-            OnDouble = DoubleReward,
             IsFine = !state.IsFail(),
             Reward = _game.GetRewardCash(),
         });
@@ -44,7 +39,6 @@ public sealed class LeaveEndState : AbstractGameState
     {
         if (nextClicked) return;
         nextClicked = true;
-        _game.UI.HideWindow(PendingWindows.COMPLETE);
         _game.AdsController.ShowInterstitial(() =>
         {
             if (_game.GameState.HasFeature()) _game.SetState(new UnlockFeatureState(_game));
@@ -70,7 +64,7 @@ public sealed class LeaveEndState : AbstractGameState
             },
             () =>
             {
-                _game.UI.HideWindow(PendingWindows.COMPLETE);
+                _game.UI.CompleteWindow?.Hide();
                 proceed();
             },
             AdPlacement.doubleCash);

@@ -17,7 +17,11 @@ public sealed class LeaveState : AbstractGameState
         bool happy = !state.IsFail();
 
         _game.CameraController?.EnableInstagramCamera(true);
-        _game.UI.ShowProgressBar(false);
+        var audio = _game.AudioPlayer;
+        audio?.Play(GameAudioType.Photo);
+        audio?.Play(GameAudioType.UnlockProgress, 0.1f);
+        audio?.Play(GameAudioType.Like, 1.5f);
+        _game.UI.SetActiveProgressBar(false);
         if (!onVipScene)
         {
             _game.Character?.Insta(happy);
@@ -27,6 +31,7 @@ public sealed class LeaveState : AbstractGameState
         {
             var salute = _game.World.Resources.Load<GameObject>(_game.Settings.FinalSalutePrefab ?? "");
             if (salute != null) _game.World.Instantiate(salute);
+            audio?.Play(GameAudioType.Fireworks);
         }
         _game.SetState(new LeaveEndState(_game));
     }

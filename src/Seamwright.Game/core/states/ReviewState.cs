@@ -5,6 +5,7 @@ public sealed class ReviewState : AbstractGameState
 {
     private readonly GameController _game;
     private readonly IGameState _next;
+    private RateUsWindow _window;
 
     public ReviewState(GameController gameController, IGameState next)
     {
@@ -21,7 +22,14 @@ public sealed class ReviewState : AbstractGameState
             _game.SetState(_next);
             return;
         }
-        _game.UI.ShowRateWindow(new RateUsModel { Cancel = Continue, Rate = Rate });
+        _window = _game.UI.Window<RateUsWindow>();
+        if (_window == null)
+        {
+            _game.SetState(_next);
+            return;
+        }
+        _window.Present(new RateUsWindow.Model { Cancel = Continue, Rate = Rate });
+        _window.FadeShow();
     }
 
     private void Rate()
@@ -33,6 +41,6 @@ public sealed class ReviewState : AbstractGameState
     private void Continue()
     {
         _game.SetState(_next);
-        _game.UI.HideWindow(PendingWindows.RATE);
+        _window.FadeHide();
     }
 }

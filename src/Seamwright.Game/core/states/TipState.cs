@@ -19,15 +19,9 @@ public sealed class TipState : AbstractGameState
             _game.SetState(new FinishState(_game));
             return;
         }
+        _game.AudioPlayer?.Play(GameAudioType.DayComplete);
         _game.UI.SetScreenSpace();
-        _game.UI.ShowTipWindow(new TipWindowModel
-        {
-            Reward = state.TipVipRewardCash,
-            Day = state.Level + 1,
-            OnClickReward = Watch,
-            OnClickNext = Dismiss,
-            ShowNextDelay = _game.Settings.RewardShowNextButtonDelay,
-        });
+        _game.UI.TipController?.Present(new TipUIWindowController.Model(state.TipVipRewardCash, state.Level + 1, Watch, Dismiss, _game.Settings.RewardShowNextButtonDelay));
     }
 
     public override void Update() => _game.UI.SetScreenSpace();
@@ -56,10 +50,12 @@ public sealed class TipState : AbstractGameState
     {
         if (_closing) return;
         _closing = true;
-        _game.UI.HideWindow(PendingWindows.TIP, () =>
+        void Done()
         {
             _game.UI.SetScreenOverlaySpace();
             _game.SetState(new FinishState(_game));
-        });
+        }
+        if (_game.UI.TipController != null) _game.UI.TipController.Hide(Done);
+        else Done();
     }
 }

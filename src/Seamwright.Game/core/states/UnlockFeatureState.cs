@@ -12,10 +12,11 @@ public sealed class UnlockFeatureState : AbstractGameState
 
     public override void Enter()
     {
+        _game.AudioPlayer?.Play(GameAudioType.NewUnlocked);
         float progress = 0f;
         var feature = _game.GameState.GetFeature(ref progress);
         _game.UI.SetScreenSpace();
-        _game.UI.ShowFeatureWindow(feature?.Name, feature?.ModelPrefab);
+        _game.UI.UnlockNewFeature?.Present(feature?.Name, UiAssets.Template(_game.World, feature?.ModelPrefab));
     }
 
     public override void Update()
@@ -23,5 +24,9 @@ public sealed class UnlockFeatureState : AbstractGameState
         if (_game.World.Input.GetMouseButtonDown(0)) _game.SetState(new TipState(_game));
     }
 
-    public override void Exit() => _game.UI.HideWindow(PendingWindows.FEATURE, () => _game.UI.SetScreenOverlaySpace());
+    public override void Exit()
+    {
+        if (_game.UI.UnlockNewFeature != null) _game.UI.UnlockNewFeature.Hide(() => _game.UI.SetScreenOverlaySpace());
+        else _game.UI.SetScreenOverlaySpace();
+    }
 }

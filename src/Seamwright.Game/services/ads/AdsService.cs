@@ -19,24 +19,23 @@ public sealed class AdsService
     public string BANNER_ID => _config.BannerId;
 
     /// <summary>The ad layer for the game's world, with the settings of its data folder.</summary>
-    public AdsService(GameController game) : this(game, null, null) { }
+    public AdsService(GameController game) : this(game, LocalFor(game)) { }
+
+    private AdsService(GameController game, LocalAdMediation local) : this(game, local, local.Config) { }
 
     public AdsService(GameController game, IAdMediation sdk, AdsConfig config)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
-        if (sdk == null)
-        {
-            var local = LocalAdMediation.ForWorld(game.World);
-            sdk = local;
-            config ??= local.Config;
-        }
-        _sdk = sdk;
+        _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
         _config = config ?? throw new ArgumentNullException(nameof(config));
         _interstitial = new InterstitialAdsService(_sdk, _config.InterstitialUnitId, game.Delay, game.World.Log);
         _rewarded = new RewardedAdsService(_sdk, _config.RewardedUnitId, game.Delay, game.World.Log);
     }
 
     public IAdMediation Sdk => _sdk;
+
+    private static LocalAdMediation LocalFor(GameController game) =>
+        LocalAdMediation.ForWorld((game ?? throw new ArgumentNullException(nameof(game))).World);
 
     /// <summary>Switches adverts off: no interstitials and no banner; rewarded adverts still work.</summary>
     public bool Disabled

@@ -13,16 +13,19 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
     private static readonly Color Ink = Color.ParseHex("#3B2F3A");
     private static readonly Color Accent = Color.ParseHex("#2BB3A3");
     private static readonly Color Muted = Color.ParseHex("#A89AA2");
+    private static readonly Color Track = Color.ParseHex("#EADCCB");
 
     private GameObject _panel;
     private Text _headline;
     private Text _countdown;
+    private Image _progress;
     private Button _close;
     private Image _closeImage;
     private Text _closeLabel;
 
     private bool _rewarded;
     private float _remaining;
+    private float _duration;
     private bool _earned;
     private Action _onRewardEarned;
     private Action _onClosed;
@@ -42,6 +45,14 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         root.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
         return root.AddComponent<CanvasAdvertScreen>();
+    }
+
+    /// <summary>Draws the game's local ad layer in the window: its adverts on this screen and its banner. Once a run.</summary>
+    public static void InstallOn(World world, AdsService ads)
+    {
+        if (ads?.Sdk is not LocalAdMediation local || local.Screen is CanvasAdvertScreen) return;
+        local.Screen = Create(world);
+        CanvasBannerView.Create(world, local, ads.BANNER_ID);
     }
 
     protected override void Awake() => Build();
@@ -65,6 +76,7 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         if (IsShowing) Close();
         _rewarded = rewarded;
         _remaining = MathF.Max(0f, seconds);
+        _duration = _remaining;
         _earned = false;
         _onRewardEarned = onRewardEarned;
         _onClosed = onClosed;
@@ -87,6 +99,7 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
     {
         int seconds = (int)MathF.Ceiling(_remaining);
         bool running = _remaining > 0f;
+        _progress.FillAmount = _duration <= 0f ? 1f : 1f - _remaining / _duration;
         if (_rewarded)
         {
             _countdown.Value = running ? $"Reward in {seconds}" : "Reward earned!";
@@ -127,19 +140,31 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         var card = Child("HouseAdvert", _panel.Transform, new Vector2(0f, 80f), new Vector2(860f, 1180f));
         var cardImage = card.GameObject.AddComponent<Image>();
         cardImage.Color = Card;
+        card.GameObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.35f), EffectDistance = new Vector2(0f, -14f) });
         card.GameObject.AddComponent<Button>().OnClick.AddListener(() => _onClicked?.Invoke());
 
-        var banner = Child("Ribbon", card.Transform, new Vector2(0f, 430f), new Vector2(860f, 220f));
+        var banner = Child("Ribbon", card.Transform, new Vector2(0f, 480f), new Vector2(860f, 220f));
         banner.GameObject.AddComponent<Image>().Color = Accent;
         Label("Brand", banner, Vector2.Zero, new Vector2(800f, 200f), "Seamwright Atelier", 76f, Card);
 
         Label("Tagline", card, new Vector2(0f, 180f), new Vector2(760f, 260f),
             "Cut, sew, iron and dress your clients.\nEvery stitch brings the salon to life.", 46f, Ink);
         _headline = Label("Headline", card, new Vector2(0f, -60f), new Vector2(760f, 120f), "", 44f, Ink);
-        _countdown = Label("Countdown", card, new Vector2(0f, -250f), new Vector2(760f, 180f), "", 110f, Accent);
+        _countdown = Label("Countdown", card, new Vector2(0f, -230f), new Vector2(760f, 180f), "", 110f, Accent);
+        var track = Child("Progress", card.Transform, new Vector2(0f, -420f), new Vector2(680f, 36f));
+        track.GameObject.AddComponent<Image>().Color = Track;
+        var fill = Child("Fill", track.Transform);
+        fill.Stretch();
+        _progress = fill.GameObject.AddComponent<Image>();
+        _progress.Color = Accent;
+        _progress.Type = ImageType.Filled;
+        _progress.FillMethod = FillMethod.Horizontal;
+        _progress.FillOrigin = FillOrigin.Left;
+        Label("Tag", card, new Vector2(360f, 545f), new Vector2(120f, 60f), "AD", 32f, Card);
 
         var close = Child(CLOSE_BUTTON_NAME, _panel.Transform, new Vector2(0f, -700f), new Vector2(620f, 150f));
         _closeImage = close.GameObject.AddComponent<Image>();
+        close.GameObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.3f), EffectDistance = new Vector2(0f, -8f) });
         _close = close.GameObject.AddComponent<Button>();
         _close.OnClick.AddListener(Close);
         _closeLabel = Label("Label", close, Vector2.Zero, new Vector2(600f, 140f), "Close", 52f, Card);

@@ -31,7 +31,11 @@ public sealed class SelectColorRollState : AbstractGameState
 
     public override void Enter()
     {
-        if (!State.TutorPassedData.ColorSelectTutor) Game.Delay(HINT_DELAY, ShowHint);
+        if (!State.TutorPassedData.ColorSelectTutor)
+            Game.Delay(HINT_DELAY, () =>
+            {
+                if (Game.CurrentState == this) ShowHint();
+            });
 
         Game.UI.SetActiveMainUI(false);
         if (Game.CameraController != null) Game.CameraController.SwitchToSelectColorRoll(ShowButtons);
@@ -54,7 +58,7 @@ public sealed class SelectColorRollState : AbstractGameState
 
     public override void Exit()
     {
-        HintShown = false;
+        HideHint();
         _binder.UnBind<SelectClothColorMessage>(OnColorPicked);
         Game.UI.ShowColorSelector(false);
         Game.SwipeController?.OnSwipeRight.RemoveAllListeners();
@@ -80,15 +84,20 @@ public sealed class SelectColorRollState : AbstractGameState
 
     private void OnColorPicked(SelectClothColorMessage message)
     {
-        if (Game.CurrentState != this) return;
         var color = message.Color;
+        // The bus is process-wide: only a colour this order offers is this roll's to take.
+        if (Game.CurrentState != this || !State.CurrentOrder.AllColors().Contains(color)) return;
         if (!color.IsRewardable)
         {
             Select(color);
             return;
         }
         if (!Game.AdsController.IsRewardedReady()) return;
-        Game.AdsController.ShowRewarded(() => Select(color), null, AdPlacement.cloth);
+        // A reward that arrives after the step is over must not arm Done for a later state.
+        Game.AdsController.ShowRewarded(() =>
+        {
+            if (Game.CurrentState == this) Select(color);
+        }, null, AdPlacement.cloth);
     }
 
     private void Select(ClothColor color)
@@ -97,12 +106,19 @@ public sealed class SelectColorRollState : AbstractGameState
         Game.UI.ShowDoneButtonOnce(Game.FinishChain);
         Game.SetColor(color);
         _tutorial.Reset();
+        HideHint();
+    }
+
+    private void HideHint()
+    {
         HintShown = false;
+        Game.TutorialUIController?.ShowTouchRoll(false);
     }
 
     private void ShowHint()
     {
         HintShown = true;
+        Game.TutorialUIController?.ShowTouchRoll(true);
         State.TutorPassedData.ColorSelectTutor = true;
     }
 }

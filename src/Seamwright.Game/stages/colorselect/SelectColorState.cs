@@ -25,12 +25,15 @@ public sealed class SelectColorState : AbstractGameState
     public bool HintShown { get; private set; }
 
     private GameStateModel State => Game.GameState;
-    private ClothPickUIWindow Window => Game.UI.ClothPickWindow();
+    private ClothPickUIWindow Window => Game.UI.ClothPicker();
 
     public override void Enter()
     {
         if (!State.TutorPassedData.ColorSelectTutor)
-            Game.Delay(HINT_DELAY, () => _tutorial.Update(Game.Settings.TutorialDelay));
+            Game.Delay(HINT_DELAY, () =>
+            {
+                if (Game.CurrentState == this) _tutorial.Update(Game.Settings.TutorialDelay);
+            });
 
         Game.UI.SetActiveMainUI(false);
         if (Game.DummyConstructor != null) Game.DummyConstructor.GameObject.SetActive(true);
@@ -67,7 +70,7 @@ public sealed class SelectColorState : AbstractGameState
 
         Game.CreateCutClothing();
         Game.UI.ShowOrderCard(false);
-        Game.UI.ShowProgressBar(true);
+        Game.UI.SetActiveProgressBar(true);
 
         Game.RollingAnimator?.SetTrigger(ROLL_TRIGGER);
         Game.SetColor(State.SelectedColor);
@@ -117,8 +120,13 @@ public sealed class SelectColorState : AbstractGameState
     private void ShowHint()
     {
         HintShown = true;
+        Game.TutorialUIController?.ShowTouch(true);
         State.TutorPassedData.ColorSelectTutor = true;
     }
 
-    private void HideHint() => HintShown = false;
+    private void HideHint()
+    {
+        HintShown = false;
+        Game.TutorialUIController?.ShowTouch(false);
+    }
 }

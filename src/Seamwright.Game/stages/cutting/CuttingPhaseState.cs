@@ -22,7 +22,7 @@ public sealed class CuttingPhaseState : AbstractGameState
     }
 
     public GameController Game { get; }
-    public bool IsSoundPaused => _sound?.IsPaused ?? true;
+    public bool IsSoundPaused => _sound?.Source?.IsPaused ?? true;
 
     private ClothCutController Controller => Game.CutController;
     private float Now => Game.World.Time.Time;

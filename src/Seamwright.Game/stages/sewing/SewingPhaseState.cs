@@ -24,7 +24,7 @@ public sealed class SewingPhaseState : AbstractGameState
     }
 
     public GameController Game { get; }
-    public bool IsSoundPaused => _sound?.IsPaused ?? true;
+    public bool IsSoundPaused => _sound?.Source?.IsPaused ?? true;
 
     private ClothSewController Controller => Game.SewController;
 

@@ -25,7 +25,9 @@ public sealed class PlayerOptionsTests
         var saved = new GameStateModel { IsMusicOn = false };
         preferences.SetString(GameController.STATE_KEY, saved.ToJson());
         using var h = GameHarness.Start(preferences: preferences, beginGame: false);
-        var audio = new GameObject(h.World, "Audio").AddComponent<GameAudioPlayer>();
+        var audio = h.World.FindObjectOfType<GameAudioPlayer>();
+        Assert.Equal((0f, 1f), (audio.MusicVolume, audio.SoundVolume));
+        h.Game.OnMusicToggled(true);
         h.Game.ClearProgres();
         Assert.Equal((1f, 1f), (audio.MusicVolume, audio.SoundVolume));
 
@@ -70,6 +72,6 @@ public sealed class PlayerOptionsTests
 
         Assert.Equal(2, h.Game.GameState.Level);
         Assert.Contains("\"Level\":2,", h.World.Preferences.GetString(GameController.STATE_KEY));
-        Assert.IsType<GameStates.StartState>(h.Game.CurrentState);
+        Assert.IsType<GameStates.GenerateOrderForConfirmState>(h.Game.CurrentState);
     }
 }

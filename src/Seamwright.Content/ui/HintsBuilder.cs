@@ -1,0 +1,27 @@
+namespace Seamwright.Content;
+
+/// <summary>The animated hands of the touch hints: each is a hand that presses and travels through its points.</summary>
+public static class HintsBuilder
+{
+    public static GameObject Hand(UiKit kit, Transform parent, string name, params Vector2[] points)
+    {
+        var root = UiKit.Stretch(parent, name + "Tutorial");
+        if (points.Length > 1)
+        {
+            // A faint trail shows where the finger should go.
+            for (int i = 0; i + 1 < points.Length; i++)
+                for (int k = 1; k < 6; k++)
+                {
+                    var p = Vector2.Lerp(points[i], points[i + 1], k / 6f);
+                    kit.Image(root.Transform, "Trail", "circle", Color.White.WithAlpha(0.55f), UiKit.Center, p, new Vector2(22, 22)).RaycastTarget = false;
+                }
+        }
+        var pivot = UiKit.Rect(root.Transform, "Hand", UiKit.Center, points[0], new Vector2(10, 10));
+        // The fingertip sits on the point; the hand hangs below and to the right of it.
+        var hand = kit.Image(pivot.Transform, "Image", "hand", Color.White, UiKit.Center, new Vector2(55, -95), new Vector2(190, 190));
+        hand.RaycastTarget = false;
+        root.GameObject.AddComponent(new HintHandMotion { Hand = pivot, Points = points, StepTime = points.Length > 2 ? 0.35f : 0.7f });
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+}

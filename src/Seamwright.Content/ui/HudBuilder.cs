@@ -1,0 +1,254 @@
+using QuorrelGames.Dunmarrow.Tools;
+
+namespace Seamwright.Content;
+
+/// <summary>
+/// Builds the game's HUD canvas and its <see cref="UIController"/>: the top bar (cash, level and order markers,
+/// settings), the order bubble and card, the stage bar, the action buttons, the windows, the effect layers and the
+/// developer panel. Laid out at 1080 × 1920 and scaled to the window's height.
+/// </summary>
+public static class HudBuilder
+{
+    public const float TOP_BAR_HEIGHT = 110f;
+
+    public static UIController Build(World world, Catalogue catalogue, GameController game)
+    {
+        var settings = catalogue.Settings;
+        var fonts = world.GetModule<FontProvider>();
+        var atlas = UiSprites.Register(world.Resources);
+        var kit = new UiKit(atlas, fonts.Default, fonts.Bold);
+        UiWindowTemplates.Register(world, kit);
+        OrderWindowsBuilder.RegisterFeatureBadges(world, kit, catalogue);
+
+        var canvasObject = new GameObject(world, "HUD");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(1080, 1920), MatchWidthOrHeight = 1f });
+        var canvas = canvasObject.AddComponent(new Canvas { SortingOrder = 10 });
+        var safe = UiKit.Stretch(canvas.Transform, "SafeArea");
+        safe.GameObject.AddComponent<SafeAreaFitter>();
+
+        var ui = new UIController { GameSettings = settings, Canvas = canvas };
+        BuildTopBar(kit, safe.Transform, ui);
+        BuildOrder(kit, safe.Transform, ui, settings);
+        var progress = BuildStageBar(kit, safe.Transform, game);
+        ui.ProgressBar = progress;
+        BuildButtons(kit, safe.Transform, ui);
+        BuildLevelCompleted(kit, safe.Transform, ui);
+        BuildFlatSelectors(kit, safe.Transform, ui);
+
+        var windows = UiKit.Stretch(canvas.Transform, "Windows");
+        ui.CompleteWindow = OrderWindowsBuilder.Complete(kit, windows.Transform, settings);
+        ui.TipController = OrderWindowsBuilder.Tip(kit, windows.Transform, settings);
+        ui.UnlockNewFeature = OrderWindowsBuilder.Feature(kit, windows.Transform);
+        ui.ResultView = OrderWindowsBuilder.Result(kit, windows.Transform, settings);
+        ui.Settings = OptionWindowsBuilder.Settings(kit, windows.Transform);
+
+        var effects = UiKit.Stretch(canvas.Transform, "Effects");
+        effects.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        BuildEffects(kit, effects.Transform, ui, game, settings);
+        var dev = OptionWindowsBuilder.DeveloperPanel(kit, canvas.Transform, game);
+        ui.MainUIObjects = new[] { ui.CashObject.Transform.Parent.Find("LevelPanel")?.GameObject, ui.SettingsButton.GameObject };
+
+        canvasObject.AddComponent(ui);
+        if (ui.CurrentLevelElement != null)
+        {
+            var secret = ui.CurrentLevelElement.GameObject.AddComponent<Button>();
+            secret.Transition = Transition.None;
+            secret.OnClick.AddListener(dev.SecretTap);
+            ui.CurrentLevelElement.RaycastTarget = true;
+        }
+        return ui;
+    }
+
+    private static void BuildTopBar(UiKit kit, Transform parent, UIController ui)
+    {
+        var bar = UiKit.Rect(parent, "TopBar", UiKit.Top, UiKit.Top, UiKit.Top, new Vector2(0, -36), new Vector2(0, TOP_BAR_HEIGHT));
+        bar.AnchorMin = new Vector2(0, 1);
+        bar.AnchorMax = new Vector2(1, 1);
+        bar.SizeDelta = new Vector2(-72, TOP_BAR_HEIGHT);
+
+        // Cash: a pill with the coin at its left end.
+        var cash = kit.Image(bar.Transform, "CashPanel", "pill", UiPalette.Panel, UiKit.Left, new Vector2(0, 0), new Vector2(250, 88), border: 44f);
+        cash.RaycastTarget = false;
+        var coin = kit.Image(cash.Transform, "Coin", "currency", Color.White, UiKit.Left, new Vector2(-6, 0), new Vector2(100, 100));
+        coin.RaycastTarget = false;
+        ui.CashElement = kit.Label(cash.Transform, "Cash", "0", 56f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Right, new Vector2(-18, 0), new Vector2(138, 76));
+        ui.CashObject = cash.GameObject;
+
+        // Level: current badge, the row of this level's orders, next badge, all inside one pill.
+        var level = kit.Image(bar.Transform, "LevelPanel", "pill", UiPalette.Panel, UiKit.Center, new Vector2(0, 0), new Vector2(500, 96), border: 48f);
+        level.RaycastTarget = false;
+        var current = kit.Image(level.Transform, "Current", "circle_shadowed", UiPalette.Teal, UiKit.Left, new Vector2(-4, 0), new Vector2(116, 116));
+        current.RaycastTarget = false;
+        ui.CurrentLevelElement = kit.FillLabel(current.Transform, "Number", "1", 56f, Color.White, inset: 24f);
+        var next = kit.Image(level.Transform, "Next", "circle_shadowed", UiPalette.Track, UiKit.Right, new Vector2(4, 0), new Vector2(116, 116));
+        next.RaycastTarget = false;
+        ui.NextLeveleElement = kit.FillLabel(next.Transform, "Number", "2", 56f, UiPalette.InkSoft, inset: 24f);
+        var row = UiKit.Rect(level.Transform, "Orders", UiKit.Center, Vector2.Zero, new Vector2(264, 60));
+        HudTemplates.Row(row.GameObject, 12f);
+        row.GameObject.AddComponent(new SpaceControllHorizontalLayout
+        {
+            CountToSpacing = new List<SpaceControllHorizontalLayout.KeyValue>
+            {
+                new() { Key = 2, Value = 30f }, new() { Key = 3, Value = 24f }, new() { Key = 4, Value = 18f }, new() { Key = 5, Value = 12f }, new() { Key = 6, Value = 4f },
+            },
+        });
+        ui.OrdersIndicatorContainer = row.Transform;
+        ui.CompletedOrderPrefab = HudTemplates.CompletedOrderMarker(kit);
+        ui.NotCompletedOrderPrefab = HudTemplates.NotCompletedOrderMarker(kit);
+
+        ui.SettingsButton = kit.Button(bar.Transform, "SettingsButton", UiPalette.Panel, UiKit.Right, new Vector2(0, 0), new Vector2(110, 110), icon: "icon_gear", sprite: "circle_shadowed");
+        ui.SettingsButton.Transform.Find("Icon").GameObject.GetComponent<Image>().Color = UiPalette.InkSoft;
+
+        ui.GlobalLabelElement = kit.Label(parent, "GlobalLabel", "", 56f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 350), new Vector2(900, 80));
+        ui.GlobalLabelElement.GameObject.SetActive(false);
+    }
+
+    private static void BuildOrder(UiKit kit, Transform parent, UIController ui, Settings settings)
+    {
+        // The speech bubble over the client at the reception.
+        var bubble = kit.Image(parent, "OrderBubble", "panel_shadowed", UiPalette.Panel, UiKit.Center, new Vector2(120, 520), new Vector2(520, 210), border: 80f);
+        bubble.RaycastTarget = false;
+        var tail = kit.Image(bubble.Transform, "Tail", "rounded_small", UiPalette.Panel, UiKit.Bottom, new Vector2(-120, 10), new Vector2(60, 60), border: 14f);
+        tail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        tail.Transform.SetAsFirstSibling();
+        var bubbleRow = UiKit.Stretch(bubble.Transform, "Items", 40, 40, 40, 44);
+        HudTemplates.Row(bubbleRow.GameObject, 12f);
+        var animator = bubble.GameObject.AddComponent<UiAnimator>();
+        bubble.GameObject.AddComponent(new UiShowClip { Animator = animator, Parameter = UIController.ORDER_BUBBLE_SHOW });
+        ui.OrderBubbleAnimator = animator;
+
+        // The order panel under the cash counter while the order is worked on; it grows with its items.
+        var panel = kit.Image(parent, "OrderPanel", "pill", new Color(1f, 0.99f, 0.97f, 0.94f), UiKit.TopLeft, new Vector2(36, -400), new Vector2(300, 150), border: 60f);
+        panel.RaycastTarget = false;
+        panel.Transform.LocalScale = new Vector3(0.72f);
+        var panelRow = HudTemplates.Row(panel.GameObject, 10f);
+        panelRow.Padding = new RectOffset(26, 26, 0, 0);
+        panelRow.ChildAlignment = TextAnchor.MiddleLeft;
+        panel.GameObject.AddComponent(new UiFitRowWidth { MinWidth = 150f });
+        panel.GameObject.SetActive(false);
+
+        var card = bubble.GameObject.AddComponent(new OrderUIController
+        {
+            Settings = settings,
+            BubbleContailer = bubbleRow.Transform,
+            OrderContailer = panel.Transform,
+            ClothTypeIconPrefab = HudTemplates.ClothTypeIcon(kit, 120),
+            DividerPrefab = HudTemplates.Divider(kit, 110),
+            ColorPrefab = HudTemplates.ColorIcon(kit, 100),
+        });
+        ui.OrderUIController = card;
+    }
+
+    private static OrderProgressUIController BuildStageBar(UiKit kit, Transform parent, GameController game)
+    {
+        var window = UiKit.Rect(parent, "StageBar", UiKit.Top, new Vector2(0, -178), new Vector2(820, 210));
+        var content = UiKit.Rect(window.Transform, "Stages", UiKit.Top, Vector2.Zero, new Vector2(820, 120));
+        HudTemplates.Row(content.GameObject, 18f);
+
+        var track = kit.Image(window.Transform, "Track", "pill_track", UiPalette.Track, UiKit.Bottom, new Vector2(-50, 14), new Vector2(600, 48), border: 26f);
+        track.RaycastTarget = false;
+        var fill = kit.Fill(track.Transform, "Fill", "pill_fill", UiPalette.Teal, inset: 5f, border: 21f);
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        var glow = kit.Image(track.Transform, "Glow", "glow", Color.White.WithAlpha(0f), UiKit.Left, Vector2.Zero, new Vector2(90, 90));
+        glow.RaycastTarget = false;
+        var bar = track.GameObject.AddComponent(new ImageProgressBar { ProgressImage = fill, GlowFXImage = glow });
+        var percent = kit.Label(window.Transform, "Percent", "0%", 50f, UiPalette.TealDark, TextAnchor.MiddleLeft, UiKit.Bottom, new Vector2(310, 14), new Vector2(150, 70));
+
+        var controller = window.GameObject.AddComponent(new OrderProgressUIController
+        {
+            game = game,
+            window = window.GameObject,
+            content = content,
+            stageProgressBar = bar,
+            stageProgressText = percent,
+            doneIcon = kit.Sprite("icon_done"),
+            stageUIPrefab = HudTemplates.Stage(kit, 96),
+            stageDatas = HudTemplates.StageIcons(kit),
+        });
+        content.GameObject.SetActive(false);
+        track.GameObject.SetActive(false);
+        percent.Transform.SetParent(track.Transform, worldPositionStays: true);
+        return controller;
+    }
+
+    private static void BuildButtons(UiKit kit, Transform parent, UIController ui)
+    {
+        var size = new Vector2(540, 170);
+        var y = new Vector2(0, 150);
+        ui.StartButton = kit.Button(parent, "StartButton", UiPalette.Green, UiKit.Bottom, y, size, label: "START", icon: "icon_play", fontSize: 76f);
+        ui.NextButton = kit.Button(parent, "NextButton", UiPalette.Teal, UiKit.Bottom, y, size, label: "NEXT", icon: "icon_arrow", fontSize: 76f);
+        ui.DontButton = kit.Button(parent, "DoneButton", UiPalette.Green, UiKit.Bottom, y, size, label: "DONE", icon: "icon_check", fontSize: 76f);
+        ui.BackButton = kit.Button(parent, "BackButton", UiPalette.Panel, UiKit.BottomLeft, new Vector2(50, 160), new Vector2(150, 150), icon: "icon_arrow", sprite: "circle_shadowed");
+        var backIcon = ui.BackButton.Transform.Find("Icon");
+        backIcon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        backIcon.GameObject.GetComponent<Image>().Color = UiPalette.InkSoft;
+        ui.ResetButton = kit.Button(parent, "ResetButton", UiPalette.Panel, UiKit.BottomRight, new Vector2(-50, 160), new Vector2(150, 150), icon: "ring", sprite: "circle_shadowed");
+        ui.ResetButton.Transform.Find("Icon").GameObject.GetComponent<Image>().Color = UiPalette.Coral;
+        ui.SalonUpgradeButton = kit.Button(parent, "SalonUpgradeButton", UiPalette.Gold, UiKit.BottomRight, new Vector2(-50, 340), new Vector2(150, 150), icon: "icon_star", sprite: "circle_shadowed");
+        foreach (var b in new[] { ui.StartButton, ui.NextButton, ui.DontButton, ui.BackButton, ui.ResetButton, ui.SalonUpgradeButton })
+            b.GameObject.SetActive(false);
+    }
+
+    private static void BuildLevelCompleted(UiKit kit, Transform parent, UIController ui)
+    {
+        var banner = kit.Image(parent, "LevelCompleted", "button", UiPalette.Gold, UiKit.Center, new Vector2(0, 420), new Vector2(820, 190), border: 70f);
+        banner.RaycastTarget = false;
+        kit.FillLabel(banner.Transform, "Title", "LEVEL COMPLETE!", 84f, Color.White, inset: 28f);
+        banner.GameObject.SetActive(false);
+        ui.LevelCompletedObject = banner.GameObject;
+    }
+
+    private static void BuildFlatSelectors(UiKit kit, Transform parent, UIController ui)
+    {
+        var colors = UiKit.Rect(parent, "Colors", UiKit.Bottom, new Vector2(0, 450), new Vector2(900, 140));
+        HudTemplates.Row(colors.GameObject, 24f);
+        colors.GameObject.AddComponent<ToggleGroup>();
+        colors.GameObject.SetActive(false);
+        ui.ColorsContainer = colors.Transform;
+        var colorItem = HudTemplates.ColorIcon(kit, 120);
+        var toggle = colorItem.AddComponent<Toggle>();
+        toggle.Graphic = kit.Image(colorItem.Transform, "Selected", "ring", UiPalette.Gold, UiKit.Center, Vector2.Zero, new Vector2(150, 150));
+        colorItem.Transform.Find("Back").GameObject.GetComponent<Image>().RaycastTarget = true;
+        ui.ColorPrefab = colorItem;
+
+        var decorations = UiKit.Rect(parent, "Decorations", UiKit.Bottom, new Vector2(0, 450), new Vector2(900, 140));
+        HudTemplates.Row(decorations.GameObject, 24f);
+        decorations.GameObject.SetActive(false);
+        ui.DecorationContainer = decorations.Transform;
+        var decorationItem = HudTemplates.ClothTypeIcon(kit, 130);
+        decorationItem.Transform.Find("Back").GameObject.GetComponent<Image>().RaycastTarget = true;
+        ui.DecorationPrefab = decorationItem;
+    }
+
+    private static void BuildEffects(UiKit kit, Transform parent, UIController ui, GameController game, Settings settings)
+    {
+        var phrases = UiKit.Rect(parent, "Phrases", UiKit.Center, new Vector2(0, 200), new Vector2(700, 700));
+        var spawner = phrases.GameObject.AddComponent(new PhrasesSpawner { phrasePrefab = HudTemplates.Phrase(kit), spawnParent = phrases.Transform, settings = settings });
+
+        var hints = UiKit.Stretch(parent, "Hints");
+        var tutorial = hints.GameObject.AddComponent(new TutorialUIController
+        {
+            SwipeDownTutorial = HintsBuilder.Hand(kit, hints.Transform, "SwipeDown", new Vector2(0, 300), new Vector2(0, -200)),
+            SwipeUpTutorial = HintsBuilder.Hand(kit, hints.Transform, "SwipeUp", new Vector2(0, -300), new Vector2(0, 150)),
+            TouchTutorial = HintsBuilder.Hand(kit, hints.Transform, "Touch", new Vector2(0, -420)),
+            TouchRollTutorial = HintsBuilder.Hand(kit, hints.Transform, "TouchRoll", new Vector2(-220, -420)),
+            ZigZagTutorial = HintsBuilder.Hand(kit, hints.Transform, "ZigZag", new Vector2(-200, 80), new Vector2(-100, -60), new Vector2(0, 80), new Vector2(100, -60), new Vector2(200, 80)),
+            PickAndMoveTutorial = HintsBuilder.Hand(kit, hints.Transform, "PickAndMove", new Vector2(-260, -560), new Vector2(0, 60), new Vector2(120, 160)),
+            DragAndDropTutorial = HintsBuilder.Hand(kit, hints.Transform, "DragAndDrop", new Vector2(0, -640), new Vector2(0, 100)),
+            TapAndHoldTutorial = HintsBuilder.Hand(kit, hints.Transform, "TapAndHold", new Vector2(-150, 0), new Vector2(150, 0)),
+            TapAndMoveTutorial = HintsBuilder.Hand(kit, hints.Transform, "TapAndMove", new Vector2(-200, 100), new Vector2(200, -100)),
+        });
+
+        var vfxLayer = UiKit.Stretch(parent, "Coins");
+        var start = UiKit.Rect(vfxLayer.Transform, "CoinsStart", UiKit.Center, new Vector2(0, 100), new Vector2(10, 10));
+        var finish = ui.CashObject.Transform.Find("Coin").GameObject.GetComponent<RectTransform>();
+        var vfx = vfxLayer.GameObject.AddComponent(new UIVfxController { Settings = settings, targetObject = vfxLayer, CurrencyStart = start, CurrencyFinish = finish });
+
+        if (game == null) return;
+        game.VfxController = vfx;
+        game.PhrasesSpawner = spawner;
+        game.TutorialUIController = tutorial;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Seamwright.Content;
+
+/// <summary>The settings window with its three switches, and the developer panel.</summary>
+public static class OptionWindowsBuilder
+{
+    public static SettingsUI Settings(UiKit kit, Transform parent)
+    {
+        var (root, panel) = kit.Window(parent, "SettingsWindow", new Vector2(840, 980), 40f);
+        var group = root.GetComponent<CanvasGroup>();
+        kit.Ribbon(panel, "SETTINGS", UiPalette.Teal);
+        var close = kit.Button(panel.Transform, "Close", UiPalette.Coral, UiKit.TopRight, new Vector2(30, 30), new Vector2(120, 120), icon: "icon_cross", sprite: "circle_shadowed");
+        var music = Switch(kit, panel.Transform, "Music", "icon_music", -190);
+        var sound = Switch(kit, panel.Transform, "Sound", "icon_sound", -360);
+        var vibration = Switch(kit, panel.Transform, "Vibration", "icon_vibration", -530);
+        var policy = kit.Button(panel.Transform, "Policy", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 80), new Vector2(520, 120), label: "Privacy policy", fontSize: 46f, sprite: "pill");
+        policy.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.TealDark;
+        return root.AddComponent(new SettingsUI
+        {
+            MusicToggle = music,
+            SoundToggle = sound,
+            VibrationToggle = vibration,
+            CloseBtn = close,
+            PolicyBtn = policy,
+            CanvasGroup = group,
+        });
+    }
+
+    private static AnimatedToggle Switch(UiKit kit, Transform panel, string name, string icon, float y)
+    {
+        var row = UiKit.Rect(panel, name, UiKit.Top, new Vector2(0, y), new Vector2(680, 130));
+        var badge = kit.Image(row.Transform, "Badge", "circle", UiPalette.Teal, UiKit.Left, Vector2.Zero, new Vector2(110, 110));
+        kit.Fill(badge.Transform, "Icon", icon, Color.White, inset: 22f).RaycastTarget = false;
+        kit.Label(row.Transform, "Label", name, 56f, UiPalette.Ink, TextAnchor.MiddleLeft, UiKit.Left, new Vector2(140, 0), new Vector2(300, 100));
+        var track = kit.Image(row.Transform, "Track", "pill", UiPalette.Green, UiKit.Right, Vector2.Zero, new Vector2(200, 100), border: 50f);
+        var knob = kit.Image(track.Transform, "Knob", "circle_shadowed", Color.White, UiKit.Center, new Vector2(50, 0), new Vector2(96, 96));
+        knob.RaycastTarget = false;
+        var button = track.GameObject.AddComponent<Button>();
+        button.Transition = Transition.None;
+        var animator = track.GameObject.AddComponent<UiAnimator>();
+        track.GameObject.AddComponent(new UiSlideClip
+        {
+            Animator = animator,
+            Knob = knob.RectTransform,
+            Track = track,
+            OnPosition = new Vector2(50, 0),
+            OffPosition = new Vector2(-50, 0),
+            OnColor = UiPalette.Green,
+            OffColor = Color.ParseHex("#CFC3B8"),
+        });
+        return row.GameObject.AddComponent(new AnimatedToggle { btn = button, anim = animator });
+    }
+
+    public static DevUIController DeveloperPanel(UiKit kit, Transform parent, GameController game)
+    {
+        var root = UiKit.Stretch(parent, "DeveloperPanel");
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var back = root.GameObject.AddComponent<Image>();
+        back.Color = new Color(0.12f, 0.1f, 0.14f, 0.86f);
+        kit.Label(root.Transform, "Title", "Developer", 64f, Color.White, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -80), new Vector2(800, 90));
+
+        var dev = root.GameObject.AddComponent(new DevUIController { MainCanvas = group, GameController = game, VipOrder = game?.Settings?.VipOrders.FirstOrDefault() });
+        var levelField = Field(kit, root.Transform, "Level", "level", new Vector2(-240, -230), pasteOnClick: false);
+        var tapticField = Field(kit, root.Transform, "Taptic", "paste haptics", new Vector2(240, -230), pasteOnClick: true);
+        dev.Level = levelField;
+        dev.TapticValue = tapticField;
+        dev.TapticImage = tapticField.GameObject.GetComponent<Image>();
+        tapticField.OnValueChanged.AddListener(dev.TapticChanged);
+        levelField.OnSubmit.AddListener(_ => dev.LoadLevel());
+
+        var actions = new (string Label, Action Act)[]
+        {
+            ("Load level", dev.LoadLevel),
+            ("Reset progress", dev.ResetLevel),
+            ("Reset salon", dev.ResetSalonUpgrade),
+            ("+1000 cash", () => dev.AddMoney(1000)),
+            ("Cash to 0", () => dev.AddMoney(-1)),
+            ("Init state", dev.SetInitState),
+            ("Rewarded ad", dev.ShowRewarded),
+            ("Interstitial", dev.ShowInterstitial),
+            ("VIP client", dev.OpenVip),
+            ("Copy logs", dev.CopyLogs),
+            ("Close", dev.toggleCanvas),
+        };
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var (label, act) = actions[i];
+            int column = i % 2, line = i / 2;
+            var button = kit.Button(root.Transform, label, i == actions.Length - 1 ? UiPalette.Coral : UiPalette.Teal, UiKit.Top,
+                new Vector2(column == 0 ? -240 : 240, -400 - line * 170), new Vector2(440, 140), label: label, fontSize: 46f);
+            button.OnClick.AddListener(act);
+        }
+        return dev;
+    }
+
+    private static UiTextInput Field(UiKit kit, Transform parent, string name, string hint, Vector2 position, bool pasteOnClick)
+    {
+        var box = kit.Image(parent, name, "pill", Color.White, UiKit.Top, position, new Vector2(440, 120), border: 50f);
+        kit.Label(box.Transform, "Hint", hint, 34f, UiPalette.InkSoft, TextAnchor.UpperCenter, UiKit.Top, new Vector2(0, 40), new Vector2(400, 40), bold: false);
+        var value = kit.FillLabel(box.Transform, "Value", "", 50f, UiPalette.Ink, inset: 16f);
+        return box.GameObject.AddComponent(new UiTextInput { TextComponent = value, PasteOnClick = pasteOnClick });
+    }
+}

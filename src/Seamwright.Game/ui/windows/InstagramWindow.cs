@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+
+/// <summary>
+/// The photo post the finished client publishes: likes count up, the caption types itself, the heart flashes and
+/// the tag slides in. Everything restarts each time the window is shown.
+/// </summary>
+public sealed class InstagramWindow : Behaviour
+{
+    public const string LikesTextFormat = "{0} <color=#0C3431>Likes</color>";
+    private static readonly Color HeartGrey = new(0.68f, 0.68f, 0.68f, 1f);
+
+    public Text likesCountText;
+    public float likesCountSpeed;
+    public float finalCount;
+    public Transform tag;
+    public Text postText;
+    public float postTypeSpeedinSec = 0.04f;
+    public Image postEmoji;
+    public Image likeButton;
+    public float likeButtonColorSpeed = 2f;
+    public string[] randomTexts = Array.Empty<string>();
+
+    private Color? _heartDefault;
+    private Vector3? _tagHome;
+
+    protected override void OnEnable()
+    {
+        tag?.GameObject.SetActive(false);
+        finalCount = World.Random.Next(999, 9900) + 90000;
+        StartCoroutine(CountLikes());
+        StartCoroutine(TypeCaption());
+        StartCoroutine(FlashHeart());
+        StartCoroutine(SlideTag());
+    }
+
+    protected override void OnDisable()
+    {
+        // Put the heart and the tag back where they were, so the next showing starts from the same look.
+        if (likeButton != null && _heartDefault is Color c) likeButton.Color = c;
+        if (tag != null && _tagHome is Vector3 p)
+        {
+            tag.KillTweens();
+            tag.Position = p;
+        }
+    }
+
+    private IEnumerator CountLikes()
+    {
+        float count = 0f;
+        while (count < finalCount)
+        {
+            count += likesCountSpeed + 800f + World.Random.NextSingle() * 700f;
+            if (likesCountText != null)
+                likesCountText.Value = string.Format(CultureInfo.InvariantCulture, LikesTextFormat, (long)MathF.Floor(count));
+            yield return null;
+        }
+    }
+
+    private IEnumerator TypeCaption()
+    {
+        string caption = randomTexts.Length == 0 ? "" : randomTexts[World.Random.Next(randomTexts.Length)];
+        if (postText != null) postText.Value = "";
+        postEmoji?.GameObject.SetActive(false);
+        var typed = new StringBuilder();
+        foreach (char ch in caption)
+        {
+            typed.Append(ch);
+            if (postText != null) postText.Value = typed.ToString();
+            yield return new WaitForSeconds(postTypeSpeedinSec);
+        }
+        if (postEmoji == null) yield break;
+        postEmoji.GameObject.SetActive(true);
+        postEmoji.Transform.TweenPunchScale(new Vector3(1.1f, 1.1f, 1.1f), 0.3f, 0, 1f);
+    }
+
+    private IEnumerator FlashHeart()
+    {
+        if (likeButton == null) yield break;
+        _heartDefault ??= likeButton.Color;
+        var home = _heartDefault.Value;
+        likeButton.Color = HeartGrey;
+        yield return new WaitForSeconds(1.5f);
+        likeButton.Transform.TweenPunchScale(new Vector3(1.01f, 1.01f, 1.01f), 0.4f, 0, 1f);
+        float p = 0f;
+        while (true)
+        {
+            likeButton.Color = Color.Lerp(HeartGrey, home, p);
+            p += likeButtonColorSpeed * Time.DeltaTime;
+            if (p > 1f)
+            {
+                likeButton.Color = home;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator SlideTag()
+    {
+        if (tag == null) yield break;
+        _tagHome ??= tag.Position;
+        var home = _tagHome.Value;
+        tag.Position = home - new Vector3(0, 5f, 0);
+        yield return new WaitForSeconds(3f);
+        tag.GameObject.SetActive(true);
+        tag.TweenPosition(home, 0.3f).SetEase(Ease.OutBack);
+    }
+}

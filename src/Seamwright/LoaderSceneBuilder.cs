@@ -1,0 +1,30 @@
+using QuorrelGames.Dunmarrow.Controllers;
+using Seamwright.Content;
+
+namespace Seamwright;
+
+/// <summary>
+/// The first scene: the frame-rate cap, the splash screen and the <see cref="LoaderController"/>, which creates the
+/// game's content from the catalogue when it starts.
+/// </summary>
+public static class LoaderSceneBuilder
+{
+    public const string OBJECT_NAME = "Loader";
+    /// <summary>A desktop window has the headroom for twice a phone's frame rate.</summary>
+    public const int DESKTOP_MAX_FPS = 60;
+
+    public static LoaderController Build(World world, Catalogue catalogue)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(catalogue);
+        var (canvas, progress) = SplashScreenBuilder.Build(world);
+        var loader = new GameObject(world, OBJECT_NAME);
+        loader.AddComponent(new FpsReducer { OtherMaxFps = DESKTOP_MAX_FPS });
+        return loader.AddComponent(new LoaderController
+        {
+            SplashscreenCanvas = canvas,
+            ProgressFill = progress,
+            Scene = w => GameSceneBuilder.Build(w, catalogue).GameObject,
+        });
+    }
+}

@@ -1,0 +1,147 @@
+using QuorrelGames.Dunmarrow.Controllers;
+using Seamwright.Content;
+using Seamwright.Game.Tests.Harness;
+using Seamwright.Game.Tests.Services;
+using static Seamwright.Game.Tests.Loader.LoaderLaunch;
+
+namespace Seamwright.Game.Tests.Loader;
+
+[Collection(CrashReportingCollection.Name)]
+public sealed class LoaderTests : IDisposable
+{
+    private const float Frame = GameHarness.FrameTime;
+
+    public LoaderTests() => LoggingController.ResetForTests();
+    public void Dispose() => LoggingController.ResetForTests();
+
+    // The splash is drawn alone in the first frame and the content created in the second; the controller starts up
+    // and the wait begins in the third. The services' dependency check takes 0.1 s.
+    private const float StartUp = 3 * Frame;
+    private const float Check = 0.1f;
+    private const float Slack = 2 * Frame;
+
+    public static TheoryData<string, DependencyStatus, RemoteFetchMode, float, float?, float, string> RemoteCases => new()
+    {
+        { "late, default timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, null, StartUp + 5f, null },
+        { "late, authored timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, 2f, StartUp + 2f, null },
+        { "services unavailable", DependencyStatus.UnavailableMissing, RemoteFetchMode.Succeeds, 0.5f, null, StartUp + Check, "Could not resolve all dependencies" },
+        { "fetch cannot start", DependencyStatus.Available, RemoteFetchMode.FailsToStart, 0.5f, null, StartUp + Check, "failure point 1 of 2" },
+        { "no network", DependencyStatus.Available, RemoteFetchMode.Fails, 1.5f, null, StartUp + Check + 1.5f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(RemoteCases))]
+    public void The_game_begins_when_the_remote_configuration_is_over_or_the_timeout_has_passed(
+        string _, DependencyStatus dependencies, RemoteFetchMode fetch, float answerSeconds, float? timeout, float expected, string problem)
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data, answerSeconds, fetch, dependencies);
+        StoreConsent(data);
+        using var h = Start(data, timeout);
+        if (problem != null) h.ExpectProblem(problem);
+
+        float begunAt = RunUntilBegun(h);
+
+        Assert.InRange(begunAt, expected - 1e-3f, expected + Slack);
+        Assert.NotNull(h.Game.CurrentState);
+    }
+
+    [Fact]
+    public void A_variant_that_answers_after_the_timeout_is_applied_when_it_arrives()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data, answerSeconds: 8f);
+        StoreConsent(data);
+        using var h = Start(data);
+
+        RunUntilBegun(h);
+        Assert.True(string.IsNullOrEmpty(h.Game.GameState.RemoteData?.VariantId));
+        Assert.Contains(h.InfoLines, l => l.StartsWith(LoaderController.LOG_PREFIX + "The remote configuration did not answer within 5 s"));
+
+        h.RunSeconds(3.5f);
+        Assert.Equal("B", h.Game.GameState.RemoteData?.VariantId);
+    }
+
+    [Fact]
+    public void The_splash_keeps_touches_from_the_interface_under_it_until_it_has_faded()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data, answerSeconds: 30f);
+        StoreConsent(data);
+        using var h = Start(data, timeout: 2f);
+        h.RunSeconds(1f);
+        var settings = h.Game.UI.Settings;
+
+        Tap(h, h.Game.UI.SettingsButton);
+        Assert.False(settings.CanvasGroup.Interactable);
+
+        h.RunUntil(() => h.Loader.IsDone, 150, "the splash fading out");
+        Tap(h, h.Game.UI.SettingsButton);
+        Assert.True(settings.CanvasGroup.Interactable);
+    }
+
+    [Fact]
+    public void Time_spent_behind_the_consent_window_does_not_count_against_the_timeout()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data, answerSeconds: 60f);
+        using var h = Start(data);
+
+        h.RunSeconds(8f);
+        Assert.False(h.Loader.HasBegunGame);
+        Assert.Equal(0f, h.Loader.TimeoutTimer);
+
+        Accept(h);
+        float acceptedAt = h.Time;
+        h.RunSeconds(h.Loader.Timeout - 0.5f);
+        Assert.False(h.Loader.HasBegunGame);
+
+        float begunAt = RunUntilBegun(h);
+        Assert.InRange(begunAt - acceptedAt, h.Loader.Timeout, h.Loader.Timeout + Slack);
+    }
+
+    [Fact]
+    public void A_first_launch_asks_for_consent_and_the_next_one_begins_at_once_with_the_stored_variant()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data);
+        using (var first = Start(data))
+        {
+            first.RunSeconds(2f);
+            var consent = Consent(first);
+            Assert.True(consent.GameObject.ActiveInHierarchy);
+            Assert.Same(first.Loader.SplashscreenCanvas.Transform, consent.Transform.Parent);
+            Assert.Contains(data.Lines(LocalAttributionService.FILE_NAME), l => l.Contains(AnalyticEventTokens.GDPRWindowShow));
+            Assert.False(first.Loader.HasBegunGame);
+
+            // OK does nothing until the tick is set.
+            Tap(first, consent.OkBtn);
+            first.RunSeconds(1f);
+            Assert.False(first.Loader.HasBegunGame);
+            Assert.False(first.World.QuitRequested);
+
+            Accept(first);
+            float acceptedAt = first.Time;
+            Assert.InRange(RunUntilBegun(first) - acceptedAt, 0f, Slack);
+            Assert.True(first.Game.GameState.GdprAccepted);
+            Assert.Equal("B", first.Game.GameState.RemoteData?.VariantId);
+
+            // The splash fades away and the consent window goes back to the interface, hidden.
+            first.RunUntil(() => first.Loader.IsDone, 120, "the splash fading out");
+            Assert.False(first.Loader.SplashscreenCanvas.GameObject.ActiveSelf);
+            Assert.Same(first.Game.UI.Canvas.Transform, consent.Transform.Parent);
+            Assert.False(consent.GameObject.ActiveSelf);
+            first.Quit();
+        }
+
+        data.NewRun();
+        int shownBefore = data.Lines(LocalAttributionService.FILE_NAME).Count(l => l.Contains(AnalyticEventTokens.GDPRWindowShow));
+        using var second = Start(data);
+        float begunAt = RunUntilBegun(second);
+
+        Assert.InRange(begunAt, 0f, StartUp + Check + Slack);
+        Assert.False(Consent(second).GameObject.ActiveSelf);
+        Assert.Contains(second.InfoLines, l => l == "[REMOTE CONFIG] Skipping the fetch: variant 'B' is already stored.");
+        Assert.Equal(shownBefore, data.Lines(LocalAttributionService.FILE_NAME).Count(l => l.Contains(AnalyticEventTokens.GDPRWindowShow)));
+    }
+}
