@@ -142,4 +142,28 @@ public sealed class StageHandOverTests
         h.RunSeconds(h.Game.Settings.TutorialDelay + 0.1f);
         Assert.True(hint.ActiveSelf);
     }
+
+    [Fact]
+    public void The_cutting_sound_plays_only_while_cutting_and_the_sewing_sound_pauses_soon_after_the_finger_lifts()
+    {
+        using var h = AtCutting("dress");
+        var cutting = (CuttingPhaseState)h.Game.CurrentState;
+        h.RunFrames(2);
+        Assert.True(cutting.IsSoundPaused);
+        h.Input.Press(Middle).Hold(5);
+        h.RunScript();
+        Assert.False(cutting.IsSoundPaused);
+        Cut(h);
+        PressDone(h);
+
+        var sewing = (SewingPhaseState)h.Game.CurrentState;
+        h.Input.Press(new Vector2(270f, 800f)).MoveTo(new Vector2(270f, 500f), 10);
+        h.RunScript();
+        Assert.False(sewing.IsSoundPaused);
+        h.Input.Release();
+        h.RunSeconds(0.6f);
+        Assert.False(sewing.IsSoundPaused);
+        h.RunSeconds(0.2f);
+        Assert.True(sewing.IsSoundPaused);
+    }
 }
