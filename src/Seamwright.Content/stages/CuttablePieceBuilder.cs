@@ -52,6 +52,8 @@ internal static class CuttablePieceBuilder
         frame.AddComponent<ClothFrame>();
         inner.AddComponent(new ClothSimulationHandler
         {
+            // This cloth starts from the flat fabric whenever it is enabled, so it needs no settling run.
+            Prewarm = false,
             Cloth = cloth,
             StaticMeshRenderer = innerMesh.GetComponent<MeshRenderer>(),
             MeshRenderer = clothRenderer,

@@ -12,6 +12,8 @@ public sealed class CuttableClothing : Behaviour, ICuttable
     public ClothDisappearMover DisappearMover;
     public List<ClothPointInfo> ClothPointInfos = new();
 
+    private SplineHandler _listening;
+
     public bool IsCuttable => true;
 
     public float CutProgress
@@ -56,6 +58,19 @@ public sealed class CuttableClothing : Behaviour, ICuttable
         Inner.LineRenderer.ClearFill();
         Inner.EdgeShifter.Clear();
         Frame.EdgeShifter.Clear();
+    }
+
+    // While content is authored the cut line is edited live; the records follow every rebuild of it.
+    protected override void OnEnable()
+    {
+        _listening = Inner?.SplineHandler;
+        if (_listening != null) _listening.OnUpdated += Prepare;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listening != null) _listening.OnUpdated -= Prepare;
+        _listening = null;
     }
 
     /// <summary>One uncut record per curve point of the inner cut line.</summary>
