@@ -35,6 +35,7 @@ public static class HudBuilder
         BuildButtons(kit, safe.Transform, ui);
         BuildLevelCompleted(kit, safe.Transform, ui);
         BuildFlatSelectors(kit, safe.Transform, ui);
+        ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
         var windows = UiKit.Stretch(canvas.Transform, "Windows");
         ui.CompleteWindow = OrderWindowsBuilder.Complete(kit, windows.Transform, settings);

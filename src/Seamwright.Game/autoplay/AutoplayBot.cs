@@ -109,23 +109,23 @@ public sealed class AutoplayBot : Behaviour
     private bool PickInShowroom()
     {
         var window = Game.UI.ClothPicker();
-        if (!window.IsShown) return true;
+        if (window == null || !window.IsShown) return true;
         var order = Game.GameState.CurrentOrder;
 
         var cloth = _choices.Cloth ??= AutoplayChoices.GoodCloth(order, window.Cloths);
         int clothIndex = IndexOf(window.Cloths, cloth);
         if (clothIndex >= 0 && clothIndex != window.SelectedClothIndex)
         {
-            if (!window.IsClothPanelOpen) return TapAt("cloth.tab", window.TabRect(true).Center);
-            return TapAt("cloth.item", window.ItemRect(clothIndex).Center);
+            if (!window.IsClothPanelOpen) return TapAt("cloth.tab", _controls.Centre(window.TabObject(true)));
+            return TapAt("cloth.item", _controls.Centre(window.ItemObject(clothIndex)));
         }
 
         var color = _choices.Color ??= _choices.ChooseColor(order, window.Colors, World.Random, WrongColorChance);
         int colorIndex = IndexOf(window.Colors, color);
         if (colorIndex >= 0 && colorIndex != window.SelectedColorIndex)
         {
-            if (window.IsClothPanelOpen) return TapAt("color.tab", window.TabRect(false).Center);
-            return TapAt("color.item", window.ItemRect(colorIndex).Center);
+            if (window.IsClothPanelOpen) return TapAt("color.tab", _controls.Centre(window.TabObject(false)));
+            return TapAt("color.item", _controls.Centre(window.ItemObject(colorIndex)));
         }
         return false;
     }
