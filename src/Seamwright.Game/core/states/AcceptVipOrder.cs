@@ -44,7 +44,7 @@ public sealed class AcceptVipOrder : AbstractGameState
     private void Accept()
     {
         _game.UI.ShowOrderBubble(false);
-        _game.UI.ShowOrderCard(false);
+        _game.UI.OrderUIController?.ShowOrder(false);
         _game.AnalysticController?.Vip(_game.GameState.Level, true);
         _game.AdsController.ShowRewarded(() =>
         {

@@ -62,7 +62,7 @@ public sealed class SelectColorRollState : AbstractGameState
         _binder.UnBind<SelectClothColorMessage>(OnColorPicked);
         Game.UI.ShowColorSelector(false);
         Game.SwipeController?.OnSwipeRight.RemoveAllListeners();
-        Game.UI.ShowOrderCard(false);
+        Game.UI.OrderUIController?.ShowOrder(false);
 
         Game.AnalysticController?.FinishStadia(State.Level, State.CompletedOrders, STAGE_NUMBER, Game.World.Time.Time - _enterTime);
 
