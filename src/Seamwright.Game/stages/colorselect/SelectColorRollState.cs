@@ -44,6 +44,7 @@ public sealed class SelectColorRollState : AbstractGameState
         var order = State.CurrentOrder;
         State.SelectedCloth = order.Prototype;
         Game.CreateCutClothing();
+        Game.CutController?.Clothing?.SetLineActive(false);
 
         _binder.Bind<SelectClothColorMessage>(OnColorPicked);
 

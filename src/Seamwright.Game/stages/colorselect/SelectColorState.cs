@@ -69,6 +69,7 @@ public sealed class SelectColorState : AbstractGameState
         if (Game.DummyConstructor != null) Game.DummyConstructor.GameObject.SetActive(false);
 
         Game.CreateCutClothing();
+        Game.CutController?.Clothing?.SetLineActive(false);
         Game.UI.OrderUIController?.ShowOrder(false);
         Game.UI.SetActiveProgressBar(true);
 
