@@ -29,7 +29,7 @@ public static class HudBuilder
 
         var ui = new UIController { GameSettings = settings, Canvas = canvas };
         BuildTopBar(kit, safe.Transform, ui);
-        BuildOrder(kit, safe.Transform, ui, settings);
+        BuildOrder(kit, safe.Transform, ui, settings, game, canvas);
         var progress = BuildStageBar(kit, safe.Transform, game);
         ui.ProgressBar = progress;
         BuildButtons(kit, safe.Transform, ui);
@@ -37,6 +37,7 @@ public static class HudBuilder
         BuildFlatSelectors(kit, safe.Transform, ui);
         ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
+        if (game?.CameraController?.InstagramCamera != null) PhotoPostBuilder.Build(kit, canvas.Transform, game.CameraController.InstagramCamera);
         var windows = UiKit.Stretch(canvas.Transform, "Windows");
         ui.CompleteWindow = OrderWindowsBuilder.Complete(kit, windows.Transform, settings);
         ui.TipController = OrderWindowsBuilder.Tip(kit, windows.Transform, settings);
@@ -105,7 +106,7 @@ public static class HudBuilder
         ui.GlobalLabelElement.GameObject.SetActive(false);
     }
 
-    private static void BuildOrder(UiKit kit, Transform parent, UIController ui, Settings settings)
+    private static void BuildOrder(UiKit kit, Transform parent, UIController ui, Settings settings, GameController game, Canvas canvas)
     {
         // The speech bubble over the client at the reception.
         var bubble = kit.Image(parent, "OrderBubble", "panel_shadowed", UiPalette.Panel, UiKit.Center, new Vector2(120, 520), new Vector2(520, 210), border: 80f);
@@ -115,6 +116,7 @@ public static class HudBuilder
         tail.Transform.SetAsFirstSibling();
         var bubbleRow = UiKit.Stretch(bubble.Transform, "Items", 40, 40, 40, 44);
         HudTemplates.Row(bubbleRow.GameObject, 12f);
+        FollowClient(bubble.RectTransform, game, canvas);
         var animator = bubble.GameObject.AddComponent<UiAnimator>();
         bubble.GameObject.AddComponent(new UiShowClip { Animator = animator, Parameter = UIController.ORDER_BUBBLE_SHOW });
         ui.OrderBubbleAnimator = animator;
@@ -141,6 +143,24 @@ public static class HudBuilder
         ui.OrderUIController = card;
     }
 
+    /// <summary>The bubble floats over the client's head, kept inside the screen.</summary>
+    private static void FollowClient(RectTransform bubble, GameController game, Canvas canvas)
+    {
+        var client = game?.Character?.Transform;
+        if (client == null) return;
+        var anchor = new GameObject("OrderBubbleAnchor", client);
+        anchor.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);
+        bubble.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.27f, 0f), bubble.AnchoredPosition, bubble.SizeDelta);
+        bubble.GameObject.AddComponent(new QuorrelGames.UI.AnchoredPopup
+        {
+            _Anchor = anchor.Transform,
+            _DestinationRect = bubble,
+            _CanvasRect = canvas.RectTransform,
+            _Padding = new Rect(30, 0, -30, -TOP_BAR_HEIGHT - 260),
+            _AutoFindReferences = true,
+        });
+    }
+
     private static OrderProgressUIController BuildStageBar(UiKit kit, Transform parent, GameController game)
     {
         var window = UiKit.Rect(parent, "StageBar", UiKit.Top, new Vector2(0, -178), new Vector2(820, 210));
@@ -152,7 +172,10 @@ public static class HudBuilder
         var fill = kit.Fill(track.Transform, "Fill", "pill_fill", UiPalette.Teal, inset: 5f, border: 21f);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
-        var glow = kit.Image(track.Transform, "Glow", "glow", Color.White.WithAlpha(0f), UiKit.Left, Vector2.Zero, new Vector2(90, 90));
+        // The glow is centred on the end of the fill.
+        var glowRect = UiKit.Rect(track.Transform, "Glow", UiKit.Left, UiKit.Left, UiKit.Center, Vector2.Zero, new Vector2(90, 90));
+        var glow = glowRect.GameObject.AddComponent<Image>();
+        kit.Paint(glow, "glow", Color.White.WithAlpha(0f));
         glow.RaycastTarget = false;
         var bar = track.GameObject.AddComponent(new ImageProgressBar { ProgressImage = fill, GlowFXImage = glow });
         var percent = kit.Label(window.Transform, "Percent", "0%", 50f, UiPalette.TealDark, TextAnchor.MiddleLeft, UiKit.Bottom, new Vector2(310, 14), new Vector2(150, 70));

@@ -114,15 +114,16 @@ public sealed class UiKit
         var image = Image(parent, name, sprite, face, anchor, position, size, border: Math.Min(size.X, size.Y) * 0.42f);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        image.GameObject.AddComponent<ButtonClickPlayer>();
         if (icon != null)
         {
             float side = Math.Min(size.X, size.Y) * 0.56f;
-            var iconImage = Image(image.Transform, "Icon", icon, Color.White, Center, new Vector2(label == null ? 0 : -size.X * 0.3f, size.Y * 0.03f), new Vector2(side, side));
+            var iconImage = Image(image.Transform, "Icon", icon, Color.White, Center, new Vector2(label == null ? 0 : -size.X * 0.28f, size.Y * 0.03f), new Vector2(side, side));
             iconImage.RaycastTarget = false;
         }
         if (label != null)
         {
-            float left = icon == null ? 0.08f : 0.42f;
+            float left = icon == null ? 0.08f : 0.36f;
             var rt = Rect(image.Transform, "Label", new Vector2(left, 0.12f), new Vector2(0.92f, 0.92f), Center, Vector2.Zero, Vector2.Zero);
             var text = rt.GameObject.AddComponent<Text>();
             Style(text, label, fontSize, Color.White, TextAnchor.MiddleCenter, bold: true);

@@ -96,7 +96,11 @@ public sealed partial class UIController
             Colors3dContainer.AddButton(button);
             instance.GetComponentInChildren<MeshColorSetter>(includeInactive: true)?.SetColor(UiAssets.ColorOf(color));
             var chosen = color;
-            button.OnSelect += _ => OnSelectColor(chosen);
+            button.OnSelect += _ =>
+            {
+                GameAudioPlayer.Of(World)?.Play(GameAudioType.ClothRoll);
+                OnSelectColor(chosen);
+            };
             if (!color.IsRewardable) continue;
             var particles = UiAssets.Template(World, GameSettings?.RewardedParticles);
             if (particles != null) World.Instantiate(particles, button.Transform);

@@ -75,9 +75,7 @@ public sealed class DevUIController : Behaviour
 
     public void CopyLogs() => World.Platform.Clipboard = logs.ToString();
 
-    public void ShowRewarded() =>
-        // The rewarded slot arrives with the advert service; until then the panel says so.
-        World.Log.Warning("Rewarded ADS: no rewarded advert in this build.");
+    public void ShowRewarded() => GameController.AdsController?.ShowRewarded(null, null, AdPlacement.renovation);
 
     public void ShowInterstitial() => GameController.AdsController?.ShowInterstitial(null);
 

@@ -42,7 +42,7 @@ public sealed class InstagramWindow : Behaviour
         if (tag != null && _tagHome is Vector3 p)
         {
             tag.KillTweens();
-            tag.Position = p;
+            tag.LocalPosition = p;
         }
     }
 
@@ -100,11 +100,12 @@ public sealed class InstagramWindow : Behaviour
     private IEnumerator SlideTag()
     {
         if (tag == null) yield break;
-        _tagHome ??= tag.Position;
+        // Its place in its parent, not on the screen: the window may first be enabled before the canvas is laid out.
+        _tagHome ??= tag.LocalPosition;
         var home = _tagHome.Value;
-        tag.Position = home - new Vector3(0, 5f, 0);
+        tag.LocalPosition = home - new Vector3(0, 5f, 0);
         yield return new WaitForSeconds(3f);
         tag.GameObject.SetActive(true);
-        tag.TweenPosition(home, 0.3f).SetEase(Ease.OutBack);
+        tag.TweenLocalPosition(home, 0.3f).SetEase(Ease.OutBack);
     }
 }
