@@ -27,6 +27,23 @@ public sealed class OrderFlowTests
         Assert.Equal((1, d.State.TotalOrders - 1), d.OrderMarkers());
     }
 
+    [Fact]
+    public void The_start_button_comes_only_after_the_client_has_walked_in()
+    {
+        using var d = FlowDriver.Start(s => s.ComeDelay = 1.5f);
+        float offered = -1f;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is GenerateOrderForConfirmState) offered = d.H.Time;
+        };
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
+
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.START), 300, "the start button");
+
+        Assert.InRange(d.H.Time - offered, 1.5f - 0.05f, 1.5f + 0.1f);
+        Assert.IsType<GenerateOrderForConfirmState>(d.Game.CurrentState);
+    }
+
     [Theory]
     [InlineData("watched", 2)]
     [InlineData("closed early", 1)]
