@@ -106,6 +106,27 @@ public sealed class OrderFlowTests
     }
 
     [Fact]
+    public void A_second_tap_on_the_fading_rating_window_neither_rates_again_nor_brings_a_second_client()
+    {
+        using var d = FlowDriver.Start(s => s.ShowReviewStoreOrder = 1);
+        int starts = 0;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is StartState) starts++;
+        };
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT);
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.RATE), 600, "the rating window");
+        d.Controls.IsShown(UiControls.RATE, out var rate);
+
+        d.TapAt(rate).TapAt(rate);
+        d.WaitFor<GenerateOrderForConfirmState>();
+        d.H.RunSeconds(3f);
+
+        Assert.Single(((NullPlatform)d.H.World.Platform).OpenedUrls);
+        Assert.Equal(1, starts);
+    }
+
+    [Fact]
     public void The_last_order_of_a_level_offers_the_tip_then_the_next_level_starts_after_the_salon_screen()
     {
         using var d = FlowDriver.Start(s => s.Levels[0].Orders = s.Levels[0].Orders.Take(2).ToArray());
