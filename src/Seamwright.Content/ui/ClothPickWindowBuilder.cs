@@ -38,7 +38,7 @@ public static class ClothPickWindowBuilder
 
     private static UISelectableItem Tab(UiKit kit, Transform parent, string name, string label, Vector2 position)
     {
-        var button = kit.Button(parent, name, UiPalette.Track, UiKit.Center, position, new Vector2(440, 110), label: label, fontSize: 54f, sprite: "pill");
+        var button = kit.Button(parent, name, Color.ParseHex("#C4AE98"), UiKit.Center, position, new Vector2(440, 110), label: label, fontSize: 54f, sprite: "pill");
         var on = kit.Image(button.Transform, "On", "pill", UiPalette.Teal, UiKit.Center, Vector2.Zero, new Vector2(440, 110), border: 50f);
         on.RaycastTarget = false;
         on.Transform.SetAsFirstSibling();

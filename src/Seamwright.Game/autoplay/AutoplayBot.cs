@@ -22,6 +22,8 @@ public sealed class AutoplayBot : Behaviour
     public int Patience = 150;
     /// <summary>Frames of one hold of the scissors, and of one downward stroke on the sewing machine.</summary>
     public int CutHoldFrames = 30, SewStrokeFrames = 20;
+    /// <summary>Frames the bot looks at its colour choice before pressing Done.</summary>
+    public int AdmireFrames = 30;
 
     private readonly Dictionary<string, int> _tapsByTarget = new();
     private readonly AutoplayChoices _choices = new();
@@ -82,6 +84,8 @@ public sealed class AutoplayBot : Behaviour
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
 
+        // A look at the chosen garment before moving on.
+        if (state is SelectColorState or SelectColorRollState && _waited < AdmireFrames) return false;
         foreach (var control in new[] { UiControls.START, UiControls.DONE, UiControls.NEXT })
             if (_controls.IsShown(control)) return Tap(control);
         return false;
