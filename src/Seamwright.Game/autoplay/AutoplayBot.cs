@@ -22,6 +22,8 @@ public sealed class AutoplayBot : Behaviour
     public int Patience = 150;
     /// <summary>Frames of one hold of the scissors, and of one downward stroke on the sewing machine.</summary>
     public int CutHoldFrames = 30, SewStrokeFrames = 20;
+    /// <summary>Frames the bot looks at its colour choice before pressing Done.</summary>
+    public int AdmireFrames = 30;
 
     private readonly Dictionary<string, int> _tapsByTarget = new();
     private readonly AutoplayChoices _choices = new();
@@ -82,6 +84,8 @@ public sealed class AutoplayBot : Behaviour
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
 
+        // A look at the chosen garment before moving on.
+        if (state is SelectColorState or SelectColorRollState && _waited < AdmireFrames) return false;
         foreach (var control in new[] { UiControls.START, UiControls.DONE, UiControls.NEXT })
             if (_controls.IsShown(control)) return Tap(control);
         return false;
@@ -109,23 +113,23 @@ public sealed class AutoplayBot : Behaviour
     private bool PickInShowroom()
     {
         var window = Game.UI.ClothPicker();
-        if (!window.IsShown) return true;
+        if (window == null || !window.IsShown) return true;
         var order = Game.GameState.CurrentOrder;
 
         var cloth = _choices.Cloth ??= AutoplayChoices.GoodCloth(order, window.Cloths);
         int clothIndex = IndexOf(window.Cloths, cloth);
         if (clothIndex >= 0 && clothIndex != window.SelectedClothIndex)
         {
-            if (!window.IsClothPanelOpen) return TapAt("cloth.tab", window.TabRect(true).Center);
-            return TapAt("cloth.item", window.ItemRect(clothIndex).Center);
+            if (!window.IsClothPanelOpen) return TapAt("cloth.tab", _controls.Centre(window.TabObject(true)));
+            return TapAt("cloth.item", _controls.Centre(window.ItemObject(clothIndex)));
         }
 
         var color = _choices.Color ??= _choices.ChooseColor(order, window.Colors, World.Random, WrongColorChance);
         int colorIndex = IndexOf(window.Colors, color);
         if (colorIndex >= 0 && colorIndex != window.SelectedColorIndex)
         {
-            if (window.IsClothPanelOpen) return TapAt("color.tab", window.TabRect(false).Center);
-            return TapAt("color.item", window.ItemRect(colorIndex).Center);
+            if (window.IsClothPanelOpen) return TapAt("color.tab", _controls.Centre(window.TabObject(false)));
+            return TapAt("color.item", _controls.Centre(window.ItemObject(colorIndex)));
         }
         return false;
     }

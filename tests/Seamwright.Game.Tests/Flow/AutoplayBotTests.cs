@@ -25,4 +25,24 @@ public sealed class AutoplayBotTests
         Assert.True(h.Game.GameState.Cash > 0);
         Assert.True(bot.Taps[UiControls.START] >= 5);
     }
+
+    [Fact]
+    public void The_headless_autoplay_run_plays_the_orders_it_was_asked_for_and_exits_cleanly()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "seamwright-autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var stdout = new StringWriter();
+            var stderr = new StringWriter();
+
+            int code = Seamwright.App.Run(new[] { "--headless", "--autoplay", "--orders", "3", "--fixed-dt", "0.0333", "--seed", "1", "--data-dir", dataDir }, stdout, stderr);
+
+            Assert.True(code == Seamwright.App.ExitOk, stderr.ToString());
+            Assert.StartsWith("summary: orders=3 ", stdout.ToString());
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
 }

@@ -1,24 +1,28 @@
+using Seamwright.Game.Tests.Harness;
+
 namespace Seamwright.Game.Tests.Flow;
 
 public sealed class ClothPickWindowTests
 {
+    private static Order OrderWith(Prototype[] cloths, params ClothColor[] colors) => new()
+    {
+        Recipe = { OrderChainItemType.SelectColor },
+        ClothWishes = cloths,
+        Wishes = colors.Take(1).ToArray(),
+        Restrictions = colors.Skip(1).ToArray(),
+    };
+
     [Fact]
     public void Presenting_selects_the_first_entries_and_a_selected_entry_picked_again_reports_nothing()
     {
-        var world = new World();
-        var window = new GameObject(world, "picker").AddComponent<ClothPickUIWindow>();
+        using var h = GameHarness.Start(beginGame: false);
+        var window = h.Game.UI.ClothPicker();
         var cloths = new List<string>();
         var colors = new List<string>();
         window.ClothCallback = c => cloths.Add(c.AssetId);
         window.ColorCallback = c => colors.Add(c.AssetId);
-        var order = new Order
-        {
-            Recipe = { OrderChainItemType.SelectColor },
-            ClothWishes = new[] { new Prototype { AssetId = "dress" } },
-            OtherClothes = new[] { new Prototype { AssetId = "tshirt" } },
-            Wishes = new[] { new ClothColor { AssetId = "sky" } },
-            Restrictions = new[] { new ClothColor { AssetId = "rose" } },
-        };
+        var order = OrderWith(new[] { new Prototype { AssetId = "dress" }, new Prototype { AssetId = "tshirt" } },
+            new ClothColor { AssetId = "sky" }, new ClothColor { AssetId = "rose", IsRewardable = true });
 
         window.Present(order);
         window.SelectColor(0);
@@ -28,17 +32,22 @@ public sealed class ClothPickWindowTests
 
         Assert.Equal(new[] { "dress", "tshirt" }, cloths);
         Assert.Equal(new[] { "sky", "rose" }, colors);
+        Assert.Equal((1, 1), (window.SelectedClothIndex, window.SelectedColorIndex));
+        var badges = window.ColorPanel.Items.Select(i => i.GetComponent<UIColorSelectionItem>().rewarded.ActiveSelf);
+        Assert.Equal(new[] { false, true }, badges);
     }
 
     [Fact]
-    public void An_order_with_no_garments_leaves_that_list_empty_with_nothing_selected()
+    public void Presenting_again_replaces_the_entries_and_an_empty_list_selects_nothing()
     {
-        var world = new World();
-        var window = new GameObject(world, "picker").AddComponent<ClothPickUIWindow>();
+        using var h = GameHarness.Start(beginGame: false);
+        var window = h.Game.UI.ClothPicker();
+        window.Present(OrderWith(new[] { new Prototype { AssetId = "dress" } }, new ClothColor { AssetId = "sky" }));
 
-        window.Present(new Order { Recipe = { OrderChainItemType.SelectColor }, OtherColors = new[] { new ClothColor { AssetId = "mint" } } });
+        window.Present(OrderWith(Array.Empty<Prototype>(), new ClothColor { AssetId = "mint" }, new ClothColor { AssetId = "gold" }));
 
         Assert.Empty(window.Cloths);
+        Assert.Equal(new[] { "mint", "gold" }, window.Colors.Select(c => c.AssetId));
         Assert.Equal((-1, 0), (window.SelectedClothIndex, window.SelectedColorIndex));
     }
 }

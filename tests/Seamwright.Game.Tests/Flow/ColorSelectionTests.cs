@@ -20,15 +20,16 @@ public sealed class ColorSelectionTests
         d.Tap(UiControls.START).WaitFor<SelectColorState>();
         var window = d.Game.UI.ClothPicker();
         d.H.RunUntil(() => window.IsShown, 300, "the picker");
+        d.H.RunSeconds(UiExtensions.FADE_DURATION);
         int gold = window.Colors.ToList().FindIndex(c => c.IsRewardable);
         int sky = window.Colors.ToList().FindIndex(c => c.AssetId == "sky");
 
-        d.TapAt(window.ItemRect(gold).Center);
+        d.TapOn(window.ItemObject(gold));
         d.AdScreen.CloseNow();
         Assert.True(d.State.SelectedColor.IsRewardable);
-        d.TapAt(window.ItemRect(sky).Center);
+        d.TapOn(window.ItemObject(sky));
         d.H.RunUntil(() => d.Game.AdsController.IsRewardedReady(), 300, "the next rewarded advert");
-        d.TapAt(window.ItemRect(gold).Center);
+        d.TapOn(window.ItemObject(gold));
 
         Assert.Equal(1, RewardedShown(d));
         Assert.True(d.State.SelectedColor.IsRewardable);
@@ -42,9 +43,13 @@ public sealed class ColorSelectionTests
         d.Tap(UiControls.START).WaitFor<SelectColorState>();
         var window = d.Game.UI.ClothPicker();
         d.H.RunUntil(() => window.IsShown, 300, "the picker");
-        d.TapAt(window.TabRect(cloth: true).Center).TapAt(window.ItemRect(window.Cloths.ToList().FindIndex(c => c.AssetId == "tshirt")).Center);
+        d.H.RunSeconds(UiExtensions.FADE_DURATION);
+        d.TapOn(window.TabObject(cloth: true));
+        var item = window.ItemObject(window.Cloths.ToList().FindIndex(c => c.AssetId == "tshirt"));
+        d.TapOn(item);
 
         d.Tap(UiControls.DONE).WaitFor<CuttingPhaseState>();
+        d.H.RunSeconds(UiExtensions.FADE_DURATION);
 
         Assert.Equal("tshirt", d.State.SelectedCloth.AssetId);
         Assert.False(window.IsShown);

@@ -117,15 +117,16 @@ internal sealed class FlowDriver : IDisposable
     {
         WaitFor<SelectColorState>();
         var window = Game.UI.ClothPicker();
-        H.RunUntil(() => window.IsShown, 300, "the picker window");
+        H.RunUntil(() => window.IsShown && window.Cloths.Count > 0, 300, "the picker window");
+        H.RunSeconds(UiExtensions.FADE_DURATION);
         var cloth = AutoplayChoices.GoodCloth(order, window.Cloths);
         if (window.SelectedClothIndex != IndexOf(window.Cloths, cloth))
         {
-            TapAt(window.TabRect(true).Center);
-            TapAt(window.ItemRect(IndexOf(window.Cloths, cloth)).Center);
+            TapOn(window.TabObject(true));
+            TapOn(window.ItemObject(IndexOf(window.Cloths, cloth)));
         }
-        TapAt(window.TabRect(false).Center);
-        TapAt(window.ItemRect(IndexOf(window.Colors, color)).Center);
+        TapOn(window.TabObject(false));
+        TapOn(window.ItemObject(IndexOf(window.Colors, color)));
         Assert.Same(color, State.SelectedColor);
     }
 
@@ -137,6 +138,8 @@ internal sealed class FlowDriver : IDisposable
         if (color.IsRewardable) H.RunSeconds(REWARDED_SECONDS + 0.2f);
         Assert.Same(color, State.SelectedColor);
     }
+
+    public FlowDriver TapOn(GameObject uiObject) => TapAt(Controls.Centre(uiObject));
 
     public FlowDriver TapButton(Button3d button)
     {

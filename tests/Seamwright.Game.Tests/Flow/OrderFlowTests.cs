@@ -27,6 +27,23 @@ public sealed class OrderFlowTests
         Assert.Equal((1, d.State.TotalOrders - 1), d.OrderMarkers());
     }
 
+    [Fact]
+    public void The_start_button_comes_only_after_the_client_has_walked_in()
+    {
+        using var d = FlowDriver.Start(s => s.ComeDelay = 1.5f);
+        float offered = -1f;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is GenerateOrderForConfirmState) offered = d.H.Time;
+        };
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
+
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.START), 300, "the start button");
+
+        Assert.InRange(d.H.Time - offered, 1.5f - 0.05f, 1.5f + 0.1f);
+        Assert.IsType<GenerateOrderForConfirmState>(d.Game.CurrentState);
+    }
+
     [Theory]
     [InlineData("watched", 2)]
     [InlineData("closed early", 1)]
@@ -86,6 +103,27 @@ public sealed class OrderFlowTests
 
         Assert.Equal(shown, asked);
         Assert.Equal(shown, ((NullPlatform)d.H.World.Platform).OpenedUrls.Count);
+    }
+
+    [Fact]
+    public void A_second_tap_on_the_fading_rating_window_neither_rates_again_nor_brings_a_second_client()
+    {
+        using var d = FlowDriver.Start(s => s.ShowReviewStoreOrder = 1);
+        int starts = 0;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is StartState) starts++;
+        };
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT);
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.RATE), 600, "the rating window");
+        d.Controls.IsShown(UiControls.RATE, out var rate);
+
+        d.TapAt(rate).TapAt(rate);
+        d.WaitFor<GenerateOrderForConfirmState>();
+        d.H.RunSeconds(3f);
+
+        Assert.Single(((NullPlatform)d.H.World.Platform).OpenedUrls);
+        Assert.Equal(1, starts);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class AcceptVipOrder : AbstractGameState
 
     private readonly GameController _game;
     private VipClientWindow _window;
+    private bool _refused;
 
     public AcceptVipOrder(GameController gameController)
     {
@@ -44,7 +45,7 @@ public sealed class AcceptVipOrder : AbstractGameState
     private void Accept()
     {
         _game.UI.ShowOrderBubble(false);
-        _game.UI.ShowOrderCard(false);
+        _game.UI.OrderUIController?.ShowOrder(false);
         _game.AnalysticController?.Vip(_game.GameState.Level, true);
         _game.AdsController.ShowRewarded(() =>
         {
@@ -59,6 +60,9 @@ public sealed class AcceptVipOrder : AbstractGameState
 
     private void Refuse()
     {
+        // A second tap while the window fades out must not send a second client in.
+        if (_refused) return;
+        _refused = true;
         _window?.FadeHide();
         _game.Character?.VipLeave();
         _game.Delay(_game.Settings.LeaveDelay, () =>

@@ -29,7 +29,7 @@ public sealed class FeetingState : AbstractGameState
         else
         {
             Game.CameraController?.SwitchToFitting();
-            Game.UI.ShowOrderCard(false);
+            Game.UI.OrderUIController?.ShowOrder(false);
             Game.Character?.SetToFitting();
         }
         Game.SetState(new LeaveState(Game));

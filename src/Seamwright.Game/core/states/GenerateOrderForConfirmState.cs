@@ -35,7 +35,7 @@ public sealed class GenerateOrderForConfirmState : AbstractGameState
         _game.UI.ShowOrderBubble(false);
         _game.Delay(SHOW_ORDER_DELAY, () =>
         {
-            if (state.CurrentOrder.Recipe.Contains(OrderChainItemType.SelectColor)) _game.UI.ShowOrderCard(true);
+            if (state.CurrentOrder.Recipe.Contains(OrderChainItemType.SelectColor)) _game.UI.OrderUIController?.ShowOrder(true);
             else _game.UI.SetActiveProgressBar(true);
         });
         if (state.CompletedOrders == 0) _game.AnalysticController?.StartLevel(state.Level);

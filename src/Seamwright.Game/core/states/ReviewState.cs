@@ -6,6 +6,7 @@ public sealed class ReviewState : AbstractGameState
     private readonly GameController _game;
     private readonly IGameState _next;
     private RateUsWindow _window;
+    private bool _continued;
 
     public ReviewState(GameController gameController, IGameState next)
     {
@@ -34,12 +35,16 @@ public sealed class ReviewState : AbstractGameState
 
     private void Rate()
     {
+        if (_continued) return;
         _game.World.Platform.OpenUrl(StorePage.URL);
         Continue();
     }
 
+    // Both buttons stay on the fading window for a moment; only the first tap moves on.
     private void Continue()
     {
+        if (_continued) return;
+        _continued = true;
         _game.SetState(_next);
         _window.FadeHide();
     }

@@ -1,95 +1,121 @@
 /// <summary>
 /// The garment and colour picker of the showroom: two tabbed lists built from the order. Picking an entry that is not
 /// selected yet reports it through <see cref="ClothCallback"/> or <see cref="ColorCallback"/>; re-picking the selected
-/// one reports nothing. Entries are laid out in a row across the lower part of the screen.
+/// one reports nothing.
 /// </summary>
 public sealed class ClothPickUIWindow : Behaviour
 {
-    private static readonly Rect ClothTab = new(0.08f, 0.29f, 0.4f, 0.06f);
-    private static readonly Rect ColorTab = new(0.52f, 0.29f, 0.4f, 0.06f);
-    private const float ITEMS_Y = 0.18f, ITEMS_HEIGHT = 0.08f, ITEMS_LEFT = 0.06f, ITEMS_WIDTH = 0.88f, ITEM_GAP = 0.02f;
+    public GameObject Window;
+    public UISelectionPanel ClothPanel, ColorPanel;
+    public UISelectableItem ClothOpenButton, ColorOpenButton;
+    public UIClothSelectionItem ClothItemPrefab;
+    public UIColorSelectionItem ColorItemPrefab;
 
-    private readonly List<Prototype> _cloths = new();
-    private readonly List<ClothColor> _colors = new();
+    private readonly List<UIClothSelectionItem> _cloths = new();
+    private readonly List<UIColorSelectionItem> _colors = new();
+    private bool _subscribed;
 
     public Action<Prototype> ClothCallback { get; set; }
     public Action<ClothColor> ColorCallback { get; set; }
 
-    public bool IsShown { get; private set; }
-    /// <summary>The colours are the open tab when the window first shows.</summary>
-    public bool IsClothPanelOpen { get; private set; }
-    public int SelectedClothIndex { get; private set; } = -1;
-    public int SelectedColorIndex { get; private set; } = -1;
-    public IReadOnlyList<Prototype> Cloths => _cloths;
-    public IReadOnlyList<ClothColor> Colors => _colors;
+    public bool IsShown => (Window ?? GameObject).ActiveInHierarchy;
+    public bool IsClothPanelOpen => ClothPanel != null && ClothPanel.GameObject.ActiveSelf;
+    public IReadOnlyList<Prototype> Cloths => _cloths.Select(c => c.Cloth).ToList();
+    public IReadOnlyList<ClothColor> Colors => _colors.Select(c => c.Color).ToList();
+    public int SelectedClothIndex => _cloths.FindIndex(c => c.Item.IsSelected);
+    public int SelectedColorIndex => _colors.FindIndex(c => c.Item.IsSelected);
+
+    protected override void Awake() => Subscribe();
 
     public void Present(Order order)
     {
-        _cloths.Clear();
-        _colors.Clear();
-        SelectedClothIndex = -1;
-        SelectedColorIndex = -1;
-        _cloths.AddRange(order.AllClothes());
-        _colors.AddRange(order.AllColors());
+        Subscribe();
+        Clear(_cloths);
+        Clear(_colors);
+        ClothPanel?.RemoveAlltems();
+        ColorPanel?.RemoveAlltems();
+
+        foreach (var cloth in order.AllClothes())
+        {
+            var item = World.Instantiate(ClothItemPrefab);
+            item.SetCloth(cloth);
+            _cloths.Add(item);
+            ClothPanel?.AddItem(item.Item);
+        }
+        foreach (var color in order.AllColors())
+        {
+            var item = World.Instantiate(ColorItemPrefab);
+            item.SetColor(color);
+            _colors.Add(item);
+            ColorPanel?.AddItem(item.Item);
+        }
         if (_cloths.Count > 0) SelectCloth(0);
         if (_colors.Count > 0) SelectColor(0);
+
+        ClothOpenButton?.SetOnClick(ShowClothPanel);
+        ColorOpenButton?.SetOnClick(ShowColorPanel);
     }
 
-    public void Show(bool show) => IsShown = show;
-
-    public void ShowClothPanel() => IsClothPanelOpen = true;
-
-    public void ShowColorPanel() => IsClothPanelOpen = false;
-
-    public void SelectCloth(int index)
+    public void Show(bool show)
     {
-        if (index < 0 || index >= _cloths.Count || index == SelectedClothIndex) return;
-        SelectedClothIndex = index;
-        ClothCallback?.Invoke(_cloths[index]);
+        if (show) (Window ?? GameObject).FadeShow();
+        else (Window ?? GameObject).FadeHide();
     }
 
-    public void SelectColor(int index)
+    public void ShowClothPanel()
     {
-        if (index < 0 || index >= _colors.Count || index == SelectedColorIndex) return;
-        SelectedColorIndex = index;
-        ColorCallback?.Invoke(_colors[index]);
+        ColorOpenButton?.Select(false);
+        ColorPanel?.GameObject.SetActive(false);
+        ClothOpenButton?.Select(true);
+        Open(ClothPanel);
     }
 
-    /// <summary>Screen rectangle (pixels, origin bottom-left) of a tab.</summary>
-    public Rect TabRect(bool cloth) => ToScreen(cloth ? ClothTab : ColorTab);
-
-    /// <summary>Screen rectangle of an entry of the open tab.</summary>
-    public Rect ItemRect(int index)
+    public void ShowColorPanel()
     {
-        int count = Math.Max(1, IsClothPanelOpen ? _cloths.Count : _colors.Count);
-        float width = (ITEMS_WIDTH - ITEM_GAP * (count - 1)) / count;
-        return ToScreen(new Rect(ITEMS_LEFT + index * (width + ITEM_GAP), ITEMS_Y, width, ITEMS_HEIGHT));
+        ClothOpenButton?.Select(false);
+        ClothPanel?.GameObject.SetActive(false);
+        ColorOpenButton?.Select(true);
+        Open(ColorPanel);
     }
 
-    protected override void Update()
+    // A row filled while hidden has not laid its tiles out yet.
+    private static void Open(UISelectionPanel panel)
     {
-        if (!IsShown || !World.Input.GetMouseButtonDown(0)) return;
-        var p = World.Input.PointerPosition;
-        if (Contains(TabRect(true), p)) ShowClothPanel();
-        else if (Contains(TabRect(false), p)) ShowColorPanel();
-        else
-        {
-            int count = IsClothPanelOpen ? _cloths.Count : _colors.Count;
-            for (int i = 0; i < count; i++)
-            {
-                if (!Contains(ItemRect(i), p)) continue;
-                if (IsClothPanelOpen) SelectCloth(i);
-                else SelectColor(i);
-                break;
-            }
-        }
+        if (panel == null) return;
+        panel.GameObject.SetActive(true);
+        var rect = panel.GetComponent<RectTransform>();
+        if (rect != null) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
     }
 
-    private Rect ToScreen(Rect r)
+    /// <summary>Selects an entry as a tap on it would.</summary>
+    public void SelectCloth(int index) => Pick(ClothPanel, _cloths[index].Item);
+
+    public void SelectColor(int index) => Pick(ColorPanel, _colors[index].Item);
+
+    /// <summary>The object to touch for a tab, or for an entry of the open list.</summary>
+    public GameObject TabObject(bool cloth) => (cloth ? ClothOpenButton : ColorOpenButton)?.ClickBtn?.GameObject;
+
+    public GameObject ItemObject(int index) => (IsClothPanelOpen ? _cloths[index].Item : _colors[index].Item).ClickBtn?.GameObject;
+
+    private static void Pick(UISelectionPanel panel, UISelectableItem item)
     {
-        var s = World.Screen;
-        return new Rect(r.X * s.Width, r.Y * s.Height, r.Width * s.Width, r.Height * s.Height);
+        if (item.IsSelected) return;
+        panel?.DeselectAllExcept(item);
+        item.Select(true);
     }
 
-    private static bool Contains(Rect r, Vector2 p) => p.X >= r.XMin && p.X <= r.XMax && p.Y >= r.YMin && p.Y <= r.YMax;
+    private void Subscribe()
+    {
+        if (_subscribed || ClothPanel == null || ColorPanel == null) return;
+        _subscribed = true;
+        ClothPanel.OnSelected += item => ClothCallback?.Invoke(item.GetComponent<UIClothSelectionItem>().Cloth);
+        ColorPanel.OnSelected += item => ColorCallback?.Invoke(item.GetComponent<UIColorSelectionItem>().Color);
+    }
+
+    private static void Clear<T>(List<T> items) where T : Component
+    {
+        foreach (var item in items)
+            if (!item.IsDestroyed) DestroyImmediate(item.GameObject);
+        items.Clear();
+    }
 }

@@ -44,6 +44,7 @@ public sealed class SelectColorRollState : AbstractGameState
         var order = State.CurrentOrder;
         State.SelectedCloth = order.Prototype;
         Game.CreateCutClothing();
+        Game.CutController?.Clothing?.SetLineActive(false);
 
         _binder.Bind<SelectClothColorMessage>(OnColorPicked);
 
@@ -62,7 +63,7 @@ public sealed class SelectColorRollState : AbstractGameState
         _binder.UnBind<SelectClothColorMessage>(OnColorPicked);
         Game.UI.ShowColorSelector(false);
         Game.SwipeController?.OnSwipeRight.RemoveAllListeners();
-        Game.UI.ShowOrderCard(false);
+        Game.UI.OrderUIController?.ShowOrder(false);
 
         Game.AnalysticController?.FinishStadia(State.Level, State.CompletedOrders, STAGE_NUMBER, Game.World.Time.Time - _enterTime);
 

@@ -69,7 +69,8 @@ public sealed class SelectColorState : AbstractGameState
         if (Game.DummyConstructor != null) Game.DummyConstructor.GameObject.SetActive(false);
 
         Game.CreateCutClothing();
-        Game.UI.ShowOrderCard(false);
+        Game.CutController?.Clothing?.SetLineActive(false);
+        Game.UI.OrderUIController?.ShowOrder(false);
         Game.UI.SetActiveProgressBar(true);
 
         Game.RollingAnimator?.SetTrigger(ROLL_TRIGGER);

@@ -15,11 +15,14 @@ public sealed class StageTrackingTests
     {
         using var d = FlowDriver.Start();
         var stages = new List<ClothStageType>();
+        var progress = new List<(ClothStageType Stage, float Value)>();
         int listUpdates = 0;
         Action<ClothStageType> onStage = stages.Add;
         Action onList = () => listUpdates++;
+        Action<float> onProgress = value => progress.Add((ClothStageInfoManager.CurrentStage, value));
         ClothStageInfoManager.OnStageChanged += onStage;
         ClothStageInfoManager.OnStageListUpdated += onList;
+        ClothStageInfoManager.OnStageProgressChanged += onProgress;
         try
         {
             d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
@@ -30,10 +33,17 @@ public sealed class StageTrackingTests
         {
             ClothStageInfoManager.OnStageChanged -= onStage;
             ClothStageInfoManager.OnStageListUpdated -= onList;
+            ClothStageInfoManager.OnStageProgressChanged -= onProgress;
         }
 
         Assert.Equal(new[] { ClothStageType.ColorPick, ClothStageType.Cut, ClothStageType.Sew, ClothStageType.Finish, ClothStageType.Initial }, stages);
         Assert.Equal(1, listUpdates);
+        foreach (var stage in new[] { ClothStageType.Cut, ClothStageType.Sew })
+        {
+            var values = progress.Where(p => p.Stage == stage).Select(p => p.Value).ToList();
+            Assert.Contains(values, v => v > 0f && v < 1f);
+            Assert.Equal(1f, values.Max());
+        }
         Assert.Equal(d.State.CurrentOrder.Recipe.Select(ClothStageInfoManager.StageOf), ClothStageInfoManager.CurrentStageList);
     }
 

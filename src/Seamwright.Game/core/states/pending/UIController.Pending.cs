@@ -13,7 +13,6 @@ public static class UIControllerPending
 
     public static void ShowOrderCard(this UIController ui, bool show) => ui.OrderUIController?.ShowOrder(show);
 
-    /// <summary>The garment and colour picker of the showroom, kept on the HUD's object until the hub holds one.</summary>
-    public static ClothPickUIWindow ClothPicker(this UIController ui) =>
-        ui.GameObject.GetComponent<ClothPickUIWindow>() ?? ui.GameObject.AddComponent<ClothPickUIWindow>();
+    /// <summary>The garment and colour picker of the showroom, held by the hub as a plain behaviour.</summary>
+    public static ClothPickUIWindow ClothPicker(this UIController ui) => ui.ClothPickWindow as ClothPickUIWindow;
 }
