@@ -54,7 +54,14 @@ public sealed class GameSession
         tables.GetAwaiter().GetResult();
         // In a window the music may start a moment late rather than hold up the game; headless runs wait for the
         // sounds, so every frame of a replay hears the same.
-        return new GameSession(world, catalogue, options.Headless, splash);
+        var session = new GameSession(world, catalogue, options.Headless, splash);
+        if (options.Autoplay)
+        {
+            // The bot finds the game once the loader has built it.
+            var bot = new GameObject(world, "Autoplay").AddComponent<AutoplayBot>();
+            session.InputOverride = bot.Input;
+        }
+        return session;
     }
 
     private bool _windowed;
