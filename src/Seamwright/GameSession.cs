@@ -72,8 +72,6 @@ public sealed class GameSession
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
     {
-        // The interface's atlas is painted while the splash is up; the loader's scene takes it in the next frame.
-        UiSprites.PaintAhead();
         _loader = LoaderSceneBuilder.Build(_world, _catalogue, _waitForSounds, _splash);
         _loader.GameBeginning += () =>
         {
