@@ -70,7 +70,7 @@ public static class App
             if (backend is RaylibBackend window)
             {
                 var loading = Task.Run(() => GameSession.Create(world, dataDir, options));
-                window.OpenWindow(options.Width, options.Height, "Seamwright", world.Log);
+                window.OpenWindow(options.Width, options.Height, "Seamwright");
                 session = loading.GetAwaiter().GetResult();
             }
             else

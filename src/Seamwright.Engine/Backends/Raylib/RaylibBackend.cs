@@ -16,6 +16,7 @@ public sealed class RaylibBackend : IBackend
     private World _world;
     private RaylibAudioDevice _audio;
     private bool _open;
+    private bool _drawnOnce;
 
     /// <summary>Passes run in order every frame: the 3D scene first, then whatever the UI adds.</summary>
     public List<IRaylibRenderPass> Passes { get; } = new();
@@ -42,15 +43,16 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Opens the window unless <see cref="OpenWindow"/> already did, and attaches the world.</summary>
     public void Open(World world, int width, int height, string title)
     {
-        if (!_open) OpenWindow(width, height, title, world.Log);
+        if (!_open) OpenWindow(width, height, title);
         if (_world != world) Attach(world);
     }
 
     /// <summary>
-    /// Opens the window and the audio device without touching any world, so the game's content can be built on
-    /// another thread meanwhile; <see cref="Attach"/> then hands them to the world.
+    /// Opens the window without touching any world, so the game's content can be built on another thread meanwhile;
+    /// <see cref="Attach"/> then hands it to the world. The audio device opens once the first frame is on screen: no
+    /// sound can play before then, and opening it can take as long as drawing that frame.
     /// </summary>
-    public void OpenWindow(int width, int height, string title, Log log)
+    public void OpenWindow(int width, int height, string title)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -58,13 +60,12 @@ public sealed class RaylibBackend : IBackend
         // The game decides what Escape does; closing is the window's button.
         RL.SetExitKey(KeyboardKey.Null);
         _open = true;
-        _audio = RaylibAudioDevice.Open(log);
     }
 
     public void Attach(World world)
     {
         _world = world;
-        AudioSystem.Of(world).Device = _audio;
+        if (_audio != null) AudioSystem.Of(world).Device = _audio;
         world.Platform = new DesktopPlatform(() => RL.GetClipboardText_(), text => RL.SetClipboardText(text), world.Log);
         UpdateScreen();
     }
@@ -74,6 +75,11 @@ public sealed class RaylibBackend : IBackend
     public void PollEvents(out bool closeRequested, out bool focused)
     {
         // raylib pumps events inside EndDrawing; here we only read what that left.
+        if (_drawnOnce && _audio == null)
+        {
+            _audio = RaylibAudioDevice.Open(_world.Log);
+            AudioSystem.Of(_world).Device = _audio;
+        }
         closeRequested = RL.WindowShouldClose();
         focused = RL.IsWindowFocused();
         UpdateScreen();
@@ -91,6 +97,7 @@ public sealed class RaylibBackend : IBackend
         }
         if (screenshotPath != null) Capture(screenshotPath);
         RL.EndDrawing();
+        _drawnOnce = true;
     }
 
     private void Capture(string path)
