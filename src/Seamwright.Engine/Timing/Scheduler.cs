@@ -26,6 +26,7 @@ public sealed class Scheduler
 {
     private readonly List<DelayedCall> _calls = new();
     private readonly List<Routine> _routines = new();
+    private const double DueTimeResolution = 1e-5;
     private readonly Log _log;
     private long _order;
 
@@ -76,7 +77,10 @@ public sealed class Scheduler
     {
         if (_calls.Count == 0) return;
         var now = Time.TimeAsDouble + 1e-6;
-        var due = _calls.Where(c => c.IsCancelled || c.DueAt <= now).OrderBy(c => c.DueAt).ThenBy(c => c.Order).ToList();
+        // Due times are sums of float seconds: ones that differ only by that noise count as equal and keep the order
+        // they were scheduled in.
+        var due = _calls.Where(c => c.IsCancelled || c.DueAt <= now)
+            .OrderBy(c => Math.Round(c.DueAt / DueTimeResolution)).ThenBy(c => c.Order).ToList();
         foreach (var call in due) _calls.Remove(call);
         foreach (var call in due)
         {
@@ -96,10 +100,22 @@ public sealed class Scheduler
         {
             if (routine.IsDone) continue;
             if (routine.OwnerGone) { routine.Stop(); continue; }
-            if (!routine.ReadyToResume(this, endOfFrame)) continue;
+            if (!IsReady(routine, endOfFrame)) continue;
             RunStep(routine);
         }
         _routines.RemoveAll(r => r.IsDone);
+    }
+
+    // A wait condition belongs to the game: one that throws ends its routine, not the frame.
+    private bool IsReady(Routine routine, bool endOfFrame)
+    {
+        try { return routine.ReadyToResume(this, endOfFrame); }
+        catch (Exception e)
+        {
+            routine.Stop();
+            _log.Exception(e);
+            return false;
+        }
     }
 
     private bool RunStep(Routine routine)
