@@ -6,8 +6,8 @@ using System.Text.Json.Nodes;
 namespace Seamwright.Engine;
 
 /// <summary>
-/// Stored key → value preferences, kept as one JSON object in <c>prefs.json</c> of the data folder. Saving writes a
-/// temporary file, flushes it to disk and renames it over the old one, so a kill mid-save leaves the old file whole.
+/// Stored key → value preferences, kept as one JSON object in <c>prefs.json</c> of the data folder. Saving replaces the
+/// file atomically (<see cref="AtomicFile"/>), so a kill or a failure mid-save leaves the old file whole.
 /// </summary>
 public sealed class Preferences
 {
@@ -96,7 +96,16 @@ public sealed class Preferences
 
     public void SetString(string key, string value) => _values[key] = value ?? "";
     public void SetInt(string key, int value) => _values[key] = value;
-    public void SetFloat(string key, float value) => _values[key] = value;
+    /// <summary>A value JSON cannot hold (NaN, an infinity) is refused with an error, so it cannot break the next save.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log.Error($"[Preferences] refused {value} for '{key}': only finite numbers can be stored.");
+            return;
+        }
+        _values[key] = value;
+    }
 
     /// <summary>Writes the file now (atomically). In-memory preferences do nothing.</summary>
     public void Save()
@@ -104,17 +113,8 @@ public sealed class Preferences
         if (DataDir == null) return;
         try
         {
-            Directory.CreateDirectory(DataDir);
-            var path = FilePath;
-            var temp = path + ".tmp";
             var json = _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(json);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllText(FilePath, json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -43,4 +43,41 @@ public sealed class PreferencesTests : IDisposable
         Assert.Single(errors);
         Assert.Single(Directory.GetFiles(_dir, "prefs-unreadable-*.txt"));
     }
+
+    [Fact]
+    public void A_save_that_cannot_write_is_logged_and_leaves_the_old_file_whole()
+    {
+        var prefs = Load();
+        prefs.SetString("name", "Ada");
+        prefs.Save();
+        var errors = new List<string>();
+        var log = new Log();
+        log.MessageLogged += (t, m, _) => { if (t == LogType.Error) errors.Add(m); };
+        var later = Load(log);
+        later.SetString("name", "Bea");
+        Directory.CreateDirectory(Path.Combine(_dir, Preferences.FileName + ".tmp"));
+
+        later.Save();
+
+        Assert.Single(errors);
+        Assert.Equal("Ada", Load().GetString("name"));
+    }
+
+    [Fact]
+    public void A_float_that_json_cannot_hold_is_refused_and_the_rest_still_saves()
+    {
+        var errors = new List<string>();
+        var log = new Log();
+        log.MessageLogged += (t, m, _) => { if (t == LogType.Error) errors.Add(m); };
+        var prefs = Load(log);
+        prefs.SetFloat("volume", 0.5f);
+        prefs.SetFloat("volume", float.NaN);
+        prefs.SetFloat("speed", float.PositiveInfinity);
+        prefs.Save();
+
+        Assert.Equal(2, errors.Count);
+        var loaded = Load();
+        Assert.Equal(0.5f, loaded.GetFloat("volume"));
+        Assert.False(loaded.HasKey("speed"));
+    }
 }
