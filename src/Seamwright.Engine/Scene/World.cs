@@ -134,15 +134,14 @@ public sealed partial class World
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform parent = null) =>
         SceneCloner.Clone(this, original, parent, (position, rotation));
 
-    /// <summary>First live root-or-descendant object with this name, depth first.</summary>
+    /// <summary>First active root-or-descendant object with this name, depth first; inactive namesakes are passed over.</summary>
     public GameObject Find(string name)
     {
         foreach (var root in _roots)
         {
             if (!root.ActiveInHierarchy) continue;
-            if (root.Name == name) return root;
-            var t = root.Transform.FindDeep(name);
-            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            foreach (var t in root.Transform.SelfAndDescendants())
+                if (t.Name == name && t.GameObject.ActiveInHierarchy) return t.GameObject;
         }
         return null;
     }

@@ -49,6 +49,8 @@ public class InstantiateTests
         hidden.SetActive(false);
 
         Assert.Null(world.Find("Hidden"));
+        var shown = new GameObject("Hidden", new GameObject("Later", root.Transform).Transform);
+        Assert.Same(shown, world.Find("Hidden"));
         Assert.Null(world.FindObjectOfType<Holder>());
         Assert.NotNull(world.FindObjectOfType<Holder>(includeInactive: true));
         Assert.Same(hidden.Transform, root.Transform.Find("Hidden"));
