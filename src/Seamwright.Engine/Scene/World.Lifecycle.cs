@@ -37,11 +37,7 @@ public sealed partial class World
 
     internal void ObjectDestroying(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
-        {
-            if (c is Behaviour b) Retire(b);
-            c.DetachingFromLiveObject();
-        }
+        foreach (var c in go.Components.ToArray()) ComponentRemoving(c);
     }
 
     internal void ActivityChanged(GameObject go)

@@ -52,7 +52,7 @@ public sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(body, owner);
-        if (RunStep(routine)) _routines.Add(routine);
+        if (TryStep(routine, checkReady: false, endOfFrame: false)) _routines.Add(routine);
         return routine;
     }
 
@@ -100,27 +100,18 @@ public sealed class Scheduler
         {
             if (routine.IsDone) continue;
             if (routine.OwnerGone) { routine.Stop(); continue; }
-            if (!IsReady(routine, endOfFrame)) continue;
-            RunStep(routine);
+            TryStep(routine, checkReady: true, endOfFrame);
         }
         _routines.RemoveAll(r => r.IsDone);
     }
 
-    // A wait condition belongs to the game: one that throws ends its routine, not the frame.
-    private bool IsReady(Routine routine, bool endOfFrame)
+    /// <summary>
+    /// Steps the routine to its next wait, when its current one is over (or at once). Its body and its wait
+    /// conditions belong to the game: one that throws ends its routine, not the frame.
+    /// </summary>
+    private bool TryStep(Routine routine, bool checkReady, bool endOfFrame)
     {
-        try { return routine.ReadyToResume(this, endOfFrame); }
-        catch (Exception e)
-        {
-            routine.Stop();
-            _log.Exception(e);
-            return false;
-        }
-    }
-
-    private bool RunStep(Routine routine)
-    {
-        try { return routine.Step(this); }
+        try { return (!checkReady || routine.ReadyToResume(this, endOfFrame)) && routine.Step(this); }
         catch (Exception e)
         {
             routine.Stop();
