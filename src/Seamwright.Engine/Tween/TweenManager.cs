@@ -79,12 +79,14 @@ public sealed partial class TweenManager
         _frame.AddRange(_running);
         foreach (var tween in _frame)
         {
-            if (!tween.Registered || tween.IsPaused) continue;
+            if (!tween.Registered) continue;
+            // A paused tween of a destroyed object would otherwise be kept for ever.
             if (tween.TargetDestroyed)
             {
                 tween.Kill();
                 continue;
             }
+            if (tween.IsPaused) continue;
             double delta = tween.StartFrame == time.FrameCount ? 0 : tween.IsIndependentUpdate ? time.UnscaledDeltaTime : time.DeltaTime;
             tween.Advance(delta);
             if (tween.IsComplete && tween.Registered) Drop(tween);
