@@ -37,7 +37,14 @@ public sealed class GameSession
     {
         SoundLibrary.PrepareShipped();
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
-        return new GameSession(world, CatalogueLoader.LoadShipped());
+        var session = new GameSession(world, CatalogueLoader.LoadShipped());
+        if (options.Autoplay)
+        {
+            // The bot finds the game once the loader has built it.
+            var bot = new GameObject(world, "Autoplay").AddComponent<AutoplayBot>();
+            session.InputOverride = bot.Input;
+        }
+        return session;
     }
 
     private bool _windowed;

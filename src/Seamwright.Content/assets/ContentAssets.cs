@@ -16,6 +16,7 @@ public static class ContentAssets
         r.Register("Textures", "skin_mila", Fabrics.Skin("skin_mila", 0.6f));
         foreach (var shape in ClientModels.Garments) r.Register("Garments", shape.Id, GarmentTemplate(shape));
         foreach (var hair in ClientModels.Hair) r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair));
+        ClothTemplates.Register(world, catalogue);
         Resolve(world, catalogue);
     }
 

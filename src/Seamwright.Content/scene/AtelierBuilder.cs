@@ -188,7 +188,7 @@ public static class AtelierBuilder
         rec.AddComponent(new CameraWidthFixator { Camera = a.ReceptionCamera, HorizontalFOV = 54f });
 
         a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.35f, 1.3f, 1.35f), new Vector3(-0.1f, 0.98f, 3.6f), 52f);
-        a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.05f, 1.3f, 4.45f), new Vector3(4.2f, 1.02f, 5.7f), 50f);
+        a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.1f, 1.25f, 4.05f), new Vector3(4.2f, 0.78f, 5.7f), 56f);
         a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.75f, 0.05f), new Vector3(4.3f, 0.85f, 1.75f), 56f);
         a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.4f, -0.5f), new Vector3(0, 0.3f, 4.4f), 80f);
         a.VipCamera = Anchor("VipCamera", cameras, new Vector3(12f, 1.35f, 1.9f), new Vector3(12f, 1.05f, 4.9f), 54f);

@@ -22,24 +22,33 @@ public static class GameSceneBuilder
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
+        var roll = FabricRollRig.Build(atelier.FabricRoll);
+        var stages = StagesBuilder.Build(world, atelier, catalogue.Settings);
         var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
             CameraController = atelier.Cameras,
+            SelectColorPhaseController = roll.Phase,
+            RollingAnimator = roll.Animator,
             Character = client.Character,
             Constructor = client.Constructor,
             DummyConstructor = client.Dummy,
             SwipeController = swipes,
-            CuttingScene = atelier.CuttingScene,
+            CuttingScene = stages.CuttingScene,
             CuttingOffScene = atelier.CuttingOffScene,
-            SewingScene = atelier.SewingScene,
+            SewingScene = stages.SewingScene,
+            CutController = stages.CutController,
+            SewController = stages.SewController,
+            CursorService = stages.CursorService,
             PaintingScene = atelier.PaintingScene,
             IroningScene = atelier.IroningScene,
             LintingScene = atelier.LintingScene,
         });
         game.UI = HudBuilder.Build(world, catalogue, game);
+        (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
+        new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
         return game;
     }
 }

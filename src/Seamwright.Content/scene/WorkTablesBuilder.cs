@@ -60,11 +60,6 @@ internal static class WorkTablesBuilder
     {
         var scene = Group("CuttingScene", root, at);
         kit.Prop("CuttingTable", scene.Transform, Vector3.Zero, 0f, Table().Concat(Mat(1.15f, 0.72f)).ToArray());
-        kit.Prop("Scissors", scene.Transform, new Vector3(0.45f, TableHeight + 0.02f, 0.25f), 30f,
-            Box(new Vector3(0.02f, 0.01f, 0.16f), new Vector3(0.01f, 0, 0.06f), Palette.Metal, 8f),
-            Box(new Vector3(0.02f, 0.01f, 0.16f), new Vector3(-0.01f, 0, 0.06f), Palette.Metal, -8f),
-            Cylinder(0.03f, 0.012f, new Vector3(0.03f, 0, -0.04f), Palette.Coral, 10),
-            Cylinder(0.03f, 0.012f, new Vector3(-0.03f, 0, -0.04f), Palette.Coral, 10));
         return (scene, Surface("CutSurface", scene));
     }
 
@@ -72,15 +67,7 @@ internal static class WorkTablesBuilder
     {
         var scene = Group("SewingScene", root, at);
         kit.Prop("SewingTable", scene.Transform, Vector3.Zero, 0f, Table(top: Palette.Wood));
-        // The machine sits at the far edge; fabric is fed under its needle towards the viewer.
-        kit.Prop("SewingMachine", scene.Transform, new Vector3(0, TableHeight, -0.22f), 0f,
-            Box(new Vector3(0.5f, 0.05f, 0.22f), new Vector3(0, 0.025f, 0), Palette.Cream),
-            Box(new Vector3(0.1f, 0.26f, 0.16f), new Vector3(0.18f, 0.18f, 0), Palette.Cream),
-            Box(new Vector3(0.44f, 0.09f, 0.15f), new Vector3(0.0f, 0.3f, 0), Palette.Cream),
-            Box(new Vector3(0.08f, 0.14f, 0.1f), new Vector3(-0.2f, 0.21f, 0), Palette.Coral),
-            Cylinder(0.008f, 0.08f, new Vector3(-0.2f, 0.1f, 0), Palette.Metal, 5),
-            Cylinder(0.06f, 0.03f, new Vector3(0.27f, 0.26f, 0), Palette.Coral, 12, new Vector3(0, 0, 90)),
-            Cylinder(0.025f, 0.05f, new Vector3(0.05f, 0.37f, 0), Palette.Rose, 8));
+        // The machine and the scissors are built with their stages, which animate them.
         return (scene, Surface("SewSurface", scene));
     }
 

@@ -49,7 +49,16 @@ public sealed class SwipeDetector : Behaviour
     public static SwipeType Classify(Vector2 movement, float angleThreshold)
     {
         foreach (var (axis, type) in Axes)
-            if (MathEx.Angle(movement, axis) < angleThreshold) return type;
+            if (AngleDegrees(movement, axis) < angleThreshold) return type;
         return SwipeType.None;
+    }
+
+    // atan2 of the cross and dot products is symmetric in the two components, so an exact diagonal is exactly 45°;
+    // acos of the normalised dot product rounds some diagonals just below it.
+    private static float AngleDegrees(Vector2 from, Vector2 to)
+    {
+        if (from.LengthSquared() < 1e-15f || to.LengthSquared() < 1e-15f) return 0f;
+        float cross = from.X * to.Y - from.Y * to.X;
+        return MathF.Atan2(MathF.Abs(cross), Vector2.Dot(from, to)) * MathEx.Rad2Deg;
     }
 }

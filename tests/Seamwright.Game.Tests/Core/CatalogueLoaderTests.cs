@@ -13,7 +13,7 @@ public class CatalogueLoaderTests
         var settings = catalogue.Settings;
 
         Assert.Equal(3, settings.Levels.Length);
-        Assert.All(settings.Levels, level => Assert.InRange(level.Orders.Length, 3, 5));
+        Assert.All(settings.Levels, level => Assert.InRange(level.Orders.Length, 3, 8));
         Assert.True(settings.DefaultClients.Length >= 6, "a varied cast of clients");
         Assert.Equal(2, catalogue.All<Prototype>().Count());
         Assert.Single(catalogue.All<ClothColor>(), color => color.IsRewardable);

@@ -82,6 +82,15 @@ public sealed class SavedStateTests : IDisposable
         Assert.Contains(_lines, l => l.Type == LogType.Warning && l.Message.Contains("Cash"));
     }
 
+    [Fact]
+    public void A_number_too_large_for_the_record_starts_fresh_so_the_next_save_still_works()
+    {
+        var read = GameStateModel.FromJson("{\"LevelTimeStart\":1e300,\"Cash\":7}", _log);
+
+        Assert.Equal((0f, 7), (read.LevelTimeStart, read.Cash));
+        Assert.Contains("\"LevelTimeStart\":0", read.ToJson());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

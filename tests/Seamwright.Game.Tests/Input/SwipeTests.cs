@@ -37,6 +37,11 @@ public class SwipeTests
     [Theory]
     [InlineData(3f, -40f, SwipeType.Down)]
     [InlineData(30f, 30f, SwipeType.None)]
+    // Exact diagonals are 45° from two axes in every quadrant and at every length, whatever the rounding.
+    [InlineData(-33.3f, -33.3f, SwipeType.None)]
+    [InlineData(123.4f, -123.4f, SwipeType.None)]
+    [InlineData(-7.7f, 7.7f, SwipeType.None)]
+    [InlineData(250.1f, 250.1f, SwipeType.None)]
     [InlineData(-40f, 3f, SwipeType.Left)]
     public void SwipeDetector_direction_test(float dx, float dy, SwipeType expected) =>
         Assert.Equal(expected, SwipeDetector.Classify(new Vector2(dx, dy), 45f));

@@ -49,4 +49,21 @@ public class AdIndicatorsTests
         for (int i = 0; i < 15; i++) world.Step(0.1f);
         Assert.True(button.ActiveSelf);
     }
+
+    [Fact]
+    public void The_skip_button_fades_in_rather_than_popping_up()
+    {
+        var world = new World();
+        var button = new GameObject(world, "skip");
+        var holder = new GameObject(world, "window");
+        holder.AddComponent(new SkipButtonShower { Settings = new Settings { TimeToShowSkip = 1f }, Target = button });
+        for (int i = 0; i < 11; i++) world.Step(0.1f);
+        Assert.True(button.ActiveSelf);
+        var group = button.GetComponent<CanvasGroup>();
+        Assert.NotNull(group);
+        Assert.InRange(group.Alpha, 0f, 0.5f);
+
+        for (int i = 0; i < 6; i++) world.Step(0.1f);
+        Assert.Equal(1f, group.Alpha);
+    }
 }

@@ -61,4 +61,33 @@ public class DesktopNotificationsTests
         Assert.Empty(next.Scheduled);
         Assert.Empty(notifier.Shown);
     }
+
+    [Fact]
+    public void A_schedule_file_with_empty_entries_loses_only_those()
+    {
+        var clock = new FakeTimeProvider(Start);
+        using var data = new TempDataFolder(clock);
+        var path = data.PathOf(DesktopNotifications.FILE_NAME);
+        File.WriteAllText(path, "{\"NextId\": 3, \"Scheduled\": [null, {\"Id\": 2, \"Title\": \"Come back\", \"FireTime\": \"2026-03-04T10:00:00+00:00\"}]}");
+
+        var notifications = new DesktopNotifications(path, clock, new RecordingNotifier(), data.World.Log);
+
+        Assert.Equal(new[] { 2 }, notifications.Scheduled.Select(n => n.Id));
+        Assert.Equal(3, notifications.Schedule("c", "t", "x", Start.AddHours(1)));
+    }
+
+    [Fact]
+    public void An_unreadable_schedule_that_cannot_be_kept_aside_still_gives_an_empty_schedule()
+    {
+        var clock = new FakeTimeProvider(Start);
+        using var data = new TempDataFolder(clock);
+        var path = data.PathOf(DesktopNotifications.FILE_NAME);
+        File.WriteAllText(path, "{ not json");
+        // A folder where the copy of the unreadable file would go makes the copy fail.
+        Directory.CreateDirectory(data.PathOf($"notifications-unreadable-{Start:yyyyMMdd-HHmmss}.txt"));
+
+        var notifications = new DesktopNotifications(path, clock, new RecordingNotifier(), data.World.Log);
+
+        Assert.Empty(notifications.Scheduled);
+    }
 }

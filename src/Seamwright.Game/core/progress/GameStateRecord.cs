@@ -70,7 +70,7 @@ internal static class GameStateRecord
         {
             case "Level": model.Level = ReadInt(value); break;
             case "CompletedOrders": model.CompletedOrders = ReadInt(value); break;
-            case "LevelTimeStart": model.LevelTimeStart = (float)value.GetDouble(); break;
+            case "LevelTimeStart": model.LevelTimeStart = ReadFloat(value); break;
             case "Cash": model.Cash = ReadInt(value); break;
             case "TotalOrdersCompleted": model.TotalOrdersCompleted = ReadInt(value); break;
             case "TotalVipOrdersCompleted": model.TotalVipOrdersCompleted = ReadInt(value); break;
@@ -132,6 +132,14 @@ internal static class GameStateRecord
         double d = value.GetDouble();
         if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new FormatException($"{d} is not an int32");
         return (int)d;
+    }
+
+    /// <summary>A finite float: JSON cannot hold an infinity, so one read in would make every later save fail.</summary>
+    private static float ReadFloat(JsonElement value)
+    {
+        float f = (float)value.GetDouble();
+        if (!float.IsFinite(f)) throw new FormatException($"{value.GetRawText()} is not a finite float");
+        return f;
     }
 
     private static List<int> ReadInts(JsonElement value) =>

@@ -1,6 +1,6 @@
 namespace GameStates;
 
-/// <summary>The fitting: the finished garment goes on the client.</summary>
+/// <summary>The fitting: the finished garment goes on the client, who steps in front of the mirror or onto the VIP stage.</summary>
 public sealed class FeetingState : AbstractGameState
 {
     public FeetingState(GameController gameController)
@@ -9,4 +9,29 @@ public sealed class FeetingState : AbstractGameState
     }
 
     public GameController Game { get; }
+
+    public override void Enter()
+    {
+        var order = Game.GameState.CurrentOrder;
+        if (order.HasCutOff && order.PrototypeExtra != null && Game.Constructor != null)
+        {
+            Game.Constructor.DeleteClothes();
+            Game.Constructor.AddClothes(order.PrototypeExtra);
+            Game.Constructor.SetColor(order.DefaultColor);
+        }
+
+        if (order.ShowOnVipScene)
+        {
+            Game.Character?.SetToVip();
+            Game.Character?.VipScene();
+            Game.CameraController?.SwitchVip();
+        }
+        else
+        {
+            Game.CameraController?.SwitchToFitting();
+            Game.UI.OrderUIController?.ShowOrder(false);
+            Game.Character?.SetToFitting();
+        }
+        Game.SetState(new LeaveState(Game));
+    }
 }

@@ -13,8 +13,10 @@ public sealed class InitState : AbstractGameState
     public override void Enter()
     {
         SizeSalonLevels(_game.GameState, _game.Settings.SalonGroups.Length);
+        _game.UI.SetActiveProgressBar(false);
         _game.SalonUpgradeService.Clear();
         _game.SalonUpgradeService.Apply(_game.GameState);
+        _game.UI.ShowColorSelector(false);
         _game.SetState(new StartState(_game, switchNext: true, fadeCamera: false, forceOffer: null));
     }
 

@@ -1,6 +1,9 @@
 namespace GameStates;
 
-/// <summary>The salon upgrade screen.</summary>
+/// <summary>
+/// The salon upgrade screen. Until the salon's shop is in the game, the screen closes at once and the client already
+/// waiting at the reception is offered, as the screen's done button would.
+/// </summary>
 public sealed class SalonUpgradeState : AbstractGameState
 {
     public SalonUpgradeState(GameController gameController)
@@ -9,4 +12,6 @@ public sealed class SalonUpgradeState : AbstractGameState
     }
 
     public GameController Game { get; }
+
+    public override void Enter() => Game.SetState(new GenerateOrderForConfirmState(Game, useDelay: false));
 }

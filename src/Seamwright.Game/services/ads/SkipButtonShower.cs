@@ -1,6 +1,6 @@
 using System.Collections;
 
-/// <summary>Each time it is enabled, hides <see cref="Target"/> and reveals it after <see cref="Settings.TimeToShowSkip"/> seconds.</summary>
+/// <summary>Each time it is enabled, hides <see cref="Target"/> and fades it in after <see cref="Settings.TimeToShowSkip"/> seconds.</summary>
 public sealed class SkipButtonShower : Behaviour
 {
     public Settings Settings;
@@ -16,6 +16,6 @@ public sealed class SkipButtonShower : Behaviour
     private IEnumerator ShowLater()
     {
         yield return new WaitForSeconds(Settings?.TimeToShowSkip ?? 0f);
-        Target.SetActive(true);
+        Target.FadeShow();
     }
 }

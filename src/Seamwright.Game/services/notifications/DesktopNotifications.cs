@@ -109,15 +109,28 @@ public sealed class DesktopNotifications : ILocalNotifications
             text = File.ReadAllText(_path);
             var schedule = JsonSerializer.Deserialize<NotificationSchedule>(text, ConfigFile.Json) ?? new NotificationSchedule();
             schedule.Scheduled ??= new();
+            schedule.Scheduled.RemoveAll(n => n == null);
             schedule.NextId = Math.Max(schedule.NextId, schedule.Scheduled.Select(n => n.Id + 1).DefaultIfEmpty(1).Max());
             return schedule;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var dir = Path.GetDirectoryName(_path)!;
-            var kept = e is JsonException ? Preferences.KeepAside(dir, "notifications-unreadable", text, _clock) : "(not read)";
+            var kept = e is JsonException ? KeepAside(text) : "(not read)";
             _log.Warning($"[Notifications] {_path} could not be read ({e.Message}); kept it as {kept} and started an empty schedule.");
             return new NotificationSchedule();
+        }
+    }
+
+    // Reminders are not worth a failed start: when the copy cannot be written either, its text goes to the log.
+    private string KeepAside(string text)
+    {
+        try
+        {
+            return Preferences.KeepAside(Path.GetDirectoryName(_path)!, "notifications-unreadable", text, _clock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"(not kept: {e.Message}; the text was: {text})";
         }
     }
 

@@ -72,6 +72,6 @@ public sealed class PlayerOptionsTests
 
         Assert.Equal(2, h.Game.GameState.Level);
         Assert.Contains("\"Level\":2,", h.World.Preferences.GetString(GameController.STATE_KEY));
-        Assert.IsType<GameStates.StartState>(h.Game.CurrentState);
+        Assert.IsType<GameStates.GenerateOrderForConfirmState>(h.Game.CurrentState);
     }
 }

@@ -41,9 +41,12 @@ public sealed class RecipeFlowTests
         using var h = StartWith(OrderChainItemType.Cutting);
         h.Game.StartOrder();
 
+        var entered = new List<Type>();
+        h.Game.OnStateEntered += state => entered.Add(state.GetType());
+
         h.Game.FinishChain();
 
-        Assert.IsType<FeetingState>(h.Game.CurrentState);
+        Assert.Equal(typeof(FeetingState), entered[0]);
         Assert.Equal(0, h.Game.GameState.CurrentChainIndex);
     }
 
@@ -60,7 +63,8 @@ public sealed class RecipeFlowTests
         h.Game.FinishChain();
         h.Game.StartOrder();
 
-        Assert.Equal(new[] { typeof(SelectColorState), typeof(CuttingPhaseState), typeof(SewingPhaseState), typeof(FeetingState), typeof(SelectColorState) }, entered);
+        Assert.Equal(new[] { typeof(SelectColorState), typeof(CuttingPhaseState), typeof(SewingPhaseState), typeof(FeetingState) }, entered.Take(4));
+        Assert.Equal(typeof(SelectColorState), entered[^1]);
         Assert.Equal(0, h.Game.GameState.CurrentChainIndex);
     }
 

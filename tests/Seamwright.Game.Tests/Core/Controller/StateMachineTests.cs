@@ -98,10 +98,8 @@ public sealed class StateMachineTests
 
         h.Game.BeginGame();
 
-        Assert.Equal(new[] { nameof(InitState), nameof(StartState) }, entered);
-        var start = Assert.IsType<StartState>(h.Game.CurrentState);
-        Assert.True(start.SwitchNext);
-        Assert.False(start.FadeCamera);
+        Assert.Equal(new[] { nameof(InitState), nameof(StartState), nameof(GenerateOrderForConfirmState) }, entered);
+        Assert.True(Assert.IsType<GenerateOrderForConfirmState>(h.Game.CurrentState).UseDelay);
         Assert.Equal(h.Catalogue.Settings.SalonGroups.Length, h.Game.GameState.SalonGroupLevels.Length);
     }
 

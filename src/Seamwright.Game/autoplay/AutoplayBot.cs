@@ -1,0 +1,191 @@
+using GameStates;
+
+/// <summary>
+/// Plays the game like a patient player. Each frame it looks at the scene (the current state, the buttons on screen,
+/// where the 3D buttons are through the main camera) and, when its previous gesture has been played out, queues the
+/// next one on its <see cref="ScriptedInput"/>. It never calls the game directly. Its choices come from the world's
+/// seeded random source: now and then it picks a colour the client did not ask for, to see an unhappy client.
+/// </summary>
+public sealed class AutoplayBot : Behaviour
+{
+    /// <summary>Chance of picking a colour against the client's wishes, when the order allows a wrong one.</summary>
+    public float WrongColorChance = 0.25f;
+    public float AcceptVipChance = 0.5f;
+    public float DoubleCashChance = 0.5f;
+    public float TipChance = 0.5f;
+    public float RateChance = 0.5f;
+    /// <summary>Frames the bot rests between two gestures, at least and at most.</summary>
+    public int MinPause = 4, MaxPause = 12;
+    /// <summary>Frames to wait for a tap to show its effect before trying the same control again.</summary>
+    public int RetryFrames = 30;
+    /// <summary>Frames a window may stay open after a tap before the bot takes the window's other way out.</summary>
+    public int Patience = 150;
+    /// <summary>Frames of one hold of the scissors, and of one downward stroke on the sewing machine.</summary>
+    public int CutHoldFrames = 30, SewStrokeFrames = 20;
+    /// <summary>Frames the bot looks at its colour choice before pressing Done.</summary>
+    public int AdmireFrames = 30;
+
+    private readonly Dictionary<string, int> _tapsByTarget = new();
+    private readonly AutoplayChoices _choices = new();
+    private UiControls _controls;
+    private IGameState _choiceState;
+    private int _rest;
+    private int _waited;
+    private string _lastTarget;
+
+    public ScriptedInput Input { get; set; } = new();
+    public GameController Game { get; set; }
+
+    /// <summary>How many gestures the bot has made, by what it tapped.</summary>
+    public IReadOnlyDictionary<string, int> Taps => _tapsByTarget;
+
+    protected override void Update()
+    {
+        if (Game == null || Game.IsDestroyed) Game = World.FindObjectOfType<GameController>();
+        if (Game?.GameState == null || Game.UI == null) return;
+        _controls ??= new UiControls(Game);
+        if (Input.QueuedFrames > 0) return;
+        // A finger held for the scissors is lifted as soon as the cutting is over.
+        if (Input.IsDown && Game.CurrentState is not CuttingPhaseState)
+        {
+            Input.Release();
+            return;
+        }
+        // An advert covers the screen: nothing behind it can be touched.
+        if (Game.AdsController?.Sdk is LocalAdMediation { Screen.IsShowing: true }) return;
+        if (_rest > 0)
+        {
+            _rest--;
+            return;
+        }
+        if (Game.CurrentState != _choiceState)
+        {
+            _choiceState = Game.CurrentState;
+            _choices.Forget();
+        }
+        if (!Act()) _waited++;
+    }
+
+    private bool Act()
+    {
+        if (_controls.IsShown(UiControls.GDPR_OK)) return Tap(UiControls.GDPR_OK);
+        if (_controls.IsShown(UiControls.GDPR_TICK)) return Tap(UiControls.GDPR_TICK);
+        if (Game.CurrentState == null) return false;
+
+        if (Choice(UiControls.VIP_ACCEPT, UiControls.VIP_REFUSE, "vip", AcceptVipChance, out bool acted)) return acted;
+        if (Choice(UiControls.COMPLETE_DOUBLE, UiControls.COMPLETE_NEXT, "double", DoubleCashChance, out acted)) return acted;
+        if (Choice(UiControls.TIP_REWARD, UiControls.TIP_NEXT, "tip", TipChance, out acted)) return acted;
+        if (Choice(UiControls.RATE, UiControls.RATE_CANCEL, "rate", RateChance, out acted)) return acted;
+
+        var state = Game.CurrentState;
+        if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
+        if (state is CuttingPhaseState) return HoldToCut();
+        if (state is SewingPhaseState) return SwipeToSew();
+        if (state is SelectColorState && PickInShowroom()) return true;
+        if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
+
+        // A look at the chosen garment before moving on.
+        if (state is SelectColorState or SelectColorRollState && _waited < AdmireFrames) return false;
+        foreach (var control in new[] { UiControls.START, UiControls.DONE, UiControls.NEXT })
+            if (_controls.IsShown(control)) return Tap(control);
+        return false;
+    }
+
+    /// <summary>A window with two ways out: the bot decides once which it wants, and takes the other when the first stays shut.</summary>
+    private bool Choice(string yes, string no, string decision, float chance, out bool acted)
+    {
+        acted = false;
+        bool yesShown = _controls.IsShown(yes), noShown = _controls.IsShown(no);
+        if (!yesShown && !noShown) return false;
+        bool wantYes = _choices.Decide(decision, World.Random, chance);
+        string target = wantYes && yesShown ? yes : no;
+        if (target == yes && _lastTarget == yes && _waited > Patience && noShown) target = no;
+        if (!_controls.IsShown(target))
+        {
+            // The wanted way out is not there yet (a next button that shows after a delay).
+            return true;
+        }
+        acted = Tap(target);
+        return true;
+    }
+
+    // In the showroom: the wished garment first, then the colour; Done comes when both are as wanted.
+    private bool PickInShowroom()
+    {
+        var window = Game.UI.ClothPicker();
+        if (window == null || !window.IsShown) return true;
+        var order = Game.GameState.CurrentOrder;
+
+        var cloth = _choices.Cloth ??= AutoplayChoices.GoodCloth(order, window.Cloths);
+        int clothIndex = IndexOf(window.Cloths, cloth);
+        if (clothIndex >= 0 && clothIndex != window.SelectedClothIndex)
+        {
+            if (!window.IsClothPanelOpen) return TapAt("cloth.tab", _controls.Centre(window.TabObject(true)));
+            return TapAt("cloth.item", _controls.Centre(window.ItemObject(clothIndex)));
+        }
+
+        var color = _choices.Color ??= _choices.ChooseColor(order, window.Colors, World.Random, WrongColorChance);
+        int colorIndex = IndexOf(window.Colors, color);
+        if (colorIndex >= 0 && colorIndex != window.SelectedColorIndex)
+        {
+            if (window.IsClothPanelOpen) return TapAt("color.tab", _controls.Centre(window.TabObject(false)));
+            return TapAt("color.item", _controls.Centre(window.ItemObject(colorIndex)));
+        }
+        return false;
+    }
+
+    private bool PickOnRoll()
+    {
+        var group = Game.UI.Colors3dContainer;
+        if (group == null || !group.GameObject.ActiveInHierarchy || group.Buttons.Count == 0) return false;
+        var order = Game.GameState.CurrentOrder;
+        var colors = order.AllColors().ToList();
+        if (colors.Count != group.Buttons.Count) return false;
+        var color = _choices.Color ??= _choices.ChooseColor(order, colors, World.Random, WrongColorChance);
+        // A rewardable colour needs an advert; without one ready, a plain colour will do.
+        if (color.IsRewardable && !Game.AdsController.IsRewardedReady())
+            color = _choices.Color = colors.FirstOrDefault(c => !c.IsRewardable) ?? color;
+        var button = group.Buttons[colors.IndexOf(color)];
+        if (button.IsSelected || !_controls.OnScreen(button.Transform, out var at)) return false;
+        return TapAt("roll." + color.AssetId, at);
+    }
+
+    // The scissors run while the finger is down, anywhere on the table.
+    private bool HoldToCut()
+    {
+        var at = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.45f);
+        if (!Input.IsDown) Input.MoveTo(at, 3).Press(at);
+        Input.Hold(CutHoldFrames);
+        return true;
+    }
+
+    // The machine sews as the finger strokes down the screen; a stroke, a lift, another stroke.
+    private bool SwipeToSew()
+    {
+        var top = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.7f);
+        var bottom = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.25f);
+        Input.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
+        _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
+        return true;
+    }
+
+    private bool Tap(string control) => _controls.IsShown(control, out var at) && TapAt(control, at);
+
+    private bool TapAt(string target, Vector2 at)
+    {
+        if (target != _lastTarget) _waited = 0;
+        else if (_waited < RetryFrames) return false;
+        _lastTarget = target;
+        _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
+        Input.MoveTo(at, 3).Tap(at);
+        _rest = World.Random.Next(MinPause, MaxPause + 1);
+        return true;
+    }
+
+    private static int IndexOf<T>(IReadOnlyList<T> list, T item)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(list[i], item)) return i;
+        return -1;
+    }
+}

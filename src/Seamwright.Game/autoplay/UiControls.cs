@@ -1,0 +1,88 @@
+/// <summary>
+/// Finds the game's controls on screen the way a player sees them: a button counts only when it is shown, can be
+/// pressed and is the topmost thing under its own centre. Names are short handles for the bot and the tests.
+/// </summary>
+public sealed class UiControls
+{
+    public const string START = "start", DONE = "done", NEXT = "next";
+    public const string VIP_ACCEPT = "vip.accept", VIP_REFUSE = "vip.refuse";
+    public const string COMPLETE_NEXT = "complete.next", COMPLETE_DOUBLE = "complete.double";
+    public const string TIP_REWARD = "tip.reward", TIP_NEXT = "tip.next";
+    public const string RATE = "rate.rate", RATE_CANCEL = "rate.cancel";
+    public const string GDPR_TICK = "gdpr.tick", GDPR_OK = "gdpr.ok";
+
+    private readonly GameController _game;
+    private readonly Vector3[] _corners = new Vector3[4];
+
+    public UiControls(GameController game) => _game = game ?? throw new ArgumentNullException(nameof(game));
+
+    private World World => _game.World;
+    private UIController UI => _game.UI;
+
+    /// <summary>The button a handle names, whether or not it can be pressed now.</summary>
+    public Button Find(string control) => control switch
+    {
+        START => UI.StartButton,
+        DONE => UI.DontButton,
+        NEXT => UI.NextButton,
+        COMPLETE_NEXT => UI.CompleteWindow?.NextButton,
+        COMPLETE_DOUBLE => UI.CompleteWindow?.DoubleButton,
+        TIP_REWARD => UI.TipController?.RewardButton,
+        TIP_NEXT => UI.TipController?.NextButton,
+        VIP_ACCEPT => Bound<VipClientWindow>(nameof(VipClientWindow.Model.OnNext)),
+        VIP_REFUSE => Bound<VipClientWindow>(nameof(VipClientWindow.Model.OnDemiss)),
+        RATE => Bound<RateUsWindow>(nameof(RateUsWindow.Model.Rate)),
+        RATE_CANCEL => Bound<RateUsWindow>(nameof(RateUsWindow.Model.Cancel)),
+        GDPR_TICK => World.FindObjectOfType<GdprWindow>()?.AcceptBtn,
+        GDPR_OK => World.FindObjectOfType<GdprWindow>()?.OkBtn?.ClickBtn,
+        _ => null,
+    };
+
+    public bool IsShown(string control, out Vector2 at)
+    {
+        at = default;
+        var button = Find(control);
+        if (button == null || button.IsDestroyed || !button.GameObject.ActiveInHierarchy || !button.IsInteractable()) return false;
+        if (!CanvasGroup.AllowsRaycasts(button.GameObject) || !IsVisible(button.GameObject)) return false;
+        at = Centre(button.GameObject);
+        var top = World.GetModule<EventSystem>().RaycastUi(at);
+        return top != null && top.Transform.IsChildOf(button.Transform);
+    }
+
+    public bool IsShown(string control) => IsShown(control, out _);
+
+    /// <summary>Where a 3D object is on screen through the camera that draws the scene, if it is in front of it.</summary>
+    public bool OnScreen(Transform target, out Vector2 at)
+    {
+        at = default;
+        var camera = Camera.Main(World);
+        if (camera == null) return false;
+        var p = camera.WorldToScreenPoint(target.Position);
+        at = new Vector2(p.X, p.Y);
+        return p.Z > 0 && at.X >= 0 && at.Y >= 0 && at.X <= World.Screen.Width && at.Y <= World.Screen.Height;
+    }
+
+    public Vector2 Centre(GameObject uiObject)
+    {
+        var rect = uiObject.GetComponent<RectTransform>();
+        if (rect == null) return World.Screen.Size * 0.5f;
+        rect.GetWorldCorners(_corners);
+        return new Vector2((_corners[0].X + _corners[2].X) * 0.5f, (_corners[0].Y + _corners[2].Y) * 0.5f);
+    }
+
+    // Windows fade in: a control on a nearly transparent window cannot be seen yet.
+    private static bool IsVisible(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is CanvasGroup { IsDestroyed: false } g && g.Alpha < 0.9f) return false;
+        return true;
+    }
+
+    private Button Bound<TWindow>(string modelMember) where TWindow : Component
+    {
+        var window = World.FindObjectOfType<TWindow>(includeInactive: true);
+        return window?.GameObject.GetComponentsInChildren<BindButtonAction>(includeInactive: true)
+            .FirstOrDefault(b => b.Name == modelMember)?.GetComponent<Button>();
+    }
+}

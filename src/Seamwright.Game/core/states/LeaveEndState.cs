@@ -1,0 +1,72 @@
+namespace GameStates;
+
+/// <summary>The result window with the reward and the double-cash offer; a VIP-scene order only waits for the next button.</summary>
+public sealed class LeaveEndState : AbstractGameState
+{
+    public const float PHOTO_CAMERA_OFF_DELAY = 1f;
+
+    private readonly GameController _game;
+    private bool nextClicked;
+
+    public LeaveEndState(GameController gameController)
+    {
+        _game = gameController ?? throw new ArgumentNullException(nameof(gameController));
+    }
+
+    public override void Enter()
+    {
+        nextClicked = false;
+        var state = _game.GameState;
+        if (state.CurrentOrder.ShowOnVipScene)
+        {
+            _game.UI.ShowNextButtonOnce(() => _game.SetState(new FinishState(_game)));
+            return;
+        }
+
+        float progress = 0f;
+        var feature = state.GetFeature(ref progress);
+        _game.UI.CompleteWindow?.Present(new CompleteUIWindowController.Model(progress, state.TotalCoreOrdersCompleted, feature, Next, DoubleReward)
+        {
+            IsFine = !state.IsFail(),
+            Reward = _game.GetRewardCash(),
+        });
+    }
+
+    public override void Exit() =>
+        _game.Delay(PHOTO_CAMERA_OFF_DELAY, () => _game.CameraController?.EnableInstagramCamera(false));
+
+    private void Next()
+    {
+        if (nextClicked) return;
+        nextClicked = true;
+        _game.AdsController.ShowInterstitial(() =>
+        {
+            if (_game.GameState.HasFeature()) _game.SetState(new UnlockFeatureState(_game));
+            else _game.SetState(new TipState(_game));
+        });
+    }
+
+    private void DoubleReward()
+    {
+        if (!_game.AdsController.IsRewardedReady()) return;
+        // Whichever of reward and close comes first moves the flow on; the other only does its own part.
+        Action proceed = null;
+        proceed = () =>
+        {
+            proceed = () => { };
+            Next();
+        };
+        _game.AdsController.ShowRewarded(
+            () =>
+            {
+                _game.GameState.IsCashDoubled = true;
+                proceed();
+            },
+            () =>
+            {
+                _game.UI.CompleteWindow?.Hide();
+                proceed();
+            },
+            AdPlacement.doubleCash);
+    }
+}

@@ -1,0 +1,25 @@
+/// <summary>Controller members the order flow needs before the controller has them itself.</summary>
+public sealed partial class GameController
+{
+    public SelectColorPhaseController SelectColorPhaseController;
+    public Animator RollingAnimator;
+
+    /// <summary>Dresses the client for the current order; the hole of a repair order is placed by the repair stage's owner.</summary>
+    public void PrepareForOrder()
+    {
+        var order = GameState.CurrentOrder;
+        bool redress = order.HasPrint || order.HasRepair ||
+                       (order.Recipe.Count > 0 && order.Recipe[0] is OrderChainItemType.Iron or OrderChainItemType.Lint);
+        if (!redress || Constructor == null) return;
+        Constructor.DeleteClothes();
+        Constructor.AddClothes(order.Prototype);
+        Constructor.SetColor(order.DefaultColor);
+    }
+
+    public void SetColor(ClothColor color)
+    {
+        GameState.SelectedColor = color;
+        SelectColorPhaseController?.SetColor(color);
+        if (color?.Material != null) CutController?.Clothing?.ApllyMaterial(color.Material);
+    }
+}

@@ -1,0 +1,64 @@
+/// <summary>
+/// A small cloth simulation: a grid of particles over the fabric, held together by distance constraints, pulled by
+/// gravity and pinned along one edge to the object that carries it. The mesh follows the grid by bilinear weights,
+/// so any fabric outline can hang from it.
+/// </summary>
+public sealed class FabricCloth : Behaviour
+{
+    /// <summary>The still fabric whose shape the cloth takes when it starts.</summary>
+    public MeshFilter Source;
+    /// <summary>The filter whose mesh the simulation bends.</summary>
+    public MeshFilter Target;
+    public int Columns = 8;
+    public int Rows = 8;
+    public Vector3 Gravity = new(0f, -9.81f, 0f);
+    /// <summary>Share of the velocity lost each step; keeps the fabric from swinging for ever.</summary>
+    public float Damping = 0.04f;
+    public int Iterations = 6;
+    /// <summary>Particles whose local z is within this share of the top edge stay on the carrier.</summary>
+    public float PinnedShare = 0.12f;
+    public float MaxStep = 1f / 60f;
+
+    private FabricClothGrid _grid;
+    private Vector3[] _restVertices = Array.Empty<Vector3>();
+
+    public FabricClothGrid Grid => _grid;
+
+    protected override void OnEnable()
+    {
+        var source = Source?.SharedMesh;
+        if (source == null || Target == null || source.VertexCount == 0) return;
+        _restVertices = source.Vertices;
+        _grid = new FabricClothGrid(_restVertices, Columns, Rows, PinnedShare);
+        _grid.Place(Transform.LocalToWorldMatrix);
+        var mesh = Target.Mesh;
+        mesh.Clear();
+        mesh.Vertices = (Vector3[])_restVertices.Clone();
+        mesh.Normals = source.Normals;
+        mesh.UV = source.UV;
+        mesh.Triangles = source.Triangles;
+        mesh.RecalculateBounds();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_grid == null) return;
+        float dt = World.Time.DeltaTime;
+        var toWorld = Transform.LocalToWorldMatrix;
+        // Long frames are split so the constraints stay stiff.
+        int steps = Math.Max(1, (int)MathF.Ceiling(dt / MaxStep));
+        for (int i = 0; i < steps; i++) _grid.Step(dt / steps, Gravity, Damping, Iterations, toWorld);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        var toLocal = Transform.WorldToLocalMatrix;
+        var mesh = Target.Mesh;
+        var vertices = mesh.Vertices;
+        _grid.Deform(_restVertices, vertices, toLocal);
+        mesh.Vertices = vertices;
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+    }
+}

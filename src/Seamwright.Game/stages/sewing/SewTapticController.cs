@@ -1,0 +1,23 @@
+/// <summary>Haptic pulses while a finger is down on the seam, stopping in its last stretch.</summary>
+public sealed class SewTapticController : Behaviour
+{
+    private const float LAST_STRETCH = 0.95f;
+
+    public ClothSewController SewController;
+
+    private float lastPulseTime;
+
+    protected override void Awake()
+    {
+        if (!Haptics.IsSupported) Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (SewController == null || !SewController.IsSwiping || SewController.Progress >= LAST_STRETCH) return;
+        var taptic = SewController.Settings.TapticValues;
+        if (Time.Time <= lastPulseTime + taptic.SewFeedbackDelay) return;
+        taptic.SewFeedback.Evaluate();
+        lastPulseTime = Time.Time;
+    }
+}

@@ -1,0 +1,161 @@
+using GameStates;
+
+namespace Seamwright.Game.Tests.Flow;
+
+public sealed class OrderFlowTests
+{
+    [Theory]
+    [InlineData(true, "insta", "leave_good")]
+    [InlineData(false, "insta_angry", "leave_bad")]
+    public void A_client_is_paid_for_the_order_and_leaves_happy_or_angry_as_the_colour_deserves(bool happy, string photoPose, string leaving)
+    {
+        using var d = FlowDriver.Start();
+        int reward = d.Game.GetRewardCash();
+
+        d.PlayStages(happy ? FlowDriver.Happy : FlowDriver.Unhappy);
+
+        Assert.Equal(happy, !d.State.IsFail());
+        Assert.Equal(photoPose, d.Game.Character.Animator.CurrentStateName);
+        d.Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
+        d.H.RunFrames(1);
+        Assert.Equal(leaving, d.Game.Character.Animator.CurrentStateName);
+        Assert.Equal(reward, d.State.Cash);
+        Assert.Equal(1, d.State.TotalOrdersCompleted);
+
+        d.WaitFor<GenerateOrderForConfirmState>();
+        Assert.Same(d.State.CurrentLevel.Orders[1], d.State.CurrentOrder);
+        Assert.Equal((1, d.State.TotalOrders - 1), d.OrderMarkers());
+    }
+
+    [Fact]
+    public void The_start_button_comes_only_after_the_client_has_walked_in()
+    {
+        using var d = FlowDriver.Start(s => s.ComeDelay = 1.5f);
+        float offered = -1f;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is GenerateOrderForConfirmState) offered = d.H.Time;
+        };
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
+
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.START), 300, "the start button");
+
+        Assert.InRange(d.H.Time - offered, 1.5f - 0.05f, 1.5f + 0.1f);
+        Assert.IsType<GenerateOrderForConfirmState>(d.Game.CurrentState);
+    }
+
+    [Theory]
+    [InlineData("watched", 2)]
+    [InlineData("closed early", 1)]
+    [InlineData("no advert", 1)]
+    public void Double_cash_pays_twice_only_for_a_watched_advert_and_the_flow_goes_on_once(string advert, int times)
+    {
+        using var d = FlowDriver.Start(loading: advert == "no advert" ? AdLoading.Never : AdLoading.Normal);
+        int reward = d.Game.GetRewardCash();
+        int tips = 0, finishes = 0;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is TipState) tips++;
+            if (s is FinishState) finishes++;
+        };
+        d.PlayStages();
+        d.H.RunUntil(() => advert == "no advert" || d.Game.AdsController.IsRewardedReady(), 300, "a rewarded advert");
+
+        d.Tap(UiControls.COMPLETE_DOUBLE);
+        if (advert == "closed early")
+        {
+            d.H.RunFrames(3);
+            d.AdScreen.CloseNow();
+        }
+        if (advert == "no advert")
+        {
+            d.H.RunFrames(5);
+            Assert.IsType<LeaveEndState>(d.Game.CurrentState);
+            d.Tap(UiControls.COMPLETE_NEXT);
+        }
+        d.WaitFor<GenerateOrderForConfirmState>();
+        d.H.RunSeconds(FlowDriver.REWARDED_SECONDS + 1f);
+
+        Assert.Equal(reward * times, d.State.Cash);
+        Assert.Equal((1, 1), (tips, finishes));
+        Assert.False(d.State.IsCashDoubled);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(0, 0)]
+    public void The_rating_window_is_shown_once_at_its_order_count(int showAt, int shown)
+    {
+        using var d = FlowDriver.Start(s => s.ShowReviewStoreOrder = showAt);
+        int asked = 0;
+        for (int order = 1; order <= 3; order++)
+        {
+            d.PlayStages().Tap(UiControls.COMPLETE_NEXT);
+            d.H.RunUntil(() => d.Controls.IsShown(UiControls.RATE) || d.Game.CurrentState is GenerateOrderForConfirmState, 1500, "the rating or the next client");
+            if (d.Controls.IsShown(UiControls.RATE))
+            {
+                asked++;
+                Assert.Equal(showAt, order);
+                d.Tap(UiControls.RATE);
+            }
+            d.WaitFor<GenerateOrderForConfirmState>();
+        }
+
+        Assert.Equal(shown, asked);
+        Assert.Equal(shown, ((NullPlatform)d.H.World.Platform).OpenedUrls.Count);
+    }
+
+    [Fact]
+    public void A_second_tap_on_the_fading_rating_window_neither_rates_again_nor_brings_a_second_client()
+    {
+        using var d = FlowDriver.Start(s => s.ShowReviewStoreOrder = 1);
+        int starts = 0;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is StartState) starts++;
+        };
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT);
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.RATE), 600, "the rating window");
+        d.Controls.IsShown(UiControls.RATE, out var rate);
+
+        d.TapAt(rate).TapAt(rate);
+        d.WaitFor<GenerateOrderForConfirmState>();
+        d.H.RunSeconds(3f);
+
+        Assert.Single(((NullPlatform)d.H.World.Platform).OpenedUrls);
+        Assert.Equal(1, starts);
+    }
+
+    [Fact]
+    public void The_last_order_of_a_level_offers_the_tip_then_the_next_level_starts_after_the_salon_screen()
+    {
+        using var d = FlowDriver.Start(s => s.Levels[0].Orders = s.Levels[0].Orders.Take(2).ToArray());
+        var levels = new List<Level>();
+        d.Game.OnLevelChanged += levels.Add;
+        bool salon = false;
+        d.Game.OnStateEntered += s => salon |= s is SalonUpgradeState;
+        var nextLevel = d.State.Settings.Levels[1];
+
+        bool tipShown = false;
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT);
+        d.H.RunUntil(() =>
+        {
+            tipShown |= d.Game.UI.TipController.Window.ActiveSelf;
+            return d.Game.CurrentState is GenerateOrderForConfirmState;
+        });
+        Assert.False(tipShown);
+
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).Tap(UiControls.TIP_NEXT).WaitFor<EndFinishState>();
+        d.H.RunSeconds(FinishState.ANIMATION_DELAY);
+        Assert.Equal((2, 0), d.OrderMarkers());
+        d.H.RunUntil(() => salon, 1500, "the salon screen");
+
+        Assert.Equal(new[] { nextLevel }, levels);
+        Assert.Equal(1, d.State.Level);
+        var offer = Assert.IsType<GenerateOrderForConfirmState>(d.Game.CurrentState);
+        Assert.False(offer.UseDelay);
+        Assert.Same(nextLevel.Orders[0], d.State.CurrentOrder);
+        d.H.RunFrames(1);
+        Assert.True(d.Game.UI.StartButton.GameObject.ActiveSelf);
+    }
+}

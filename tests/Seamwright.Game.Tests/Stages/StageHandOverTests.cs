@@ -1,0 +1,169 @@
+using GameStates;
+using Seamwright.Game.Tests.Flow;
+using Seamwright.Game.Tests.Harness;
+
+namespace Seamwright.Game.Tests.Stages;
+
+/// <summary>The cutting and sewing stages played in the real game scene, from the recipe step to the next one.</summary>
+public sealed class StageHandOverTests
+{
+    private static readonly Vector2 Middle = new(270f, 520f);
+
+    /// <summary>The game at the cutting step of the first order, with a garment and colour chosen.</summary>
+    private static GameHarness AtCutting(string garment, bool clothSimulation = false)
+    {
+        var h = FlowDriver.Start(settings => settings.ClothSimulationEnabled = clothSimulation).H;
+        var game = h.Game;
+        var state = game.GameState;
+        state.SelectedCloth = h.Catalogue.All<Prototype>().Single(p => p.AssetId == garment);
+        state.SelectedColor = h.Catalogue.All<ClothColor>().First();
+        state.CurrentOverrideOrder = new Order
+        {
+            AssetId = "stage_test",
+            Prototype = state.SelectedCloth,
+            DefaultColor = state.SelectedColor,
+            Recipe = new List<OrderChainItemType> { OrderChainItemType.SelectColor, OrderChainItemType.Cutting, OrderChainItemType.Sewing },
+        };
+        state.CurrentChainIndex = 1;
+        game.CreateCutClothing();
+        game.SetState(new CuttingPhaseState(game));
+        return h;
+    }
+
+    private static void Cut(GameHarness h)
+    {
+        h.Input.Press(Middle);
+        h.RunUntil(() => h.Game.CurrentState is CuttingPhaseEndState, 30 * 20, "the end of cutting");
+        h.Input.Clear();
+        h.Input.Release();
+        h.RunScript();
+    }
+
+    /// <summary>Swipes down the screen, lifting the finger after each swipe, until the piece is sewn.</summary>
+    private static void Sew(GameHarness h)
+    {
+        var sewing = h.Game.CurrentState;
+        for (int swipe = 0; swipe < 60 && h.Game.CurrentState == sewing; swipe++)
+        {
+            h.Input.Press(new Vector2(270f, 800f)).MoveTo(new Vector2(270f, 200f), 15).Release();
+            h.RunScript();
+        }
+        Assert.IsType<SewingPhaseEndState>(h.Game.CurrentState);
+    }
+
+    private static bool DoneShown(GameHarness h) => new UiControls(h.Game).IsShown(UiControls.DONE);
+
+    private static void PressDone(GameHarness h)
+    {
+        h.RunUntil(() => DoneShown(h), 300, "the Done button");
+        new UiControls(h.Game).IsShown(UiControls.DONE, out var at);
+        h.Input.Tap(at);
+        h.RunScript();
+    }
+
+    [Fact]
+    public void Cutting_hands_over_to_its_end_state_then_Done_goes_straight_to_sewing_and_the_last_piece_finishes_the_recipe()
+    {
+        using var h = AtCutting("dress");
+        var entered = new List<string>();
+        h.Game.OnStateEntered += s => entered.Add(s.GetType().Name);
+
+        Cut(h);
+        Assert.True(h.Game.CutController.CutProgress >= 0.99f);
+        Assert.False(h.Game.CuttingScene.ActiveSelf && h.Game.CurrentState is not CuttingPhaseEndState);
+        PressDone(h);
+        Assert.IsType<SewingPhaseState>(h.Game.CurrentState);
+        Assert.False(h.Game.CuttingScene.ActiveSelf);
+        Assert.True(h.Game.SewingScene.ActiveSelf);
+        Assert.Equal(2, h.Game.GameState.CurrentChainIndex);
+
+        Sew(h);
+        PressDone(h);
+        h.RunUntil(() => entered.Contains(nameof(FeetingState)), 300, "the fitting");
+
+        Assert.Equal(new[] { "CuttingPhaseEndState", "SewingPhaseState", "SewingPhaseEndState", "FeetingState" }, entered.Take(4));
+        Assert.False(h.Game.SewingScene.ActiveSelf);
+        Assert.Equal(0, h.Game.GameState.CurrentSewIndex);
+    }
+
+    [Fact]
+    public void A_garment_of_two_parts_is_sewn_piece_after_piece_each_as_a_stage_of_its_own()
+    {
+        using var h = AtCutting("tshirt");
+        Cut(h);
+        PressDone(h);
+        var firstPiece = h.Game.CurrentSewClothing;
+
+        Sew(h);
+        Assert.Equal(1, h.Game.GameState.CurrentSewIndex);
+        h.RunSeconds(0.25f);
+
+        Assert.IsType<SewingPhaseState>(h.Game.CurrentState);
+        Assert.True(firstPiece.IsDestroyed);
+        Assert.NotSame(firstPiece, h.Game.CurrentSewClothing);
+        // Fresh from its start, give or take what the fabric still coasts from the last swipe.
+        Assert.InRange(h.Game.SewController.Progress, 0f, 0.05f);
+        Sew(h);
+        Assert.Equal(0, h.Game.GameState.CurrentSewIndex);
+    }
+
+    [Fact]
+    public void With_cloth_simulation_the_pieces_are_carried_off_and_Done_waits_a_second_before_continuing_the_recipe()
+    {
+        using var h = AtCutting("tshirt", clothSimulation: true);
+        Cut(h);
+        var pieces = h.Game.CutController.Clothing.Clothings;
+        Assert.All(pieces, p => Assert.True(p.DisappearMover.IsMoving));
+        Assert.False(DoneShown(h));
+
+        h.RunSeconds(1.1f);
+        Assert.True(DoneShown(h));
+        Assert.All(pieces, p => Assert.True(p.SimulationHandler.MeshRenderer.GameObject.ActiveSelf));
+        PressDone(h);
+
+        Assert.IsType<SewingPhaseState>(h.Game.CurrentState);
+        Assert.Equal(2, h.Game.GameState.CurrentChainIndex);
+    }
+
+    [Fact]
+    public void The_tap_and_hold_hint_shows_at_once_the_first_time_and_hides_while_the_scissors_cut()
+    {
+        using var h = AtCutting("dress");
+        var hint = h.Game.TutorialUIController.TapAndHoldTutorial;
+        h.RunFrames(1);
+        Assert.True(hint.ActiveSelf);
+        Assert.True(h.Game.GameState.TutorPassedData.CutTutor);
+
+        h.Input.Press(Middle).Hold(10);
+        h.RunScript();
+        Assert.False(hint.ActiveSelf);
+
+        h.Input.Release();
+        h.RunSeconds(h.Game.Settings.TutorialDelay + 0.1f);
+        Assert.True(hint.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cutting_sound_plays_only_while_cutting_and_the_sewing_sound_pauses_soon_after_the_finger_lifts()
+    {
+        using var h = AtCutting("dress");
+        var cutting = (CuttingPhaseState)h.Game.CurrentState;
+        h.RunFrames(2);
+        Assert.True(cutting.IsSoundPaused);
+        h.Input.Press(Middle).Hold(5);
+        h.RunScript();
+        Assert.False(cutting.IsSoundPaused);
+        Cut(h);
+        PressDone(h);
+
+        var sewing = (SewingPhaseState)h.Game.CurrentState;
+        h.Input.Press(new Vector2(270f, 800f)).MoveTo(new Vector2(270f, 500f), 10);
+        h.RunScript();
+        Assert.False(sewing.IsSoundPaused);
+        h.Input.Release();
+        h.RunSeconds(0.6f);
+        Assert.False(sewing.IsSoundPaused);
+        h.RunSeconds(0.2f);
+        Assert.True(sewing.IsSoundPaused);
+    }
+}
