@@ -134,8 +134,10 @@ public static class MathEx
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
+    /// <summary>The shortest turn from one direction to another; none (identity) when either is zero, as with <see cref="LookRotation(Vector3, Vector3)"/>.</summary>
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
+        if (from.LengthSquared() < 1e-12f || to.LengthSquared() < 1e-12f) return Quaternion.Identity;
         var a = Vector3.Normalize(from);
         var b = Vector3.Normalize(to);
         float dot = Vector3.Dot(a, b);

@@ -68,3 +68,21 @@ public class EulerNearThePolesTests
         }
     }
 }
+
+public class DegenerateDirectionTests
+{
+    [Fact]
+    public void Turning_towards_a_zero_direction_gives_a_real_rotation_not_NaN()
+    {
+        var world = new World();
+        var t = new GameObject(world, "t").Transform;
+        var child = new GameObject("child", t).Transform;
+        foreach (Action<Transform> turn in new Action<Transform>[] { x => x.Up = Vector3.Zero, x => x.Right = Vector3.Zero, x => x.Forward = Vector3.Zero })
+        {
+            t.Rotation = MathEx.Euler(0, 30, 0);
+            turn(t);
+            Assert.True(float.IsFinite(t.Rotation.W) && float.IsFinite(child.Position.X), t.Rotation.ToString());
+        }
+        Assert.Equal(Quaternion.Identity, MathEx.FromToRotation(Vector3.Zero, Vector3.UnitX));
+    }
+}
