@@ -151,11 +151,13 @@ public static class AtelierBuilder
             Box(new Vector3(0.06f, 1.0f, 0.06f), new Vector3(0.75f, 0.5f, 0), Palette.WoodDark),
             Box(new Vector3(0.3f, 0.05f, 0.5f), new Vector3(-0.75f, 0.025f, 0), Palette.WoodDark),
             Box(new Vector3(0.3f, 0.05f, 0.5f), new Vector3(0.75f, 0.025f, 0), Palette.WoodDark),
-            Box(new Vector3(1.6f, 0.04f, 0.7f), new Vector3(0, 0.62f, 0.45f), Palette.Wood));
+            Box(new Vector3(1.6f, 0.04f, 0.6f), new Vector3(0, 0.62f, -0.42f), Palette.Wood),
+            Box(new Vector3(0.05f, 0.62f, 0.05f), new Vector3(-0.75f, 0.31f, -0.68f), Palette.WoodDark),
+            Box(new Vector3(0.05f, 0.62f, 0.05f), new Vector3(0.75f, 0.31f, -0.68f), Palette.WoodDark));
         a.FabricRoll = kit.Prop("FabricRoll", root, rollSpot + new Vector3(0, 0.95f, 0), 0f,
             Cylinder(0.2f, 1.4f, Vector3.Zero, Color.White, 16, new Vector3(0, 0, 90)),
             Cylinder(0.04f, 1.56f, Vector3.Zero, Palette.Wood, 8, new Vector3(0, 0, 90)));
-        a.ColorButtonsContainer = Group("ColorButtons", root, rollSpot + new Vector3(0, 0.66f, 0.55f));
+        a.ColorButtonsContainer = Group("ColorButtons", root, rollSpot + new Vector3(0, 0.665f, -0.45f));
     }
 
     private static void BuildVipStage(SceneKit kit, Atelier a, Transform root)
@@ -189,7 +191,7 @@ public static class AtelierBuilder
 
         a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.35f, 1.3f, 1.35f), new Vector3(-0.1f, 0.98f, 3.6f), 52f);
         a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.1f, 1.25f, 4.05f), new Vector3(4.2f, 0.78f, 5.7f), 56f);
-        a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.75f, 0.05f), new Vector3(4.3f, 0.85f, 1.75f), 56f);
+        a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.7f, 0.1f), new Vector3(4.3f, 0.72f, 1.4f), 58f);
         a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.4f, -0.5f), new Vector3(0, 0.3f, 4.4f), 80f);
         a.VipCamera = Anchor("VipCamera", cameras, new Vector3(12f, 1.35f, 1.9f), new Vector3(12f, 1.05f, 4.9f), 54f);
         a.RepairCamera = Anchor("RepairCamera", cameras, new Vector3(0.05f, 1.25f, 2.55f), new Vector3(0, 1.15f, 3.5f), 30f);

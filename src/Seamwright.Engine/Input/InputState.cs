@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> _lastTouch = new();
     private HashSet<string> _keys = new();
     private HashSet<string> _previousKeys = new();
+    private bool _hasSample;
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -38,8 +39,10 @@ public sealed class InputState
 
     internal void Advance(InputSample sample, GameTime time)
     {
-        PointerDelta = sample.PointerPosition - PointerPosition;
+        // Before the first sample the pointer was nowhere, so it did not move to where it is first seen.
+        PointerDelta = _hasSample ? sample.PointerPosition - PointerPosition : Vector2.Zero;
         PointerPosition = sample.PointerPosition;
+        _hasSample = true;
         Scroll = sample.Scroll;
         SetButton(0, sample.PrimaryDown);
         SetButton(1, sample.SecondaryDown);

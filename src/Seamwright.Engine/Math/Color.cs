@@ -35,7 +35,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public (byte R, byte G, byte B, byte A) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    /// <summary>A 0..1 channel as a byte, rounded and clamped.</summary>
+    internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>"#RRGGBB" (alpha omitted when opaque) or "#RRGGBBAA".</summary>
     public string ToHex()

@@ -88,19 +88,18 @@ public static class MathEx
         q = Quaternion.Normalize(q);
         // Rotation matrix entries for R = Ry * Rx * Rz.
         float sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.99999f)
-        {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-            z = 0f;
-        }
-        else
-        {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
-        }
+        float sinZCosX = 2f * (q.X * q.Y + q.W * q.Z), cosZCosX = 1f - 2f * (q.X * q.X + q.Z * q.Z);
+        // The pitch from both its sine and its cosine: an arcsine alone is too coarse near ±90° to tell a pole
+        // from a rotation a few tenths of a degree short of it.
+        float cosX = MathF.Sqrt(sinZCosX * sinZCosX + cosZCosX * cosZCosX);
+        float x = MathF.Atan2(sinX, cosX);
+        // Straight up or down, yaw and roll turn about the same axis: all of it goes to yaw.
+        float z = cosX < 1e-5f ? 0f : MathF.Atan2(sinZCosX, cosZCosX);
+        // Yaw is what is left once pitch and roll are taken off, so near a pole, where each of yaw and roll alone is
+        // poorly determined, the three still give back the rotation.
+        var yaw = q * Quaternion.Conjugate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z))
+                    * Quaternion.Conjugate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, x));
+        float y = 2f * MathF.Atan2(yaw.Y, yaw.W);
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
     }
 
@@ -135,8 +134,10 @@ public static class MathEx
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
+    /// <summary>The shortest turn from one direction to another; none (identity) when either is zero, as with <see cref="LookRotation(Vector3, Vector3)"/>.</summary>
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
+        if (from.LengthSquared() < 1e-12f || to.LengthSquared() < 1e-12f) return Quaternion.Identity;
         var a = Vector3.Normalize(from);
         var b = Vector3.Normalize(to);
         float dot = Vector3.Dot(a, b);

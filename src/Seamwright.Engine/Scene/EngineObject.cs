@@ -12,6 +12,8 @@ public abstract class EngineObject
     public static void Destroy(EngineObject obj)
     {
         if (obj == null || obj.IsDestroyed) return;
+        // Refused here, where the mistake is, rather than at the end of the frame in the middle of other destructions.
+        if (obj is Transform) throw new InvalidOperationException("The transform cannot be removed; destroy the object.");
         var world = obj switch
         {
             GameObject go => go.World,

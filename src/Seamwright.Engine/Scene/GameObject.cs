@@ -56,7 +56,7 @@ public sealed class GameObject : EngineObject
         if (World == null || IsDestroyed) return;
         bool now = ActiveInHierarchy;
         if (now == wasActiveInHierarchy) return;
-        World.ActivityChanged(this, now);
+        World.ActivityChanged(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

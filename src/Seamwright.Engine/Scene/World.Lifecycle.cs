@@ -37,25 +37,25 @@ public sealed partial class World
 
     internal void ObjectDestroying(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
-        {
-            if (c is Behaviour b) Retire(b);
-            c.DetachingFromLiveObject();
-        }
+        foreach (var c in go.Components.ToArray()) ComponentRemoving(c);
     }
 
-    internal void ActivityChanged(GameObject go, bool nowActive)
+    internal void ActivityChanged(GameObject go)
     {
         foreach (var t in go.Transform.SelfAndDescendants().ToArray())
-        {
-            bool active = t.GameObject.ActiveInHierarchy;
             foreach (var c in t.GameObject.Components.ToArray())
             {
                 if (c is not Behaviour b || b.IsDestroyed) continue;
-                if (nowActive && active) Wake(b);
-                else if (!nowActive && b.EnabledCalled) Disable(b);
+                // Asked afresh for every behaviour: an OnEnable or OnDisable before it may have flipped the object again.
+                if (t.GameObject.ActiveInHierarchy)
+                {
+                    Wake(b);
+                    continue;
+                }
+                if (b.EnabledCalled) Disable(b);
+                // Routines end with their object's activity, even if it comes back within the frame.
+                Scheduler.StopAllOwnedBy(b);
             }
-        }
     }
 
     internal void BehaviourEnabledChanged(Behaviour b)

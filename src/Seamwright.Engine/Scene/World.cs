@@ -126,26 +126,22 @@ public sealed partial class World
 
     public T Instantiate<T>(T original, Transform parent = null) where T : Component
     {
-        var clone = SceneCloner.Clone(this, original.GameObject, parent, out var map);
+        SceneCloner.Clone(this, original.GameObject, parent, out var map);
         return (T)map[original];
     }
 
-    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform parent = null)
-    {
-        var clone = Instantiate(original, parent);
-        clone.Transform.SetPositionAndRotation(position, rotation);
-        return clone;
-    }
+    /// <summary>Clones at a world pose, set before the clone's Awake runs.</summary>
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform parent = null) =>
+        SceneCloner.Clone(this, original, parent, (position, rotation));
 
-    /// <summary>First live root-or-descendant object with this name, depth first.</summary>
+    /// <summary>First active root-or-descendant object with this name, depth first; inactive namesakes are passed over.</summary>
     public GameObject Find(string name)
     {
         foreach (var root in _roots)
         {
             if (!root.ActiveInHierarchy) continue;
-            if (root.Name == name) return root;
-            var t = root.Transform.FindDeep(name);
-            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            foreach (var t in root.Transform.SelfAndDescendants())
+                if (t.Name == name && t.GameObject.ActiveInHierarchy) return t.GameObject;
         }
         return null;
     }
@@ -183,7 +179,7 @@ public sealed partial class World
         {
             var batch = _pendingDestroy.ToArray();
             _pendingDestroy.Clear();
-            foreach (var obj in batch) EngineObject.DestroyImmediate(obj);
+            foreach (var obj in batch) Guard(() => EngineObject.DestroyImmediate(obj));
         }
     }
 

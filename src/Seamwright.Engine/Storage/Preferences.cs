@@ -6,8 +6,8 @@ using System.Text.Json.Nodes;
 namespace Seamwright.Engine;
 
 /// <summary>
-/// Stored key → value preferences, kept as one JSON object in <c>prefs.json</c> of the data folder. Saving writes a
-/// temporary file, flushes it to disk and renames it over the old one, so a kill mid-save leaves the old file whole.
+/// Stored key → value preferences, kept as one JSON object in <c>prefs.json</c> of the data folder. Saving replaces the
+/// file atomically (<see cref="AtomicFile"/>), so a kill or a failure mid-save leaves the old file whole.
 /// </summary>
 public sealed class Preferences
 {
@@ -40,7 +40,9 @@ public sealed class Preferences
             var text = File.ReadAllText(path);
             try
             {
-                values = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
+                // A repeated key would only surface at the first read, mid-game; refuse it here with the other faults.
+                values = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject
+                    ?? throw new JsonException("the file does not hold a JSON object");
             }
             catch (JsonException e)
             {
@@ -73,20 +75,37 @@ public sealed class Preferences
     public string GetString(string key, string defaultValue = "") =>
         _values[key] is JsonValue v && v.TryGetValue(out string s) ? s : defaultValue;
 
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        if (_values[key] is not JsonValue v) return defaultValue;
-        if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
-        return defaultValue;
-    }
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGetNumber(key, out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values[key] is JsonValue v && v.TryGetValue(out double d) ? (float)d : defaultValue;
+        TryGetNumber(key, out double d) ? (float)d : defaultValue;
+
+    // A value set in this session holds the CLR type it was set with, one read from the file holds JSON text;
+    // both must read back alike.
+    private bool TryGetNumber(string key, out double number)
+    {
+        number = 0;
+        if (_values[key] is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return false;
+        if (v.TryGetValue(out number)) return true;
+        if (v.TryGetValue(out float f)) { number = f; return true; }
+        if (v.TryGetValue(out int i)) { number = i; return true; }
+        if (v.TryGetValue(out long l)) { number = l; return true; }
+        return false;
+    }
 
     public void SetString(string key, string value) => _values[key] = value ?? "";
     public void SetInt(string key, int value) => _values[key] = value;
-    public void SetFloat(string key, float value) => _values[key] = value;
+    /// <summary>A value JSON cannot hold (NaN, an infinity) is refused with an error, so it cannot break the next save.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log.Error($"[Preferences] refused {value} for '{key}': only finite numbers can be stored.");
+            return;
+        }
+        _values[key] = value;
+    }
 
     /// <summary>Writes the file now (atomically). In-memory preferences do nothing.</summary>
     public void Save()
@@ -94,17 +113,8 @@ public sealed class Preferences
         if (DataDir == null) return;
         try
         {
-            Directory.CreateDirectory(DataDir);
-            var path = FilePath;
-            var temp = path + ".tmp";
             var json = _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(json);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllText(FilePath, json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -10,6 +10,8 @@ public sealed class Routine
     internal object Waiting;
     internal double ResumeAt;
     internal bool Realtime;
+    /// <summary>The frame of the last yield: waiting for "a frame" means resuming in a later one.</summary>
+    private int _yieldedFrame;
 
     public bool IsDone { get; private set; }
 
@@ -27,6 +29,7 @@ public sealed class Routine
     internal bool Step(Scheduler scheduler)
     {
         Waiting = null;
+        _yieldedFrame = scheduler.Time.FrameCount;
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
@@ -66,7 +69,7 @@ public sealed class Routine
             case WaitForEndOfFrame:
                 return endOfFrame;
             case null:
-                return !endOfFrame;
+                return !endOfFrame && scheduler.Time.FrameCount > _yieldedFrame;
             default:
                 if (endOfFrame) return false;
                 return Waiting switch
@@ -76,7 +79,7 @@ public sealed class Routine
                     WaitUntil until => until.Condition(),
                     WaitWhile whileCond => !whileCond.Condition(),
                     Routine other => other.IsDone,
-                    _ => true,
+                    _ => scheduler.Time.FrameCount > _yieldedFrame,
                 };
         }
     }

@@ -26,6 +26,7 @@ public sealed class Scheduler
 {
     private readonly List<DelayedCall> _calls = new();
     private readonly List<Routine> _routines = new();
+    private const double DueTimeResolution = 1e-5;
     private readonly Log _log;
     private long _order;
 
@@ -51,7 +52,7 @@ public sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(body, owner);
-        if (RunStep(routine)) _routines.Add(routine);
+        if (TryStep(routine, checkReady: false, endOfFrame: false)) _routines.Add(routine);
         return routine;
     }
 
@@ -76,7 +77,10 @@ public sealed class Scheduler
     {
         if (_calls.Count == 0) return;
         var now = Time.TimeAsDouble + 1e-6;
-        var due = _calls.Where(c => c.IsCancelled || c.DueAt <= now).OrderBy(c => c.DueAt).ThenBy(c => c.Order).ToList();
+        // Due times are sums of float seconds: ones that differ only by that noise count as equal and keep the order
+        // they were scheduled in.
+        var due = _calls.Where(c => c.IsCancelled || c.DueAt <= now)
+            .OrderBy(c => Math.Round(c.DueAt / DueTimeResolution)).ThenBy(c => c.Order).ToList();
         foreach (var call in due) _calls.Remove(call);
         foreach (var call in due)
         {
@@ -96,15 +100,18 @@ public sealed class Scheduler
         {
             if (routine.IsDone) continue;
             if (routine.OwnerGone) { routine.Stop(); continue; }
-            if (!routine.ReadyToResume(this, endOfFrame)) continue;
-            RunStep(routine);
+            TryStep(routine, checkReady: true, endOfFrame);
         }
         _routines.RemoveAll(r => r.IsDone);
     }
 
-    private bool RunStep(Routine routine)
+    /// <summary>
+    /// Steps the routine to its next wait, when its current one is over (or at once). Its body and its wait
+    /// conditions belong to the game: one that throws ends its routine, not the frame.
+    /// </summary>
+    private bool TryStep(Routine routine, bool checkReady, bool endOfFrame)
     {
-        try { return routine.Step(this); }
+        try { return (!checkReady || routine.ReadyToResume(this, endOfFrame)) && routine.Step(this); }
         catch (Exception e)
         {
             routine.Stop();

@@ -15,6 +15,8 @@ public sealed class Sequence : Tween
 
     internal Sequence() : base(Ease.Linear) { }
 
+    internal override bool TargetDestroyed => base.TargetDestroyed || _items.Exists(i => !i.Tween.IsKilled && i.Tween.TargetDestroyed);
+
     public Sequence Append(Tween tween)
     {
         _lastAppendStart = Duration;

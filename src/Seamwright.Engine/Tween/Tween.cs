@@ -45,6 +45,9 @@ public abstract class Tween
     public bool IsActive => !IsKilled && (Parent != null || Registered);
     public bool IsPlaying => IsActive && !IsPaused && !IsComplete;
 
+    /// <summary>What it animates is a scene object that was destroyed (for a sequence: what any of its steps animates).</summary>
+    internal virtual bool TargetDestroyed => Target is EngineObject { IsDestroyed: true };
+
     /// <summary>Delay plus every loop; infinite for endless loops.</summary>
     public double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + (double)Duration * Loops;
 

@@ -3,7 +3,7 @@ namespace Seamwright.Engine;
 /// <summary>
 /// Runs the world's tweens once a frame, after routines and before LateUpdate. A tween starts playing in the frame
 /// it is created, from the game time of that frame; a finished one is dropped (it can be restarted), and one whose
-/// scene target was destroyed is killed.
+/// scene target was destroyed is killed, as is a sequence with a step whose target was.
 /// </summary>
 public sealed partial class TweenManager
 {
@@ -15,6 +15,10 @@ public sealed partial class TweenManager
     private readonly List<Tween> _frame = new();
 
     internal TweenManager(World world) => _world = world;
+
+    /// <summary>The tweens of the world a scene part lives in.</summary>
+    internal static TweenManager Of(Component part) =>
+        part.World?.Tweens ?? throw new InvalidOperationException($"'{part.Name}' is not in a world, so it cannot be tweened.");
 
     /// <summary>Tweens currently playing or paused at the top level (nested ones are counted by their sequence).</summary>
     public int Count => _running.Count;
@@ -75,12 +79,14 @@ public sealed partial class TweenManager
         _frame.AddRange(_running);
         foreach (var tween in _frame)
         {
-            if (!tween.Registered || tween.IsPaused) continue;
-            if (tween.Target is EngineObject { IsDestroyed: true })
+            if (!tween.Registered) continue;
+            // A paused tween of a destroyed object would otherwise be kept for ever.
+            if (tween.TargetDestroyed)
             {
                 tween.Kill();
                 continue;
             }
+            if (tween.IsPaused) continue;
             double delta = tween.StartFrame == time.FrameCount ? 0 : tween.IsIndependentUpdate ? time.UnscaledDeltaTime : time.DeltaTime;
             tween.Advance(delta);
             if (tween.IsComplete && tween.Registered) Drop(tween);

@@ -4,26 +4,23 @@ namespace Seamwright.Engine;
 public static class UiTweens
 {
     public static ValueTween<float> TweenAlpha(this CanvasGroup group, float target, float duration) =>
-        Manager(group).To(() => group.Alpha, a => group.Alpha = a, target, duration).SetTarget(group);
+        TweenManager.Of(group).To(() => group.Alpha, a => group.Alpha = a, target, duration).SetTarget(group);
 
     public static ValueTween<Color> TweenColor(this Graphic graphic, Color target, float duration) =>
-        Manager(graphic).To(() => graphic.Color, c => graphic.Color = c, target, duration).SetTarget(graphic);
+        TweenManager.Of(graphic).To(() => graphic.Color, c => graphic.Color = c, target, duration).SetTarget(graphic);
 
     public static ValueTween<float> TweenAlpha(this Graphic graphic, float target, float duration) =>
-        Manager(graphic).ToAlpha(() => graphic.Color, c => graphic.Color = c, target, duration).SetTarget(graphic);
+        TweenManager.Of(graphic).ToAlpha(() => graphic.Color, c => graphic.Color = c, target, duration).SetTarget(graphic);
 
     public static ValueTween<float> TweenFill(this Image image, float target, float duration) =>
-        Manager(image).To(() => image.FillAmount, f => image.FillAmount = f, target, duration).SetTarget(image);
+        TweenManager.Of(image).To(() => image.FillAmount, f => image.FillAmount = f, target, duration).SetTarget(image);
 
     public static ValueTween<Vector2> TweenAnchoredPosition(this RectTransform rect, Vector2 target, float duration) =>
-        Manager(rect).To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, target, duration).SetTarget(rect);
+        TweenManager.Of(rect).To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, target, duration).SetTarget(rect);
 
     public static ValueTween<Vector2> TweenSizeDelta(this RectTransform rect, Vector2 target, float duration) =>
-        Manager(rect).To(() => rect.SizeDelta, s => rect.SizeDelta = s, target, duration).SetTarget(rect);
+        TweenManager.Of(rect).To(() => rect.SizeDelta, s => rect.SizeDelta = s, target, duration).SetTarget(rect);
 
-    /// <summary>Kills the tweens aimed at this part; returns how many.</summary>
-    public static int KillTweens(this Component part, bool complete = false) => Manager(part).Kill(part, complete);
-
-    private static TweenManager Manager(Component part) =>
-        part.World?.Tweens ?? throw new InvalidOperationException($"'{part.Name}' is not in a world, so it cannot be tweened.");
+    /// <summary>Kills the tweens aimed at this part (a transform too); returns how many.</summary>
+    public static int KillTweens(this Component part, bool complete = false) => TweenManager.Of(part).Kill(part, complete);
 }

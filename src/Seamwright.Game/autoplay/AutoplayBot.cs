@@ -51,8 +51,12 @@ public sealed class AutoplayBot : Behaviour
             Input.Release();
             return;
         }
-        // An advert covers the screen: nothing behind it can be touched.
-        if (Game.AdsController?.Sdk is LocalAdMediation { Screen.IsShowing: true }) return;
+        // An advert covers the screen: nothing behind it can be touched. A drawn one is watched to its end, then closed.
+        if (Game.AdsController?.Sdk is LocalAdMediation { Screen.IsShowing: true } ads)
+        {
+            if (ads.Screen is CanvasAdvertScreen { Remaining: <= 0f }) Tap(UiControls.ADVERT_CLOSE);
+            return;
+        }
         if (_rest > 0)
         {
             _rest--;

@@ -10,6 +10,7 @@ public sealed class UiControls
     public const string TIP_REWARD = "tip.reward", TIP_NEXT = "tip.next";
     public const string RATE = "rate.rate", RATE_CANCEL = "rate.cancel";
     public const string GDPR_TICK = "gdpr.tick", GDPR_OK = "gdpr.ok";
+    public const string ADVERT_CLOSE = "advert.close";
 
     private readonly GameController _game;
     private readonly Vector3[] _corners = new Vector3[4];
@@ -35,6 +36,7 @@ public sealed class UiControls
         RATE_CANCEL => Bound<RateUsWindow>(nameof(RateUsWindow.Model.Cancel)),
         GDPR_TICK => World.FindObjectOfType<GdprWindow>()?.AcceptBtn,
         GDPR_OK => World.FindObjectOfType<GdprWindow>()?.OkBtn?.ClickBtn,
+        ADVERT_CLOSE => (_game.AdsController?.Sdk as LocalAdMediation)?.Screen is CanvasAdvertScreen { IsShowing: true } screen ? screen.CloseButton : null,
         _ => null,
     };
 

@@ -15,7 +15,9 @@ public sealed class Mirror : Behaviour
         set
         {
             _enabled = value;
-            foreach (var mirror in Registry.ToArray())
+            Mirror[] mirrors;
+            lock (Registry) mirrors = Registry.ToArray();
+            foreach (var mirror in mirrors)
                 if (mirror._camera != null) mirror._camera.Enabled = value;
         }
     }
@@ -26,8 +28,12 @@ public sealed class Mirror : Behaviour
     {
         _camera = GetComponentsInChildren<Camera>(includeInactive: true).FirstOrDefault(c => c.GameObject != GameObject) ?? GetComponentInChildren<Camera>(true);
         if (_camera != null) _camera.Enabled = _enabled;
-        Registry.Add(this);
+        // Tests build many scenes at once, each with its mirror.
+        lock (Registry) Registry.Add(this);
     }
 
-    protected override void OnDestroy() => Registry.Remove(this);
+    protected override void OnDestroy()
+    {
+        lock (Registry) Registry.Remove(this);
+    }
 }

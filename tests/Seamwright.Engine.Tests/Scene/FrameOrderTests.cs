@@ -104,3 +104,38 @@ public class FrameOrderTests
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 }
+
+public class ActivationDuringCallbacksTests
+{
+    private sealed class HidesOnEnable : Behaviour
+    {
+        public bool Hide;
+        protected internal override void OnEnable()
+        {
+            if (Hide) GameObject.SetActive(false);
+        }
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Enables, Disables;
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    [Fact]
+    public void An_object_hidden_by_one_component_s_OnEnable_does_not_enable_the_next_one()
+    {
+        var world = new World();
+        var popup = new GameObject(world, "Popup");
+        var hider = popup.AddComponent<HidesOnEnable>();
+        var counter = popup.AddComponent<Counter>();
+        popup.SetActive(false);
+
+        hider.Hide = true;
+        popup.SetActive(true);
+
+        Assert.False(popup.ActiveInHierarchy);
+        Assert.Equal(counter.Disables, counter.Enables);
+    }
+}

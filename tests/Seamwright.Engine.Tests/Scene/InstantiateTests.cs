@@ -49,6 +49,8 @@ public class InstantiateTests
         hidden.SetActive(false);
 
         Assert.Null(world.Find("Hidden"));
+        var shown = new GameObject("Hidden", new GameObject("Later", root.Transform).Transform);
+        Assert.Same(shown, world.Find("Hidden"));
         Assert.Null(world.FindObjectOfType<Holder>());
         Assert.NotNull(world.FindObjectOfType<Holder>(includeInactive: true));
         Assert.Same(hidden.Transform, root.Transform.Find("Hidden"));
@@ -67,5 +69,54 @@ public class InstantiateTests
         world.Step(0.01f);
         Assert.True(a.IsDestroyed);
         Assert.Empty(world.Roots);
+    }
+
+    private sealed class Tally : Behaviour
+    {
+        public Dictionary<string, int> Counts = new();
+        public HashSet<GameObject> Seen = new();
+        public Vector3 PositionAtAwake;
+        protected internal override void Awake() => PositionAtAwake = Transform.Position;
+    }
+
+    [Fact]
+    public void Clones_get_their_own_dictionaries_and_sets_with_references_remapped()
+    {
+        var world = new World();
+        var template = new GameObject("Rack");
+        var hook = new GameObject("Hook", template.Transform);
+        var tally = template.AddComponent<Tally>();
+        tally.Counts["shirts"] = 2;
+        tally.Seen.Add(hook);
+
+        var clone = world.Instantiate(template).GetComponent<Tally>();
+        clone.Counts["shirts"] = 5;
+
+        Assert.Equal(2, tally.Counts["shirts"]);
+        Assert.Same(clone.Transform.Find("Hook").GameObject, Assert.Single(clone.Seen));
+        Assert.Same(hook, Assert.Single(tally.Seen));
+    }
+
+    [Fact]
+    public void Instantiate_at_a_pose_places_the_clone_before_it_wakes()
+    {
+        var world = new World();
+        var template = new GameObject("Client");
+        template.AddComponent<Tally>();
+        var clone = world.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity).GetComponent<Tally>();
+        Assert.Equal(new Vector3(1, 2, 3), clone.PositionAtAwake);
+    }
+
+    [Fact]
+    public void Destroying_a_transform_is_refused_where_it_is_asked_and_other_destructions_still_happen()
+    {
+        var world = new World();
+        var a = new GameObject(world, "a");
+        var b = new GameObject(world, "b");
+        Assert.Throws<InvalidOperationException>(() => EngineObject.Destroy(a.Transform));
+        EngineObject.Destroy(b);
+        world.Step(0.01f);
+        Assert.True(b.IsDestroyed);
+        Assert.False(a.IsDestroyed);
     }
 }

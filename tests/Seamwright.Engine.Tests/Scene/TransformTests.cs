@@ -44,3 +44,45 @@ public class TransformTests
         Near(new Vector3(2, 2, 2), child.Transform.LocalScale);
     }
 }
+
+public class EulerNearThePolesTests
+{
+    [Theory]
+    [InlineData(10f, 200f, 300f)]
+    [InlineData(89.8f, 30f, 20f)]
+    [InlineData(-89.9f, 10f, 45f)]
+    [InlineData(89.999f, 200f, 70f)]
+    [InlineData(90f, 30f, 20f)]
+    [InlineData(270f, 0f, 15f)]
+    public void Euler_angles_round_trip_to_the_same_rotation_near_straight_up_and_down(float x, float y, float z)
+    {
+        var q = MathEx.Euler(x, y, z);
+        var back = MathEx.Euler(MathEx.ToEuler(q));
+        Assert.True(MathEx.Angle(q, back) < 0.01f, $"{MathEx.ToEuler(q)} is {MathEx.Angle(q, back)}° off");
+        if (MathF.Abs(MathEx.DeltaAngle(0, x)) < 89.5f)
+        {
+            var angles = MathEx.ToEuler(q);
+            Assert.Equal(0f, MathEx.DeltaAngle(x, angles.X), 2);
+            Assert.Equal(0f, MathEx.DeltaAngle(y, angles.Y), 2);
+            Assert.Equal(0f, MathEx.DeltaAngle(z, angles.Z), 2);
+        }
+    }
+}
+
+public class DegenerateDirectionTests
+{
+    [Fact]
+    public void Turning_towards_a_zero_direction_gives_a_real_rotation_not_NaN()
+    {
+        var world = new World();
+        var t = new GameObject(world, "t").Transform;
+        var child = new GameObject("child", t).Transform;
+        foreach (Action<Transform> turn in new Action<Transform>[] { x => x.Up = Vector3.Zero, x => x.Right = Vector3.Zero, x => x.Forward = Vector3.Zero })
+        {
+            t.Rotation = MathEx.Euler(0, 30, 0);
+            turn(t);
+            Assert.True(float.IsFinite(t.Rotation.W) && float.IsFinite(child.Position.X), t.Rotation.ToString());
+        }
+        Assert.Equal(Quaternion.Identity, MathEx.FromToRotation(Vector3.Zero, Vector3.UnitX));
+    }
+}

@@ -18,6 +18,20 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_dies_with_an_object_one_of_its_steps_animates()
+    {
+        var world = new World();
+        var button = new GameObject(world, "button").Transform;
+        var clicks = 0;
+        var tap = Tap(button, () => clicks++);
+        Run(world, 5, 0.01f);
+        EngineObject.Destroy(button.GameObject);
+        Run(world, 30, 0.01f);
+        Assert.True(tap.IsKilled);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void Appended_steps_follow_each_other_and_the_callback_ends_the_sequence()
     {
         var world = new World();

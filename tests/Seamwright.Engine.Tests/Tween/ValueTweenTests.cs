@@ -193,10 +193,13 @@ public class ValueTweenTests
         var errors = new List<string>();
         world.Log.MessageLogged += (type, message, _) => { if (type == LogType.Exception) errors.Add(message); };
         var tween = t.TweenScale(2f, 1f);
+        var paused = t.TweenPosition(Vector3.One, 1f);
+        paused.Pause();
         EngineObject.Destroy(t.GameObject);
         world.Step(0.25f);
         world.Step(0.25f);
         Assert.True(tween.IsKilled);
+        Assert.True(paused.IsKilled);
 
         float v = 0;
         world.Tweens.To(() => v, x => v = x, 1f, 0.25f).OnComplete(() => throw new InvalidOperationException("boom"));

@@ -84,11 +84,9 @@ public sealed class PixelCanvas
         float outA = a + da * (1f - a);
         if (outA <= 0f) return;
         float k = da * (1f - a);
-        px[i] = ToByte((c.R * a + px[i] / 255f * k) / outA);
-        px[i + 1] = ToByte((c.G * a + px[i + 1] / 255f * k) / outA);
-        px[i + 2] = ToByte((c.B * a + px[i + 2] / 255f * k) / outA);
-        px[i + 3] = ToByte(outA);
+        px[i] = Color.ToByte((c.R * a + px[i] / 255f * k) / outA);
+        px[i + 1] = Color.ToByte((c.G * a + px[i + 1] / 255f * k) / outA);
+        px[i + 2] = Color.ToByte((c.B * a + px[i + 2] / 255f * k) / outA);
+        px[i + 3] = Color.ToByte(outA);
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

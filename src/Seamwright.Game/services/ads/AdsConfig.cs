@@ -16,8 +16,8 @@ public sealed class AdsConfig
     public float LoadSeconds { get; set; } = 2f;
     /// <summary>Every show fails to display (the loaded advert is used up).</summary>
     public bool FailToDisplay { get; set; }
-    public float InterstitialSeconds { get; set; } = 5f;
-    public float RewardedSeconds { get; set; } = 15f;
+    public float InterstitialSeconds { get; set; } = 4f;
+    public float RewardedSeconds { get; set; } = 8f;
     public string RewardLabel { get; set; } = "reward";
     public int RewardAmount { get; set; } = 1;
 

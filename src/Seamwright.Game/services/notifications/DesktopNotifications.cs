@@ -139,10 +139,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         if (_path == null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(_schedule, ConfigFile.Json));
-            File.Move(temp, _path, overwrite: true);
+            AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_schedule, ConfigFile.Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,15 +1,18 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 /// <summary>Pushes a plain model record into a window: each binding shows the model property of its name.</summary>
 public static class BindExtensions
 {
-    // One thread, so one reusable list; the property maps never change for a class.
-    private static readonly List<BindBase> _buffer = new();
-    private static readonly Dictionary<Type, Dictionary<string, PropertyInfo>> _modelCache = new();
+    // The game has one thread, but tests run worlds side by side: one reusable list per thread, and a cache that
+    // tolerates parallel readers. The property maps never change for a class.
+    [ThreadStatic] private static List<BindBase> _buffer;
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, PropertyInfo>> _modelCache = new();
 
     public static T Present<T>(this T window, object model) where T : Component
     {
         if (window == null || model == null) return window;
+        _buffer ??= new List<BindBase>();
         _buffer.Clear();
         _buffer.AddRange(window.GameObject.GetComponentsInChildren<BindBase>(includeInactive: true));
         var properties = PropertiesOf(model.GetType());
@@ -29,8 +32,7 @@ public static class BindExtensions
             .Where(p => p.GetIndexParameters().Length == 0)
             .GroupBy(p => p.Name)
             .ToDictionary(g => g.Key, g => g.First());
-        _modelCache[type] = map;
-        return map;
+        return _modelCache.GetOrAdd(type, map);
     }
 
     /// <summary>How many model classes have their property map cached.</summary>
