@@ -21,6 +21,9 @@ public sealed class OrderFlowTests
         Assert.Equal(leaving, d.Game.Character.Animator.CurrentStateName);
         Assert.Equal(reward, d.State.Cash);
         Assert.Equal(1, d.State.TotalOrdersCompleted);
+        // The flying coins count up to what was paid, not to the next order's reward.
+        d.H.RunSeconds(3f);
+        Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), d.Game.UI.CashText);
 
         d.WaitFor<GenerateOrderForConfirmState>();
         Assert.Same(d.State.CurrentLevel.Orders[1], d.State.CurrentOrder);

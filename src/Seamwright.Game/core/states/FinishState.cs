@@ -34,11 +34,14 @@ public sealed class FinishState : AbstractGameState
         _game.Character?.Leave(angry: state.IsFail());
 
         int count = settings.FlyingCashCount;
+        // The coins land after the order is booked, and booking moves the reward table on to the next order:
+        // take this order's reward now, so the counter shows what was paid.
+        int reward = _game.GetRewardCash();
         if (_game.VfxController != null)
             _game.VfxController.PlayCurrency(count, () =>
             {
                 if (count <= 0) return;
-                _game.UI.SetCash(ShownCash() + _game.GetRewardCash() / count);
+                _game.UI.SetCash(ShownCash() + reward / count);
             });
 
         _game.UI.SetActiveMainUI(true);
