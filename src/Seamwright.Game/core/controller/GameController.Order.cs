@@ -1,4 +1,4 @@
-/// <summary>Controller members the order flow needs before the controller has them itself.</summary>
+/// <summary>Preparing the client and the fabric for the order at hand.</summary>
 public sealed partial class GameController
 {
     public SelectColorPhaseController SelectColorPhaseController;

@@ -1,6 +1,6 @@
 namespace GameStates;
 
-// The stage end states and the thread-pulling state the stage tracker knows, until their stages are built.
+// End states of the stages still to be built: the tracker and the factory know them already.
 public sealed class RepairThreadState : AbstractGameState { }
 public sealed class CuttingOffPhaseEndState : AbstractGameState { }
 public sealed class PrintingPhaseEndState : AbstractGameState { }

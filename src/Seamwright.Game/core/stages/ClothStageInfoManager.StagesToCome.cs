@@ -1,4 +1,4 @@
-// Progress of the stage controllers, read from them once they are in the controller.
+// Stages still to be built report no progress yet.
 public sealed partial class ClothStageInfoManager
 {
     private float CutOffProgress() => 0f;
