@@ -59,7 +59,7 @@ public sealed class GameSession
         {
             // The bot finds the game once the loader has built it.
             var bot = new GameObject(world, "Autoplay").AddComponent<AutoplayBot>();
-            session.InputOverride = bot.Input;
+            session.InputOverride = bot.Finger;
         }
         return session;
     }

@@ -33,7 +33,8 @@ public sealed class AutoplayBot : Behaviour
     private int _waited;
     private string _lastTarget;
 
-    public ScriptedInput Input { get; set; } = new();
+    /// <summary>The input source the bot plays through, as a finger on the screen.</summary>
+    public ScriptedInput Finger { get; set; } = new();
     public GameController Game { get; set; }
 
     /// <summary>How many gestures the bot has made, by what it tapped.</summary>
@@ -44,11 +45,11 @@ public sealed class AutoplayBot : Behaviour
         if (Game == null || Game.IsDestroyed) Game = World.FindObjectOfType<GameController>();
         if (Game?.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
-        if (Input.QueuedFrames > 0) return;
+        if (Finger.QueuedFrames > 0) return;
         // A finger held for the scissors is lifted as soon as the cutting is over.
-        if (Input.IsDown && Game.CurrentState is not CuttingPhaseState)
+        if (Finger.IsDown && Game.CurrentState is not CuttingPhaseState)
         {
-            Input.Release();
+            Finger.Release();
             return;
         }
         // An advert covers the screen: nothing behind it can be touched. A drawn one is watched to its end, then closed.
@@ -158,8 +159,8 @@ public sealed class AutoplayBot : Behaviour
     private bool HoldToCut()
     {
         var at = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.45f);
-        if (!Input.IsDown) Input.MoveTo(at, 3).Press(at);
-        Input.Hold(CutHoldFrames);
+        if (!Finger.IsDown) Finger.MoveTo(at, 3).Press(at);
+        Finger.Hold(CutHoldFrames);
         return true;
     }
 
@@ -168,7 +169,7 @@ public sealed class AutoplayBot : Behaviour
     {
         var top = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.7f);
         var bottom = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.25f);
-        Input.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
+        Finger.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
         _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
         return true;
     }
@@ -181,7 +182,7 @@ public sealed class AutoplayBot : Behaviour
         else if (_waited < RetryFrames) return false;
         _lastTarget = target;
         _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
-        Input.MoveTo(at, 3).Tap(at);
+        Finger.MoveTo(at, 3).Tap(at);
         _rest = World.Random.Next(MinPause, MaxPause + 1);
         return true;
     }

@@ -27,7 +27,7 @@ public class InstantiateTests
         var clone = world.Instantiate(template, parent.Transform);
         var cloned = clone.GetComponent<Holder>();
 
-        Assert.Empty(world.Roots.Where(r => r.Name == "Button"));
+        Assert.DoesNotContain(world.Roots, r => r.Name == "Button");
         Assert.Equal(1, cloned.Awakes);
         Assert.Equal(0, holder.Awakes);
         Assert.NotSame(icon.Transform, cloned.Target);

@@ -11,7 +11,7 @@ public sealed class AutoplayBotTests
         using var h = GameHarness.Start(seed: 3);
         var bot = new GameObject(h.World, "Autoplay").AddComponent<AutoplayBot>();
         bot.Game = h.Game;
-        bot.Input = h.Input;
+        bot.Finger = h.Input;
         bot.WrongColorChance = 0.5f;
         int unhappy = 0;
         h.Game.OnStateEntered += s =>
