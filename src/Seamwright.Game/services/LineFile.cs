@@ -6,6 +6,9 @@ using System.Text;
 /// </summary>
 public sealed class LineFile
 {
+    // No byte-order mark: each line must parse as JSON on its own, the first one too.
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private readonly List<string> _memory = new();
     private bool _reportedFailure;
 
@@ -29,7 +32,7 @@ public sealed class LineFile
         {
             var dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, line + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
