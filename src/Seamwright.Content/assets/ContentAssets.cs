@@ -42,6 +42,8 @@ public static class ContentAssets
         mesh.AddComponent<SkinnedMeshColliderBinder>();
         root.AddComponent(new Equipmentizer());
         root.AddComponent(new ClothColorSetterComponent { Renderers = new Renderer[] { renderer } });
+        // A painted print shows through the garment's paint slot.
+        root.AddComponent(new RendTextureApplier { Rend = renderer });
         return root;
     }
 }

@@ -96,6 +96,22 @@ public sealed class CharacterConstructorService : Behaviour
         foreach (var r in BodyColorRenderers) r?.Material?.SetTexture(Material.MainTex, texture);
     }
 
+    /// <summary>Shows the painted print on the first worn garment that can show one; the others are left alone.</summary>
+    public void ApplyPrintTexture(Texture2D paintTexture)
+    {
+        var applier = Wardrobe.Instances.Select(i => i.GetComponent<RendTextureApplier>()).FirstOrDefault(a => a != null);
+        applier?.Apply(paintTexture);
+    }
+
+    /// <summary>Stamps each print layer, in its colour, on every worn garment that carries a print applier.</summary>
+    public void ApplyPrint(ClothPrint print, IReadOnlyList<ClothPrintColor> printColors)
+    {
+        if (print == null || printColors == null) return;
+        foreach (var applier in Wardrobe.Instances.Select(i => i.GetComponent<ClothPrintApplier>()).Where(a => a != null))
+            for (int i = 0; i < print.Layers.Count && i < printColors.Count; i++)
+                applier.Apply(print.Layers[i], printColors[i].Color);
+    }
+
     public void Refresh()
     {
         foreach (var instance in Wardrobe.Instances)

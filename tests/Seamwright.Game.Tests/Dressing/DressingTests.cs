@@ -65,6 +65,22 @@ public class DressingTests
     }
 
     [Fact]
+    public void A_painted_print_goes_to_the_first_worn_garment_only()
+    {
+        var s = new Scene();
+        s.Rig.Constructor.AddCloth("Garments/tshirt");
+        s.Rig.Constructor.AddCloth("Garments/trousers");
+        var print = new Texture2D(4, 4);
+
+        s.Rig.Constructor.ApplyPrintTexture(print);
+
+        Material Of(string template) =>
+            s.Rig.Constructor.Wardrobe.InstanceOf(template).GetComponentInChildren<SkinnedMeshRenderer>().SharedMaterial;
+        Assert.Same(print, Of("Garments/tshirt").GetTexture("_PaintTex"));
+        Assert.Null(Of("Garments/trousers").GetTexture("_PaintTex"));
+    }
+
+    [Fact]
     public void ClearDecorations_keeps_hair_and_other_carried_objects()
     {
         var s = new Scene();
