@@ -43,6 +43,20 @@ public static class ClientModels
         new("shorts", b => BodyShapes.Legs(b, 0.32f, Color.White)),
     };
 
+    private static Color ArrivalColor(string garment) => Color.ParseHex(garment switch
+    {
+        "dress" => "#B9A0E0",
+        "dress_sash" => "#F6EEDC",
+        "skirt" => "#A3B98A",
+        "tshirt" => "#F6EEDC",
+        "trousers" or "shorts" => "#5C79B5",
+        "trousers_belt" => "#6B4A3A",
+        "jacket" => "#4F6AA8",
+        "coat" => "#C99A6B",
+        "coat_collar" => "#8E5E46",
+        _ => "#E8E0D8",
+    });
+
     private static Vector3 BodyShapesNeck(float dy) => Skeleton.PositionOf("Neck") + new Vector3(0, dy, 0);
 
     /// <summary>A garment template: a root with a skinned mesh bound to its own skeleton copy.</summary>
@@ -57,7 +71,8 @@ public static class ClientModels
         renderer.SharedMesh = builder.Build("Garment_" + shape.Id);
         renderer.Bones = bones;
         renderer.RootBone = bones[0];
-        renderer.SharedMaterial = new Material("Lit", "Cloth_" + shape.Id) { Color = Color.White };
+        // Clients arrive in their own clothes: each garment has an authored colour until a fabric is chosen for it.
+        renderer.SharedMaterial = new Material("Lit", "Cloth_" + shape.Id) { Color = ArrivalColor(shape.Id) };
         return root;
     }
 

@@ -51,9 +51,10 @@ public class DressingTests
         var tshirt = s.Catalogue.Get<Prototype>("tshirt");
 
         s.Rig.Constructor.AddCloth("Garments/tshirt");
-        s.Rig.Constructor.SetAdditionalColors(tshirt, colors);
         var shirt = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/tshirt").GetComponentInChildren<SkinnedMeshRenderer>();
-        Assert.Equal(Color.White, shirt.SharedMaterial.GetColor("_BaseColor"));
+        var own = shirt.SharedMaterial.GetColor("_BaseColor");
+        s.Rig.Constructor.SetAdditionalColors(tshirt, colors);
+        Assert.Equal(own, shirt.SharedMaterial.GetColor("_BaseColor"));
 
         s.Rig.Constructor.AddClothes(tshirt);
         s.Rig.Constructor.SetAdditionalColors(tshirt, colors);
@@ -61,7 +62,7 @@ public class DressingTests
         var belt = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/trousers_belt").GetComponentInChildren<SkinnedMeshRenderer>();
         Assert.Contains(trousers.SharedMaterial.GetColor("_BaseColor"), colors.Select(c => c.BaseColor));
         Assert.Equal(trousers.SharedMaterial.GetColor("_BaseColor"), belt.SharedMaterial.GetColor("_BaseColor"));
-        Assert.Equal(Color.White, shirt.SharedMaterial.GetColor("_BaseColor"));
+        Assert.Equal(own, shirt.SharedMaterial.GetColor("_BaseColor"));
     }
 
     [Fact]
