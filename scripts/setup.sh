@@ -1,10 +1,14 @@
 #!/usr/bin/env bash
-# Installs what the game and its tests need on a fresh Debian machine: the .NET SDK (if missing) and the
-# libraries raylib's window needs. Safe to run again; does nothing that is already done.
+# Installs what the game and its tests need on a fresh Debian machine: the libraries raylib's window needs
+# (with --window). Checks that the .NET 10 SDK is there. Safe to run again; does nothing that is already done.
 set -euo pipefail
 
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "The .NET 10 SDK is needed (the 'dotnet' command); please install it, then run this again." >&2
+  exit 1
+fi
+
 need_apt=()
-command -v dotnet >/dev/null 2>&1 || need_apt+=(dotnet-sdk-10.0)
 if [ "${1:-}" = "--window" ]; then
   for lib in libgl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 fontconfig fonts-dejavu-core; do
     dpkg -s "$lib" >/dev/null 2>&1 || need_apt+=("$lib")
