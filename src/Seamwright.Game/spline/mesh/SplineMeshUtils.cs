@@ -44,17 +44,7 @@ public static class SplineMeshUtils
                 data.Vertices.Add(Vector3.Lerp(center, p, settings.RadialDensityCurve.Evaluate(i / (float)layers)));
         for (int i = 0; i < data.Vertices.Count; i++) data.Normals.Add(Vector3.UnitY);
 
-        for (int k = 1; k <= n && n > 1; k++)
-        {
-            int prev = 1 + (k - 1) * layers;
-            int next = 1 + (k % n) * layers;
-            AddTriangle(data, 0, next, prev);
-            for (int i = 0; i < layers - 1; i++)
-            {
-                AddTriangle(data, prev + i, next + i + 1, prev + i + 1);
-                AddTriangle(data, prev + i, next + i, next + i + 1);
-            }
-        }
+        AddRadialTriangles(data, n, layers);
         data.UVs = uv.GenerateUV(data.Vertices);
         return data;
     }
@@ -142,17 +132,7 @@ public static class SplineMeshUtils
             }
         }
 
-        for (int k = 1; k <= n && n > 1; k++)
-        {
-            int prev = 1 + (k - 1) * layers;
-            int next = 1 + (k % n) * layers;
-            AddTriangle(data, 0, next, prev);
-            for (int i = 0; i < layers - 1; i++)
-            {
-                AddTriangle(data, prev + i, next + i + 1, prev + i + 1);
-                AddTriangle(data, prev + i, next + i, next + i + 1);
-            }
-        }
+        AddRadialTriangles(data, n, layers);
 
         var relative = data.Vertices.Select(v => v - center).ToList();
         var uv = new MeshUVProcessor(center, new UVMeshSettings());
@@ -198,5 +178,21 @@ public static class SplineMeshUtils
         var axis = MathEx.NormalizedOrZero(Vector3.Cross(a, b));
         if (axis == Vector3.Zero) return a;
         return Vector3.Transform(a, Quaternion.CreateFromAxisAngle(axis, angle * t));
+    }
+
+    /// <summary>Triangles of a disc of rings: vertex 0 the centre, then <paramref name="layers"/> vertices outwards for each of <paramref name="n"/> curve points.</summary>
+    private static void AddRadialTriangles(MeshData data, int n, int layers)
+    {
+        for (int k = 1; k <= n && n > 1; k++)
+        {
+            int prev = 1 + (k - 1) * layers;
+            int next = 1 + (k % n) * layers;
+            AddTriangle(data, 0, next, prev);
+            for (int i = 0; i < layers - 1; i++)
+            {
+                AddTriangle(data, prev + i, next + i + 1, prev + i + 1);
+                AddTriangle(data, prev + i, next + i, next + i + 1);
+            }
+        }
     }
 }
