@@ -30,8 +30,20 @@ public sealed class Camera : Behaviour
 
     public float Aspect => PixelSize.Y <= 0 ? 1f : PixelSize.X / PixelSize.Y;
 
-    public static Camera Main(World world) =>
-        world.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled && c.TargetTexture == null).OrderBy(c => c.Depth).FirstOrDefault();
+    public static Camera Main(World world)
+    {
+        Camera main = null;
+        foreach (var c in EnabledSet<Camera>.Of(world).Items)
+            if (c.TargetTexture == null && (main == null || c.Depth < main.Depth || (c.Depth == main.Depth && c.CreationOrder < main.CreationOrder))) main = c;
+        return main;
+    }
+
+    /// <summary>Every enabled camera of the world, in the order they were created (ties keep scene order).</summary>
+    public static IEnumerable<Camera> AllEnabled(World world) => EnabledSet<Camera>.Of(world).Items.OrderBy(c => c.CreationOrder);
+
+    protected internal override void OnEnable() => EnabledSet<Camera>.Of(World).Add(this);
+
+    protected internal override void OnDisable() => EnabledSet<Camera>.Of(World).Remove(this);
 
     /// <summary>World → view: the camera at the origin looking along +z, y up (left-handed, like the world).</summary>
     public Matrix4x4 ViewMatrix

@@ -48,8 +48,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         _textures.BeginFrame();
         DrawCalls = 0;
 
-        var cameras = world.FindObjectsOfType<Camera>()
-            .Where(c => c.IsActiveAndEnabled)
+        var cameras = Camera.AllEnabled(world)
             .OrderBy(c => c.TargetTexture == null)
             .ThenBy(c => c.Depth)
             .ToList();
