@@ -41,7 +41,7 @@ public class StageFrameBenchmarks
         };
         state.CurrentChainIndex = sewing ? 2 : 1;
         _game.CreateCutClothing();
-        _game.SetState(sewing ? new SewingPhaseState(_game) : new CuttingPhaseState(_game));
+        _game.SetState(sewing ? new SewingPhaseState(_game.Stages) : new CuttingPhaseState(_game.Stages));
         for (int i = 0; i < 30; i++) _world.Step(FRAME_TIME);
     }
 

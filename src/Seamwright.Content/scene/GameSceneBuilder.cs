@@ -2,7 +2,7 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// Builds the game's scene content: the root object that carries the <see cref="GameController"/>, wired to the
-/// catalogue's settings and to the scene services it finds.
+/// catalogue's settings, the scene's services and the world's stage tracker.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -19,12 +19,11 @@ public static class GameSceneBuilder
         var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
         SoundLibrary.RegisterShipped(world, waitForSounds);
         new GameObject("GameAudioPlayer", root.Transform).AddComponent<GameAudioPlayer>();
-        new GameObject("AudioController", root.Transform).AddComponent<AudioController>();
+        new GameObject("AudioController", root.Transform).AddComponent(new AudioController { Stages = StageTracker.Of(world) });
         var swipes = new GameObject("Swipes", root.Transform).AddComponent<SwipeController>();
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);
-        var stages = StagesBuilder.Build(world, atelier, catalogue.Settings);
         var game = root.AddComponent(new GameController
         {
             Settings = catalogue.Settings,
@@ -36,20 +35,13 @@ public static class GameSceneBuilder
             Constructor = client.Constructor,
             DummyConstructor = client.Dummy,
             SwipeController = swipes,
-            CuttingScene = stages.CuttingScene,
-            CuttingOffScene = atelier.CuttingOffScene,
-            SewingScene = stages.SewingScene,
-            CutController = stages.CutController,
-            SewController = stages.SewController,
-            CursorService = stages.CursorService,
-            PaintingScene = atelier.PaintingScene,
-            IroningScene = atelier.IroningScene,
-            LintingScene = atelier.LintingScene,
         });
+        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator);
         game.UI = HudBuilder.Build(world, catalogue, game);
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
-        new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
+        var stageInfo = new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
+        game.UI.ProgressBar.Listen(stageInfo.Tracker);
         return game;
     }
 }

@@ -10,7 +10,7 @@ internal static class CuttingStageBuilder
 {
     private const float SNIP_SECONDS = 0.22f;
 
-    public static (GameObject Scene, ClothCutController Controller) Build(SceneKit kit, Transform table, Transform surface)
+    public static CuttingRig Build(SceneKit kit, Transform table, Transform surface)
     {
         var stage = Group("CuttingStage", table);
         // Hidden until its stage shows it; built hidden so nothing in it starts early.
@@ -32,7 +32,7 @@ internal static class CuttingStageBuilder
             particles = fluff,
             animator = Snipping(scissors),
         });
-        return (stage, controller);
+        return new CuttingRig { Scene = stage, Controller = controller };
     }
 
     /// <summary>Two blades crossing at a screw a little behind the cutting point, with coloured finger rings.</summary>

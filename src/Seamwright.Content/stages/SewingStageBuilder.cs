@@ -12,7 +12,7 @@ internal static class SewingStageBuilder
     private static readonly Vector3 Needle = new(0.2f, 0f, 0f);
     private const float BED_TOP = 0.05f;
 
-    public static (GameObject Scene, ClothSewController Controller) Build(SceneKit kit, Transform table, Transform surface, Settings settings)
+    public static SewingRig Build(SceneKit kit, Transform table, Transform surface, Settings settings)
     {
         var machine = Machine(kit, table, table.InverseTransformPoint(surface.Position) + new Vector3(-0.25f, -0.012f, 0.06f));
         // The pieces are fed from behind the needle towards the sewer, so a drag down the screen draws them along.
@@ -24,7 +24,7 @@ internal static class SewingStageBuilder
         var controller = controllerObject.AddComponent(new ClothSewController { Settings = settings, SewMachine = machine });
         controller.Enabled = false;
         controllerObject.AddComponent(new SewTapticController { SewController = controller });
-        return (stage, controller);
+        return new SewingRig { Scene = stage, Controller = controller };
     }
 
     private static SewingMachine Machine(SceneKit kit, Transform table, Vector3 at)

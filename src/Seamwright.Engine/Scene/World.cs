@@ -61,13 +61,27 @@ public sealed partial class World
 
     public void Reseed(int seed) => Random = new Random(seed);
 
-    /// <summary>A per-world singleton of an engine module (physics scene, event system, render list), created on first use.</summary>
+    /// <summary>
+    /// A per-world singleton (physics scene, event system, message bus, stage tracker), created on first use through
+    /// a constructor taking the world, or a parameterless one.
+    /// </summary>
     public T GetModule<T>() where T : class
     {
         if (_modules.TryGetValue(typeof(T), out var module)) return (T)module;
-        var created = (T)Activator.CreateInstance(typeof(T), this);
+        var created = typeof(T).GetConstructor(new[] { typeof(World) }) != null
+            ? (T)Activator.CreateInstance(typeof(T), this)
+            : Activator.CreateInstance<T>();
         _modules[typeof(T)] = created;
         return created;
+    }
+
+    /// <summary>Makes a scene component the world's one <typeparamref name="T"/> (the game's sound player, say).</summary>
+    public void SetModule<T>(T module) where T : class => _modules[typeof(T)] = module ?? throw new ArgumentNullException(nameof(module));
+
+    /// <summary>Forgets the module, if it is still this one.</summary>
+    public void RemoveModule<T>(T module) where T : class
+    {
+        if (_modules.TryGetValue(typeof(T), out var m) && ReferenceEquals(m, module)) _modules.Remove(typeof(T));
     }
 
     public bool TryGetModule<T>(out T module) where T : class
@@ -88,6 +102,7 @@ public sealed partial class World
     /// </summary>
     public void Step(float unscaledDelta, InputSample input = null)
     {
+        using var _ = MakeCurrent();
         Time.Advance(unscaledDelta);
         Input.Advance(input ?? InputSample.Idle(Input.PointerPosition), Time);
         RunHooks(FramePhase.AfterInput);

@@ -128,5 +128,5 @@ public sealed partial class UIController
         }
     }
 
-    private void OnSelectColor(ClothColor color) => _sender.Send(new SelectClothColorMessage { Color = color });
+    private void OnSelectColor(ClothColor color) => Sender.Send(new SelectClothColorMessage { Color = color });
 }

@@ -56,7 +56,7 @@ public sealed partial class UIController : Behaviour
     public GameObject Color3dPrefab;
     public GameObject PaintColor3dPrefab;
 
-    private readonly IMessageSender _sender = MessageBusStatic.Bus;
+    private IMessageSender Sender => MessageBusStatic.Of(World);
     private Dictionary<Type, Component> _windows = new();
     private string _cashText = "0";
 

@@ -1,11 +1,6 @@
 namespace Seamwright.Game.Tests.Core;
 
-[CollectionDefinition(nameof(HapticsCollection), DisableParallelization = true)]
-public class HapticsCollection { }
-
-/// <summary>The haptics switch is process-wide, so these run alone.</summary>
-[Collection(nameof(HapticsCollection))]
-public sealed class TapticValueTests : IDisposable
+public sealed class TapticValueTests
 {
     private sealed class RecordingDevice : IHapticDevice
     {
@@ -24,25 +19,16 @@ public sealed class TapticValueTests : IDisposable
     }
 
     private readonly RecordingDevice _device = new();
+    private readonly HapticFeedback _haptics = new();
 
-    public TapticValueTests()
-    {
-        Haptics.Device = _device;
-        Haptics.Enabled = true;
-    }
-
-    public void Dispose()
-    {
-        Haptics.Device = null;
-        Haptics.Enabled = true;
-    }
+    public TapticValueTests() => _haptics.Device = _device;
 
     [Fact]
     public void The_type_selects_the_pulse()
     {
-        new TapticValue { Type = TapticValue.TapticType.Impact, ImpactFeedback = HapticImpact.Heavy, NotificationFeedback = HapticNotification.Error }.Evaluate();
-        new TapticValue { Type = TapticValue.TapticType.Select, ImpactFeedback = HapticImpact.Heavy }.Evaluate();
-        new TapticValue { Type = TapticValue.TapticType.Notification, NotificationFeedback = HapticNotification.Warning }.Evaluate();
+        _haptics.Play(new TapticValue { Type = TapticValue.TapticType.Impact, ImpactFeedback = HapticImpact.Heavy, NotificationFeedback = HapticNotification.Error });
+        _haptics.Play(new TapticValue { Type = TapticValue.TapticType.Select, ImpactFeedback = HapticImpact.Heavy });
+        _haptics.Play(new TapticValue { Type = TapticValue.TapticType.Notification, NotificationFeedback = HapticNotification.Warning });
 
         Assert.Equal(new[] { "impact Heavy", "selection", "notification Warning" }, _device.Pulses);
         Assert.Equal(1, _device.SupportQueries);
@@ -52,13 +38,13 @@ public sealed class TapticValueTests : IDisposable
     public void Nothing_fires_when_switched_off_or_unsupported()
     {
         var pulse = new TapticValue { Type = TapticValue.TapticType.Select };
-        Haptics.Enabled = false;
-        pulse.Evaluate();
+        _haptics.Enabled = false;
+        _haptics.Play(pulse);
 
-        Haptics.Enabled = true;
+        _haptics.Enabled = true;
         _device.Supported = false;
-        Haptics.Device = _device;
-        pulse.Evaluate();
+        _haptics.Device = _device;
+        _haptics.Play(pulse);
 
         Assert.Empty(_device.Pulses);
     }

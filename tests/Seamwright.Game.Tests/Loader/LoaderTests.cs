@@ -6,13 +6,9 @@ using static Seamwright.Game.Tests.Loader.LoaderLaunch;
 
 namespace Seamwright.Game.Tests.Loader;
 
-[Collection(CrashReportingCollection.Name)]
-public sealed class LoaderTests : IDisposable
+public sealed class LoaderTests
 {
     private const float Frame = GameHarness.FrameTime;
-
-    public LoaderTests() => LoggingController.ResetForTests();
-    public void Dispose() => LoggingController.ResetForTests();
 
     // The splash is drawn alone in the first frame and the content created in the second; the controller starts up
     // and the wait begins in the third. The services' dependency check takes 0.1 s.

@@ -2,11 +2,8 @@ using QuorrelGames.Dunmarrow.Controllers;
 
 namespace Seamwright.Game.Tests.Services;
 
-[Collection(CrashReportingCollection.Name)]
-public class ABTestServiceTests : IDisposable
+public class ABTestServiceTests
 {
-    public ABTestServiceTests() => LoggingController.ResetForTests();
-    public void Dispose() => LoggingController.ResetForTests();
 
     private const string RemoteBH = "{\"VariantId\":\"B\",\"SettingId\":\"H\"}";
 
@@ -74,7 +71,7 @@ public class ABTestServiceTests : IDisposable
         Assert.Equal(7f, first.Fixture.Settings.InterstitialDelay);
         Assert.Equal(("B", "H"), (first.State.RemoteData.VariantId, first.State.RemoteData.SettingId));
         Assert.Contains(first.Fixture.AttributionLines, l => l.Contains(AnalyticEventTokens.ABtest) && l.Contains("\"GroupId\":\"B\""));
-        Assert.True(LoggingController.IsCrashReportingReady);
+        Assert.True(CrashLogQueue.Of(first.Fixture.World).IsCrashReportingReady);
         Assert.Empty(first.Errors);
         first.Fixture.Game.Save();
 
@@ -130,7 +127,7 @@ public class ABTestServiceTests : IDisposable
         Assert.Contains(run.Errors, e => e.Contains("UnavailableMissing"));
         Assert.Null(run.State.RemoteData);
         Assert.Equal(0, run.Remote.FetchCount);
-        Assert.False(LoggingController.IsCrashReportingReady);
+        Assert.False(CrashLogQueue.Of(run.Fixture.World).IsCrashReportingReady);
     }
 
     [Fact]

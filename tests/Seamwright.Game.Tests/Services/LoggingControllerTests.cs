@@ -4,18 +4,8 @@ using QuorrelGames.Dunmarrow.Controllers;
 namespace Seamwright.Game.Tests.Services;
 
 /// <summary>The crash-reporting flag is process-wide: tests that touch it run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CrashReportingCollection
+public class LoggingControllerTests
 {
-    public const string Name = "crash reporting";
-}
-
-[Collection(CrashReportingCollection.Name)]
-public class LoggingControllerTests : IDisposable
-{
-    public LoggingControllerTests() => LoggingController.ResetForTests();
-    public void Dispose() => LoggingController.ResetForTests();
-
     [Fact]
     public void Errors_wait_until_the_crash_reporter_is_ready_then_go_out_ahead_of_the_next_one()
     {
@@ -28,14 +18,15 @@ public class LoggingControllerTests : IDisposable
         log.Error("first error");
         log.Exception(new InvalidOperationException("boom"));
         Assert.Empty(data.Lines(CrashLogFile.FILE_NAME));
-        Assert.Equal(2, LoggingController.QueuedLines);
+        var queue = CrashLogQueue.Of(data.World);
+        Assert.Equal(2, queue.QueuedLines);
 
-        LoggingController.IsCrashReportingReady = true;
+        queue.IsCrashReportingReady = true;
         Assert.Empty(data.Lines(CrashLogFile.FILE_NAME));
         log.Assert(false, "an assert");
         log.Assert(true, "not logged");
         Assert.Equal(new[] { "first error", "InvalidOperationException: boom", "an assert" }, data.Lines(CrashLogFile.FILE_NAME));
-        Assert.Equal(0, LoggingController.QueuedLines);
+        Assert.Equal(0, queue.QueuedLines);
     }
 
     private sealed class Ping { }
@@ -45,18 +36,12 @@ public class LoggingControllerTests : IDisposable
     {
         using var data = new TempDataFolder();
         var logging = new GameObject(data.World, "logging").AddComponent<LoggingController>();
-        LoggingController.IsCrashReportingReady = true;
+        CrashLogQueue.Of(data.World).IsCrashReportingReady = true;
+        var bus = MessageBusStatic.Of(data.World);
         HandlerDelegate<Ping> failing = _ => throw new InvalidOperationException("handler broke");
-        MessageBusStatic.Bus.Bind(failing);
-        try
-        {
-            MessageBusStatic.Bus.Send(new Ping());
-        }
-        finally
-        {
-            MessageBusStatic.Bus.UnBind(failing);
-            EngineObject.DestroyImmediate(logging.GameObject);
-        }
+        bus.Bind(failing);
+        bus.Send(new Ping());
+        EngineObject.DestroyImmediate(logging.GameObject);
         Assert.Equal(new[] { "InvalidOperationException: handler broke" }, data.Lines(CrashLogFile.FILE_NAME));
     }
 
@@ -69,7 +54,7 @@ public class LoggingControllerTests : IDisposable
         var logging = new GameObject(data.World, "logging").AddComponent<LoggingController>();
         Assert.Contains("Herald logging init", lines);
 
-        LoggingController.IsCrashReportingReady = true;
+        CrashLogQueue.Of(data.World).IsCrashReportingReady = true;
         EngineObject.DestroyImmediate(logging.GameObject);
         data.World.Log.Error("after");
         Assert.Empty(data.Lines(CrashLogFile.FILE_NAME));

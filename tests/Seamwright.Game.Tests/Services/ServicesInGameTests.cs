@@ -3,11 +3,8 @@ using Seamwright.Game.Tests.Harness;
 
 namespace Seamwright.Game.Tests.Services;
 
-[Collection(CrashReportingCollection.Name)]
-public class ServicesInGameTests : IDisposable
+public class ServicesInGameTests
 {
-    public ServicesInGameTests() => LoggingController.ResetForTests();
-    public void Dispose() => LoggingController.ResetForTests();
 
     [Fact]
     public void The_game_starts_its_local_services_in_the_data_folder_and_leaves_reminders_when_it_quits()
@@ -19,7 +16,7 @@ public class ServicesInGameTests : IDisposable
         Assert.True(File.Exists(data.PathOf(AdsConfig.FILE_NAME)));
         Assert.True(File.Exists(data.PathOf(RemoteConfigSettings.FILE_NAME)));
         Assert.False(game.Game.ABTestService.IsIniting);
-        Assert.True(LoggingController.IsCrashReportingReady);
+        Assert.True(CrashLogQueue.Of(game.World).IsCrashReportingReady);
         Assert.True(game.Game.AdsController.IsRewardedReady());
         Assert.Contains(game.Lines, l => l.Message == "Interstitial ADS: loaded");
 

@@ -26,9 +26,12 @@ public sealed class StageHandOverTests
         };
         state.CurrentChainIndex = 1;
         game.CreateCutClothing();
-        game.SetState(new CuttingPhaseState(game));
+        game.SetState(new CuttingPhaseState(game.Stages));
         return h;
     }
+
+    private static GameObject CuttingScene(GameHarness h) => h.Game.Stages.Rig<CuttingRig>().Scene;
+    private static GameObject SewingScene(GameHarness h) => h.Game.Stages.Rig<SewingRig>().Scene;
 
     private static void Cut(GameHarness h)
     {
@@ -70,11 +73,11 @@ public sealed class StageHandOverTests
 
         Cut(h);
         Assert.True(h.Game.CutController.CutProgress >= 0.99f);
-        Assert.False(h.Game.CuttingScene.ActiveSelf && h.Game.CurrentState is not CuttingPhaseEndState);
+        Assert.False(CuttingScene(h).ActiveSelf && h.Game.CurrentState is not CuttingPhaseEndState);
         PressDone(h);
         Assert.IsType<SewingPhaseState>(h.Game.CurrentState);
-        Assert.False(h.Game.CuttingScene.ActiveSelf);
-        Assert.True(h.Game.SewingScene.ActiveSelf);
+        Assert.False(CuttingScene(h).ActiveSelf);
+        Assert.True(SewingScene(h).ActiveSelf);
         Assert.Equal(2, h.Game.GameState.CurrentChainIndex);
 
         Sew(h);
@@ -82,7 +85,7 @@ public sealed class StageHandOverTests
         h.RunUntil(() => entered.Contains(nameof(FeetingState)), 300, "the fitting");
 
         Assert.Equal(new[] { "CuttingPhaseEndState", "SewingPhaseState", "SewingPhaseEndState", "FeetingState" }, entered.Take(4));
-        Assert.False(h.Game.SewingScene.ActiveSelf);
+        Assert.False(SewingScene(h).ActiveSelf);
         Assert.Equal(0, h.Game.GameState.CurrentSewIndex);
     }
 

@@ -141,26 +141,19 @@ public class UIControllerTests
         var (ui, hub) = NewHub();
         ClothColor received = null;
         Herald.HandlerDelegate<SelectClothColorMessage> handler = m => received = m.Color;
-        Herald.MessageBusStatic.Bus.Bind(handler);
-        try
-        {
-            var order = Core.CatalogueFixture.Order("o", OrderChainItemType.SelectColor);
-            var wished = Core.CatalogueFixture.Color("rose");
-            order.Wishes = new[] { wished };
-            var settings = new Settings { Levels = new[] { Core.CatalogueFixture.Level("l", order) } };
-            var model = new GameStateModel { Settings = settings };
-            hub.Colors3dContainer = new GameObject(ui.World, "Shelf").AddComponent<Buttons3dGroup>();
-            hub.Color3dPrefab = new GameObject("Roll");
-            hub.Color3dPrefab.AddComponent<Button3d>();
+        Herald.MessageBusStatic.Of(ui.World).Bind(handler);
+        var order = Core.CatalogueFixture.Order("o", OrderChainItemType.SelectColor);
+        var wished = Core.CatalogueFixture.Color("rose");
+        order.Wishes = new[] { wished };
+        var settings = new Settings { Levels = new[] { Core.CatalogueFixture.Level("l", order) } };
+        var model = new GameStateModel { Settings = settings };
+        hub.Colors3dContainer = new GameObject(ui.World, "Shelf").AddComponent<Buttons3dGroup>();
+        hub.Color3dPrefab = new GameObject("Roll");
+        hub.Color3dPrefab.AddComponent<Button3d>();
 
-            hub.Present(model);
-            Assert.Single(hub.Colors3dContainer.Buttons);
-            hub.Colors3dContainer.Buttons[0].OnPointerDown(new PointerEventData());
-            Assert.Same(wished, received);
-        }
-        finally
-        {
-            Herald.MessageBusStatic.Bus.UnBind(handler);
-        }
+        hub.Present(model);
+        Assert.Single(hub.Colors3dContainer.Buttons);
+        hub.Colors3dContainer.Buttons[0].OnPointerDown(new PointerEventData());
+        Assert.Same(wished, received);
     }
 }

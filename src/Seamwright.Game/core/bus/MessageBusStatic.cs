@@ -1,9 +1,9 @@
 namespace Herald;
 
-/// <summary>The process-wide bus, created on first use.</summary>
+/// <summary>The bus of the world being stepped: each world has its own, created on first use.</summary>
 public static class MessageBusStatic
 {
-    private static readonly Lazy<MessageBus> LazyBus = new(() => new MessageBus());
+    public static MessageBus Bus => Of(World.Current);
 
-    public static MessageBus Bus => LazyBus.Value;
+    public static MessageBus Of(World world) => world.GetModule<MessageBus>();
 }

@@ -12,15 +12,6 @@ public struct TapticValue
     [Optional] public HapticImpact ImpactFeedback;
     [Optional] public HapticNotification NotificationFeedback;
 
-    /// <summary>Fires the pulse when the device has haptics and the player left them on.</summary>
-    public readonly void Evaluate()
-    {
-        if (!Haptics.IsSupported || !Haptics.Enabled) return;
-        switch (Type)
-        {
-            case TapticType.Impact: Haptics.Device.Impact(ImpactFeedback); break;
-            case TapticType.Select: Haptics.Device.Selection(); break;
-            case TapticType.Notification: Haptics.Device.Notification(NotificationFeedback); break;
-        }
-    }
+    /// <summary>Fires the pulse on the haptics of the world being stepped.</summary>
+    public readonly void Evaluate() => HapticFeedback.Of(World.Current).Play(this);
 }

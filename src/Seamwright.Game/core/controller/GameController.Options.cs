@@ -19,7 +19,7 @@ public sealed partial class GameController
 
     public void OnVibrationToggled(bool isOn)
     {
-        Haptics.Enabled = isOn;
+        HapticFeedback.Of(World).Enabled = isOn;
         if (!isOn) AnalysticController?.HapticOff();
     }
 

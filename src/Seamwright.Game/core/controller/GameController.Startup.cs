@@ -26,6 +26,6 @@ public sealed partial class GameController
             if (!GameState.IsMusicOn) audio.MusicVolume = 0f;
             if (!GameState.IsSoundOn) audio.SoundVolume = 0f;
         }
-        Haptics.Enabled = GameState.IsVibarationOn;
+        HapticFeedback.Of(World).Enabled = GameState.IsVibarationOn;
     }
 }

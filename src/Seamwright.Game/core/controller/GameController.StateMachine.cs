@@ -30,8 +30,8 @@ public sealed partial class GameController
     public IGameState CreateState(OrderChainItemType step) => step switch
     {
         OrderChainItemType.SelectColor => new SelectColorState(this),
-        OrderChainItemType.Cutting => new CuttingPhaseState(this),
-        OrderChainItemType.Sewing => new SewingPhaseState(this),
+        OrderChainItemType.Cutting => new CuttingPhaseState(Stages),
+        OrderChainItemType.Sewing => new SewingPhaseState(Stages),
         OrderChainItemType.Decoration => new DecorationPhaseState(this),
         OrderChainItemType.CutOff => new CuttingOffPhaseState(this),
         OrderChainItemType.RepairHole => new RepairInitState(this),

@@ -21,10 +21,6 @@ public sealed partial class GameController : Behaviour
     public ABTestService ABTestService;
     public AdsService AdsController;
     public SalonUpgradeService SalonUpgradeService;
-    /// <summary>Roots of the six work-table scenes; each stage shows its own.</summary>
-    public GameObject CuttingScene, CuttingOffScene, SewingScene, PaintingScene, IroningScene, LintingScene;
-    /// <summary>Origins and directions of the ray that places the hole on a client.</summary>
-    public Transform[] RepairHoleRays = Array.Empty<Transform>();
 
     public GameStateModel GameState { get; private set; }
     public IGameState CurrentState { get; private set; }
@@ -33,12 +29,14 @@ public sealed partial class GameController : Behaviour
     /// <summary>Pays for and books the order just finished.</summary>
     public Action CompleteOrderStrategy { get; set; }
 
-    /// <summary>The scene's one sound player, if it has one.</summary>
-    public GameAudioPlayer AudioPlayer => World?.FindObjectOfType<GameAudioPlayer>(includeInactive: true);
+    /// <summary>The world's sound player, if it has one.</summary>
+    public GameAudioPlayer AudioPlayer => GameAudioPlayer.Of(World);
 
     public event Action<IGameState> OnStateEntered;
     public event Action<Order> OnOrderChanged;
     public event Action<Level> OnLevelChanged;
+
+    public GameController() => Stages = new StageHost(this);
 
     protected override void Awake()
     {

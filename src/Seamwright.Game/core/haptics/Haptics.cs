@@ -1,24 +1,19 @@
-/// <summary>
-/// The process-wide haptics switch and device. The switch follows the player's vibration setting; the device's
-/// support is asked once and remembered, as the query may be slow on real hardware.
-/// </summary>
+/// <summary>The haptics of the world being stepped; see <see cref="HapticFeedback"/>.</summary>
 public static class Haptics
 {
-    private static IHapticDevice _device = new NoHapticDevice();
-    private static bool? _supported;
+    private static HapticFeedback Current => HapticFeedback.Of(World.Current);
 
-    /// <summary>Set from the saved vibration setting at start-up and whenever the player toggles it.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => Current.Enabled;
+        set => Current.Enabled = value;
+    }
 
     public static IHapticDevice Device
     {
-        get => _device;
-        set
-        {
-            _device = value ?? new NoHapticDevice();
-            _supported = null;
-        }
+        get => Current.Device;
+        set => Current.Device = value;
     }
 
-    public static bool IsSupported => _supported ??= _device.IsSupported;
+    public static bool IsSupported => Current.IsSupported;
 }

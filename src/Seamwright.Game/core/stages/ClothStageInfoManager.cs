@@ -1,11 +1,10 @@
 using GameStates;
 
 /// <summary>
-/// Tells the HUD where the current order stands: which kind of stage is being played, how far its work has got, and
-/// the stage kinds of the order's whole recipe. It follows the game's state changes and order changes and polls the
-/// current stage's progress once a frame; everybody reads the results through the process-wide members.
+/// Feeds the world's <see cref="StageTracker"/>: follows the game's state changes and order changes, maps each state
+/// to its stage kind and polls the current stage's progress once a frame.
 /// </summary>
-public sealed partial class ClothStageInfoManager : Behaviour
+public sealed class ClothStageInfoManager : Behaviour
 {
     public static readonly IReadOnlySet<ClothStageType> ProgressableStages = new HashSet<ClothStageType>
     {
@@ -38,16 +37,36 @@ public sealed partial class ClothStageInfoManager : Behaviour
         (typeof(LintingPhaseEndState), ClothStageType.Lint),
     };
 
-    public static ClothStageType CurrentStage { get; private set; } = ClothStageType.None;
-    public static bool IsProgressableStage { get; private set; }
-    public static float StageProgress { get; private set; }
-    public static IReadOnlyList<ClothStageType> CurrentStageList { get; private set; } = Array.Empty<ClothStageType>();
+    // The tracker of the world being stepped, under the names the rest of the game knows.
+    public static ClothStageType CurrentStage => Current.CurrentStage;
+    public static bool IsProgressableStage => Current.IsProgressableStage;
+    public static float StageProgress => Current.StageProgress;
+    public static IReadOnlyList<ClothStageType> CurrentStageList => Current.CurrentStageList;
 
-    public static event Action<ClothStageType> OnStageChanged;
-    public static event Action<float> OnStageProgressChanged;
-    public static event Action OnStageListUpdated;
+    public static event Action<ClothStageType> OnStageChanged
+    {
+        add => Current.OnStageChanged += value;
+        remove => Current.OnStageChanged -= value;
+    }
+
+    public static event Action<float> OnStageProgressChanged
+    {
+        add => Current.OnStageProgressChanged += value;
+        remove => Current.OnStageProgressChanged -= value;
+    }
+
+    public static event Action OnStageListUpdated
+    {
+        add => Current.OnStageListUpdated += value;
+        remove => Current.OnStageListUpdated -= value;
+    }
+
+    private static StageTracker Current => StageTracker.Of(World.Current);
 
     public GameController GameController;
+
+    /// <summary>This world's tracker, which this component feeds.</summary>
+    public StageTracker Tracker => StageTracker.Of(World);
 
     public static ClothStageType StageOf(IGameState state)
     {
@@ -75,11 +94,15 @@ public sealed partial class ClothStageInfoManager : Behaviour
     public static bool ComputeIsProgressableStage(IGameState state) => ProgressableStages.Contains(StageOf(state));
 
     /// <summary>Publishes a progress value of a stage's own, without storing it.</summary>
-    public static void SetProgressValue(float value) => OnStageProgressChanged?.Invoke(value);
+    public static void SetProgressValue(float value) => Current.SetProgressValue(value);
 
     protected override void Awake()
     {
-        if (GameController == null) return;
+        if (GameController == null)
+        {
+            World.Log.Error($"[{nameof(ClothStageInfoManager)}] {nameof(GameController)} is not set.");
+            return;
+        }
         GameController.OnStateEntered += HandleStateEntered;
         GameController.OnOrderChanged += HandleOrderChanged;
     }
@@ -94,10 +117,7 @@ public sealed partial class ClothStageInfoManager : Behaviour
     {
         var state = GameController?.CurrentState;
         if (state == null || !ComputeIsProgressableStage(state)) return;
-        float progress = ProgressOf(state);
-        if (progress == StageProgress) return;
-        StageProgress = progress;
-        OnStageProgressChanged?.Invoke(progress);
+        Tracker.UpdateProgress(ProgressOf(state));
     }
 
     protected override void OnDestroy()
@@ -117,44 +137,13 @@ public sealed partial class ClothStageInfoManager : Behaviour
             if (Enum.IsDefined(step)) list.Add(StageOf(step));
             else World.Log.Warning($"[ClothStageInfoManager] Recipe step {(int)step} of order {order.AssetId} has no stage kind.");
         }
-        CurrentStageList = list;
-        OnStageListUpdated?.Invoke();
+        Tracker.SetStageList(list);
     }
 
-    private static void HandleStateEntered(IGameState state)
-    {
-        var kind = StageOf(state);
-        if (kind == ClothStageType.None) return;
-        IsProgressableStage = ProgressableStages.Contains(kind);
-        if (kind != CurrentStage)
-        {
-            CurrentStage = kind;
-            OnStageChanged?.Invoke(kind);
-        }
-        if (StageProgress != 0f)
-        {
-            StageProgress = 0f;
-            OnStageProgressChanged?.Invoke(0f);
-        }
-    }
+    private void HandleStateEntered(IGameState state) => Tracker.EnterStage(StageOf(state));
 
-    private float ProgressOf(IGameState state) => state switch
-    {
-        CuttingPhaseState => CutProgress(),
-        SewingPhaseState => SewingProgress(SewProgress(), GameController.GameState.CurrentSewIndex, GameController.GameState.CurrentClothParts.Length),
-        CuttingOffPhaseState => CutOffProgress(),
-        RepairThreadState => RepairProgress(),
-        IroningPhaseState => IronProgress(),
-        LintingPhaseState => LintProgress(),
-        CuttingPhaseEndState or SewingPhaseEndState or CuttingOffPhaseEndState or IroningPhaseEndState or LintingPhaseEndState => 1f,
-        _ => 0f,
-    };
-
-    private float CutProgress() => Finite(GameController.CutController?.CutProgress);
-
-    private float SewProgress() => Finite(GameController.SewController?.Progress);
-
-    private static float Finite(float? value) => value is float v && float.IsFinite(v) ? v : 0f;
+    private static float ProgressOf(IGameState state) =>
+        state is IStageProgress measured && float.IsFinite(measured.StageProgress) ? measured.StageProgress : 0f;
 
     /// <summary>The sewing bar runs once across all the garment's pieces.</summary>
     public static float SewingProgress(float pieceProgress, int pieceIndex, int pieces) =>

@@ -2,45 +2,39 @@ using Herald;
 
 namespace QuorrelGames.Dunmarrow.Controllers;
 
-/// <summary>
-/// Forwards the game's error, assert and exception lines to the crash reporter. Until the crash reporter is known to
-/// work the lines wait in a queue, and go out ahead of the next error once it does.
-/// </summary>
+/// <summary>Forwards the world's error, assert and exception lines to the crash reporter through its <see cref="CrashLogQueue"/>.</summary>
 public sealed class LoggingController : Behaviour
 {
-    private static readonly object Gate = new();
-    private static bool _isCrashReportingReady;
-    private static readonly Queue<string> crashLogQueue = new();
-
-    /// <summary>Process-wide: set once the platform services report their dependencies usable.</summary>
+    /// <summary>Of the world being stepped: set once the platform services report their dependencies usable.</summary>
     public static bool IsCrashReportingReady
     {
-        get { lock (Gate) return _isCrashReportingReady; }
-        set { lock (Gate) _isCrashReportingReady = value; }
+        get => CrashLogQueue.Of(World.Current).IsCrashReportingReady;
+        set => CrashLogQueue.Of(World.Current).IsCrashReportingReady = value;
     }
 
-    public static int QueuedLines
-    {
-        get { lock (Gate) return crashLogQueue.Count; }
-    }
+    public static int QueuedLines => CrashLogQueue.Of(World.Current).QueuedLines;
 
     /// <summary>The crash reporter; the data folder's crash log when the scene does not provide one.</summary>
     public ICrashReporter CrashReporter { get; set; }
 
     private Log _log;
+    private MessageBus _bus;
+    private CrashLogQueue _queue;
 
     protected override void Awake()
     {
         CrashReporter ??= CrashLogFile.ForWorld(World);
         _log = World.Log;
+        _bus = MessageBusStatic.Of(World);
+        _queue = CrashLogQueue.Of(World);
         _log.Info("Herald logging init");
-        MessageBusStatic.Bus.OnHandleMessageException += OnHandlerException;
+        _bus.OnHandleMessageException += OnHandlerException;
         _log.MessageLogged += OnMessageLogged;
     }
 
     protected override void OnDestroy()
     {
-        MessageBusStatic.Bus.OnHandleMessageException -= OnHandlerException;
+        if (_bus != null) _bus.OnHandleMessageException -= OnHandlerException;
         if (_log != null) _log.MessageLogged -= OnMessageLogged;
     }
 
@@ -49,26 +43,6 @@ public sealed class LoggingController : Behaviour
 
     private void OnMessageLogged(LogType type, string message, string stackTrace)
     {
-        if (type is not (LogType.Error or LogType.Assert or LogType.Exception)) return;
-        lock (Gate)
-        {
-            if (!_isCrashReportingReady)
-            {
-                crashLogQueue.Enqueue(message);
-                return;
-            }
-            while (crashLogQueue.Count > 0) CrashReporter.Log(crashLogQueue.Dequeue());
-        }
-        CrashReporter.Log(message);
-    }
-
-    /// <summary>Forgets the process-wide state; only for tests that play several runs in one process.</summary>
-    internal static void ResetForTests()
-    {
-        lock (Gate)
-        {
-            _isCrashReportingReady = false;
-            crashLogQueue.Clear();
-        }
+        if (type is LogType.Error or LogType.Assert or LogType.Exception) _queue.Send(message, CrashReporter);
     }
 }

@@ -46,7 +46,7 @@ public sealed class ABTestService
                 return;
             }
             _app = _sdk.DefaultInstance;
-            LoggingController.IsCrashReportingReady = true;
+            CrashLogQueue.Of(_game.World).IsCrashReportingReady = true;
             FetchConfig();
         });
     }

@@ -13,14 +13,12 @@ public sealed class SelectColorRollState : AbstractGameState
     public const string ROLL_TRIGGER = "Roll_Trundle";
 
     private readonly DelayTrigger _tutorial;
-    private readonly IMessageBinder _binder;
     private float _enterTime;
 
     public SelectColorRollState(GameController gameController)
     {
         Game = gameController ?? throw new ArgumentNullException(nameof(gameController));
         _tutorial = new DelayTrigger(ShowHint, Game.Settings.TutorialDelay);
-        _binder = MessageBusStatic.Bus;
     }
 
     public GameController Game { get; }
@@ -28,6 +26,7 @@ public sealed class SelectColorRollState : AbstractGameState
     public bool HintShown { get; private set; }
 
     private GameStateModel State => Game.GameState;
+    private IMessageBinder Binder => MessageBusStatic.Of(Game.World);
 
     public override void Enter()
     {
@@ -46,7 +45,7 @@ public sealed class SelectColorRollState : AbstractGameState
         Game.CreateCutClothing();
         Game.CutController?.Clothing?.SetLineActive(false);
 
-        _binder.Bind<SelectClothColorMessage>(OnColorPicked);
+        Binder.Bind<SelectClothColorMessage>(OnColorPicked);
 
         var plain = order.AllColors().Where(c => !c.IsRewardable).ToList();
         if (plain.Count > 0) Game.SetColor(plain[Game.World.Random.Next(plain.Count)]);
@@ -60,7 +59,7 @@ public sealed class SelectColorRollState : AbstractGameState
     public override void Exit()
     {
         HideHint();
-        _binder.UnBind<SelectClothColorMessage>(OnColorPicked);
+        Binder.UnBind<SelectClothColorMessage>(OnColorPicked);
         Game.UI.ShowColorSelector(false);
         Game.SwipeController?.OnSwipeRight.RemoveAllListeners();
         Game.UI.OrderUIController?.ShowOrder(false);
@@ -86,8 +85,7 @@ public sealed class SelectColorRollState : AbstractGameState
     private void OnColorPicked(SelectClothColorMessage message)
     {
         var color = message.Color;
-        // The bus is process-wide: only a colour this order offers is this roll's to take.
-        if (Game.CurrentState != this || !State.CurrentOrder.AllColors().Contains(color)) return;
+        if (Game.CurrentState != this) return;
         if (!color.IsRewardable)
         {
             Select(color);

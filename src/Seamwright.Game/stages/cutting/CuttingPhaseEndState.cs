@@ -4,49 +4,47 @@ namespace GameStates;
 /// The pieces are cut: the lines go, and either Done leads straight to sewing or, with cloth simulation, the pieces
 /// come alive and are carried off before Done continues the recipe.
 /// </summary>
-public sealed class CuttingPhaseEndState : AbstractGameState
+public sealed class CuttingPhaseEndState : AbstractGameState, IStageProgress
 {
     public const float DONE_DELAY = 1f;
     public const string ROLL_RESET = "Reset";
 
+    private readonly StageHost _host;
+    private readonly CuttingRig _rig;
     private readonly float _stageEnterTime;
 
-    public CuttingPhaseEndState(GameController gameController, float stageEnterTime)
+    public CuttingPhaseEndState(StageHost host, float stageEnterTime)
     {
-        Game = gameController ?? throw new ArgumentNullException(nameof(gameController));
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        _rig = host.Rig<CuttingRig>();
         _stageEnterTime = stageEnterTime;
     }
 
-    public GameController Game { get; }
-
-    private CuttableMultiClothing Clothing => Game.CutController.Clothing;
+    public float StageProgress => 1f;
 
     public override void Enter()
     {
-        Clothing.SetLineActive(false);
-        if (!Game.Settings.ClothSimulationEnabled)
+        _rig.Clothing.SetLineActive(false);
+        if (!_host.Settings.ClothSimulationEnabled)
         {
-            Game.UI.ShowDoneButtonOnce(GoStraightToSewing);
+            _host.ShowDoneOnce(GoStraightToSewing);
             return;
         }
-        foreach (var piece in Clothing.Clothings)
+        foreach (var piece in _rig.Clothing.Clothings)
         {
             piece.SimulationHandler?.Enable();
             piece.DisappearMover?.Begin();
         }
-        Game.Delay(DONE_DELAY, () => Game.UI.ShowDoneButtonOnce(Game.FinishChain));
+        _host.Delay(DONE_DELAY, () => _host.ShowDoneOnce(_host.FinishStep));
     }
 
     public override void Exit()
     {
-        Game.ShowCuttingScene(false);
-        Game.UI?.ShowOrderCard(false);
-        Game.CameraController?.SwitchToFitting();
-        Game.CutController.Enabled = false;
-        Game.RollingAnimator?.SetTrigger(ROLL_RESET);
-        var state = Game.GameState;
-        Game.AnalysticController?.FinishStadia(state.Level, state.CompletedOrders, CuttingPhaseState.STAGE_NUMBER,
-            Game.World.Time.Time - _stageEnterTime);
+        _rig.Show(false);
+        _host.ShowOrderCard(false);
+        _host.SwitchCameraToFitting();
+        _rig.FabricRoll?.SetTrigger(ROLL_RESET);
+        _host.ReportStageFinish(CuttingPhaseState.STAGE_NUMBER, _stageEnterTime);
     }
 
     /// <summary>
@@ -55,13 +53,13 @@ public sealed class CuttingPhaseEndState : AbstractGameState
     /// </summary>
     private void GoStraightToSewing()
     {
-        var state = Game.GameState;
+        var state = _host.State;
         if (!state.HasNextChain() || state.CurrentOrder.Recipe[state.CurrentChainIndex + 1] != OrderChainItemType.Sewing)
         {
-            Game.FinishChain();
+            _host.FinishStep();
             return;
         }
         state.PopNextChain();
-        Game.SetState(new SewingPhaseState(Game));
+        _host.EnterState(new SewingPhaseState(_host));
     }
 }

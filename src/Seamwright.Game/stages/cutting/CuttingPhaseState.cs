@@ -4,76 +4,75 @@ namespace GameStates;
 /// Cutting the fabric pieces out along their pattern lines: the scissors run while a finger is held. The tap-and-hold
 /// hint shows at once the first time and again whenever the scissors rest for a while.
 /// </summary>
-public sealed class CuttingPhaseState : AbstractGameState
+public sealed class CuttingPhaseState : AbstractGameState, IStageProgress
 {
     public const int STAGE_NUMBER = 2;
     public const float DONE_PROGRESS = 0.99f;
 
+    private readonly StageHost _host;
+    private readonly CuttingRig _rig;
     private readonly DelayTrigger _tutorialTrigger;
     private float _enterTime;
     private float _lastHapticTime;
     private PooledAudio _sound;
 
-    public CuttingPhaseState(GameController gameController)
+    public CuttingPhaseState(StageHost host)
     {
-        Game = gameController ?? throw new ArgumentNullException(nameof(gameController));
-        _tutorialTrigger = new DelayTrigger(ShowHint, Game.Settings.TutorialDelay, HideHint,
-            startState: !Game.GameState.TutorPassedData.CutTutor);
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        _rig = host.Rig<CuttingRig>();
+        _tutorialTrigger = new DelayTrigger(ShowHint, host.Settings.TutorialDelay, HideHint,
+            startState: !host.State.TutorPassedData.CutTutor);
     }
 
-    public GameController Game { get; }
     public bool IsSoundPaused => _sound?.Source?.IsPaused ?? true;
+    public float StageProgress => Controller.CutProgress;
 
-    private ClothCutController Controller => Game.CutController;
-    private float Now => Game.World.Time.Time;
+    private ClothCutController Controller => _rig.CutController;
 
     public override void Enter()
     {
-        _sound = Game.AudioPlayer?.Play(GameAudioType.Cutting, 0f);
-        _sound?.Pause();
-        Controller.Clothing.SetLineActive(true);
-        Controller.Enabled = true;
-        Game.CameraController?.SwitchToCutting();
-        Game.UI?.SetActiveMainUI(false);
-        Game.ShowCuttingScene(true);
-        var material = Game.GameState.CurrentColor?.Material;
-        if (material != null) Controller.Clothing.ApllyMaterial(material);
-        Game.PhrasesSpawner?.BeginSpawning();
-        _enterTime = Now;
-        Game.AnalysticController?.StartStadia(Game.GameState.Level, Game.GameState.CompletedOrders, STAGE_NUMBER);
+        _sound = _host.PlayPausedLoop(GameAudioType.Cutting);
+        _rig.Clothing.SetLineActive(true);
+        _host.Camera?.SwitchToCutting();
+        _host.HideMainUI();
+        _rig.Show(true);
+        _host.ApplyFabric(_rig.Clothing.ApllyMaterial);
+        _host.StartPhrases();
+        _enterTime = _host.Now;
+        _host.ReportStageStart(STAGE_NUMBER);
     }
 
     public override void Update()
     {
         // The switch does not end this update: the steps below still run in this frame.
-        if (Controller.CutProgress >= DONE_PROGRESS) Game.SetState(new CuttingPhaseEndState(Game, _enterTime));
+        if (Controller.CutProgress >= DONE_PROGRESS) _host.EnterState(new CuttingPhaseEndState(_host, _enterTime));
 
-        var taptic = Game.Settings.TapticValues;
-        if (Controller.IsCutting && Now - _lastHapticTime > taptic.CuttingFeedbackInterval)
+        var taptic = _host.Settings.TapticValues;
+        if (Controller.IsCutting && _host.Now - _lastHapticTime > taptic.CuttingFeedbackInterval)
         {
-            taptic.CuttingFeedback.Evaluate();
-            _lastHapticTime = Now;
+            _host.Haptic(taptic.CuttingFeedback);
+            _lastHapticTime = _host.Now;
             _tutorialTrigger.Reset();
         }
 
         if (Controller.IsCutting) _sound?.Resume();
         else _sound?.Pause();
 
-        _tutorialTrigger.Update(Game.World.Time.DeltaTime);
+        _tutorialTrigger.Update(_host.DeltaTime);
     }
 
     public override void Exit()
     {
         _sound?.Stop();
         _tutorialTrigger.Reset();
-        Game.PhrasesSpawner?.EndSpawning();
+        _host.StopPhrases();
     }
 
     private void ShowHint()
     {
-        Game.TutorialUIController?.ShowTapAndHold(true);
-        Game.GameState.TutorPassedData.CutTutor = true;
+        _host.Hints?.ShowTapAndHold(true);
+        _host.State.TutorPassedData.CutTutor = true;
     }
 
-    private void HideHint() => Game.TutorialUIController?.ShowTapAndHold(false);
+    private void HideHint() => _host.Hints?.ShowTapAndHold(false);
 }

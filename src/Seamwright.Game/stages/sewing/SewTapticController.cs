@@ -9,7 +9,7 @@ public sealed class SewTapticController : Behaviour
 
     protected override void Awake()
     {
-        if (!Haptics.IsSupported) Enabled = false;
+        if (!HapticFeedback.Of(World).IsSupported) Enabled = false;
     }
 
     protected override void Update()
@@ -17,7 +17,7 @@ public sealed class SewTapticController : Behaviour
         if (SewController == null || !SewController.IsSwiping || SewController.Progress >= LAST_STRETCH) return;
         var taptic = SewController.Settings.TapticValues;
         if (Time.Time <= lastPulseTime + taptic.SewFeedbackDelay) return;
-        taptic.SewFeedback.Evaluate();
+        HapticFeedback.Of(World).Play(taptic.SewFeedback);
         lastPulseTime = Time.Time;
     }
 }

@@ -1,39 +1,38 @@
 namespace GameStates;
 
 /// <summary>A piece is sewn: the next piece follows shortly, or after the last one Done continues the recipe.</summary>
-public sealed class SewingPhaseEndState : AbstractGameState
+public sealed class SewingPhaseEndState : AbstractGameState, IStageProgress
 {
     public const float NEXT_PIECE_DELAY = 0.2f;
 
+    private readonly StageHost _host;
     private readonly float _stageEnterTime;
 
-    public SewingPhaseEndState(GameController gameController, float stageEnterTime)
+    public SewingPhaseEndState(StageHost host, float stageEnterTime)
     {
-        Game = gameController ?? throw new ArgumentNullException(nameof(gameController));
+        _host = host ?? throw new ArgumentNullException(nameof(host));
         _stageEnterTime = stageEnterTime;
     }
 
-    public GameController Game { get; }
+    public float StageProgress => 1f;
 
     public override void Enter()
     {
-        var state = Game.GameState;
+        var state = _host.State;
         if (state.CurrentSewIndex < state.CurrentCloth.ClothParts.Length - 1)
         {
             state.CurrentSewIndex++;
-            Game.Delay(NEXT_PIECE_DELAY, () => Game.SetState(new SewingPhaseState(Game)));
+            _host.Delay(NEXT_PIECE_DELAY, () => _host.EnterState(new SewingPhaseState(_host)));
             return;
         }
         state.CurrentSewIndex = 0;
-        Game.UI.ShowDoneButtonOnce(Game.FinishChain);
+        _host.ShowDoneOnce(_host.FinishStep);
     }
 
     public override void Exit()
     {
-        Game.ShowSewingScene(false);
-        Game.CameraController?.SwitchToFitting();
-        var state = Game.GameState;
-        Game.AnalysticController?.FinishStadia(state.Level, state.CompletedOrders, SewingPhaseState.STAGE_NUMBER,
-            Game.World.Time.Time - _stageEnterTime);
+        _host.Rig<SewingRig>().Show(false);
+        _host.SwitchCameraToFitting();
+        _host.ReportStageFinish(SewingPhaseState.STAGE_NUMBER, _stageEnterTime);
     }
 }

@@ -7,11 +7,11 @@ public sealed class GameAudioPlayer : Behaviour
     public const string AUDIOS_FOLDER = "Audios";
     private const float ImmediateDelay = 0.00001f;
 
-    public static GameAudioPlayer Instance { get; private set; }
+    /// <summary>The sound player of the world being stepped, if it has one.</summary>
+    public static GameAudioPlayer Instance => Of(World.Current);
 
-    /// <summary>The player of that world: <see cref="Instance"/> when it lives there (tests run many worlds at once).</summary>
-    public static GameAudioPlayer Of(World world) =>
-        Instance != null && Instance.World == world && !Instance.IsDestroyed ? Instance : world?.FindObjectOfType<GameAudioPlayer>(includeInactive: true);
+    /// <summary>The world's sound player, registered when it wakes; null when the world has none.</summary>
+    public static GameAudioPlayer Of(World world) => world.TryGetModule<GameAudioPlayer>(out var player) ? player : null;
 
     private float musicVolume = 1f;
     private float soundVolume = 1f;
@@ -50,7 +50,7 @@ public sealed class GameAudioPlayer : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        World.SetModule(this);
         Transform.SetParent(null);
         audios.Clear();
         audios.AddRange(World.Resources.LoadAll<GameAudio>(AUDIOS_FOLDER));
@@ -60,7 +60,7 @@ public sealed class GameAudioPlayer : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.RemoveModule(this);
     }
 
     protected override void LateUpdate()

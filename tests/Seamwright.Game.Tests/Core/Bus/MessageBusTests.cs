@@ -112,9 +112,16 @@ public sealed class MessageBusTests
     }
 
     [Fact]
-    public void The_process_wide_bus_is_one_instance()
+    public void The_bus_of_the_world_being_stepped_is_one_instance_and_another_world_has_its_own()
     {
-        Assert.Same(MessageBusStatic.Bus, MessageBusStatic.Bus);
+        var world = new World();
+        using (world.MakeCurrent())
+        {
+            Assert.Same(MessageBusStatic.Bus, MessageBusStatic.Bus);
+            Assert.Same(MessageBusStatic.Of(world), MessageBusStatic.Bus);
+        }
+        Assert.NotSame(MessageBusStatic.Of(world), MessageBusStatic.Of(new World()));
+        Assert.Throws<InvalidOperationException>(() => MessageBusStatic.Bus);
     }
 
     private sealed class Recorder(List<string> heard, string name)

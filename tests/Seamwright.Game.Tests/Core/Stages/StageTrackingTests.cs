@@ -3,11 +3,6 @@ using Seamwright.Game.Tests.Flow;
 
 namespace Seamwright.Game.Tests.Core.Stages;
 
-/// <summary>The tracker's members are process-wide, so these tests run on their own, after the parallel ones.</summary>
-[CollectionDefinition(nameof(StageTrackingTests), DisableParallelization = true)]
-public sealed class StageTrackingCollection { }
-
-[Collection(nameof(StageTrackingTests))]
 public sealed class StageTrackingTests
 {
     [Fact]
@@ -17,24 +12,14 @@ public sealed class StageTrackingTests
         var stages = new List<ClothStageType>();
         var progress = new List<(ClothStageType Stage, float Value)>();
         int listUpdates = 0;
-        Action<ClothStageType> onStage = stages.Add;
-        Action onList = () => listUpdates++;
-        Action<float> onProgress = value => progress.Add((ClothStageInfoManager.CurrentStage, value));
-        ClothStageInfoManager.OnStageChanged += onStage;
-        ClothStageInfoManager.OnStageListUpdated += onList;
-        ClothStageInfoManager.OnStageProgressChanged += onProgress;
-        try
-        {
-            d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
-            Assert.Equal(ClothStageType.Finish, ClothStageInfoManager.CurrentStage);
-            d.WaitFor<GenerateOrderForConfirmState>();
-        }
-        finally
-        {
-            ClothStageInfoManager.OnStageChanged -= onStage;
-            ClothStageInfoManager.OnStageListUpdated -= onList;
-            ClothStageInfoManager.OnStageProgressChanged -= onProgress;
-        }
+        var tracker = StageTracker.Of(d.H.World);
+        tracker.OnStageChanged += stages.Add;
+        tracker.OnStageListUpdated += () => listUpdates++;
+        tracker.OnStageProgressChanged += value => progress.Add((tracker.CurrentStage, value));
+
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
+        Assert.Equal(ClothStageType.Finish, tracker.CurrentStage);
+        d.WaitFor<GenerateOrderForConfirmState>();
 
         Assert.Equal(new[] { ClothStageType.ColorPick, ClothStageType.Cut, ClothStageType.Sew, ClothStageType.Finish, ClothStageType.Initial }, stages);
         Assert.Equal(1, listUpdates);
@@ -44,17 +29,23 @@ public sealed class StageTrackingTests
             Assert.Contains(values, v => v > 0f && v < 1f);
             Assert.Equal(1f, values.Max());
         }
-        Assert.Equal(d.State.CurrentOrder.Recipe.Select(ClothStageInfoManager.StageOf), ClothStageInfoManager.CurrentStageList);
+        Assert.Equal(d.State.CurrentOrder.Recipe.Select(ClothStageInfoManager.StageOf), tracker.CurrentStageList);
     }
 
-    private static readonly GameController Game = new() { Settings = new Settings() };
+    private static readonly GameController Game = WithCuttingRig(new GameController { Settings = new Settings() });
+
+    private static GameController WithCuttingRig(GameController game)
+    {
+        game.Stages.AddRig(new CuttingRig());
+        return game;
+    }
 
     public static TheoryData<IGameState, ClothStageType> StateKinds => new()
     {
         { new StartState(Game, true, false, null), ClothStageType.Initial },
         { new LeaveState(Game), ClothStageType.Finish },
         { new SelectColorRollState(Game), ClothStageType.ColorPick },
-        { new CuttingPhaseEndState(Game, 0f), ClothStageType.Cut },
+        { new CuttingPhaseEndState(Game.Stages, 0f), ClothStageType.Cut },
         { new RepairThreadState(), ClothStageType.RepairThread },
         { new AcceptVipOrder(Game), ClothStageType.None },
         { new TipState(Game), ClothStageType.None },
@@ -82,15 +73,13 @@ public sealed class StageTrackingTests
     {
         Assert.Equal(0.5f, ClothStageInfoManager.SewingProgress(0.5f, 1, 3), 5);
 
+        var tracker = new StageTracker();
         var raised = new List<float>();
-        Action<float> onProgress = raised.Add;
-        ClothStageInfoManager.OnStageProgressChanged += onProgress;
-        float stored = ClothStageInfoManager.StageProgress;
-        ClothStageInfoManager.SetProgressValue(0.3f);
-        ClothStageInfoManager.SetProgressValue(0.3f);
-        ClothStageInfoManager.OnStageProgressChanged -= onProgress;
+        tracker.OnStageProgressChanged += raised.Add;
+        tracker.SetProgressValue(0.3f);
+        tracker.SetProgressValue(0.3f);
 
         Assert.Equal(new[] { 0.3f, 0.3f }, raised);
-        Assert.Equal(stored, ClothStageInfoManager.StageProgress);
+        Assert.Equal(0f, tracker.StageProgress);
     }
 }
