@@ -24,7 +24,7 @@ public static class GameSceneBuilder
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);
-        var game = root.AddComponent(new GameController
+        var game = new GameController
         {
             Settings = catalogue.Settings,
             AnalysticController = analytics,
@@ -35,8 +35,10 @@ public static class GameSceneBuilder
             Constructor = client.Constructor,
             DummyConstructor = client.Dummy,
             SwipeController = swipes,
-        });
+        };
+        // The work tables are made before the controller, so their tools update before the states that read them.
         StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator);
+        root.AddComponent(game);
         game.UI = HudBuilder.Build(world, catalogue, game);
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });

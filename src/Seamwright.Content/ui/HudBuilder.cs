@@ -17,7 +17,7 @@ public static class HudBuilder
         var fonts = world.GetModule<FontProvider>();
         var atlas = UiSprites.Register(world.Resources);
         var kit = new UiKit(atlas, fonts.Default, fonts.Bold);
-        UiWindowTemplates.Register(world, kit);
+        UiWindowTemplates.Register(world, kit, game);
         OrderWindowsBuilder.RegisterFeatureBadges(world, kit, catalogue);
 
         var canvasObject = new GameObject(world, "HUD");
@@ -39,8 +39,8 @@ public static class HudBuilder
 
         if (game?.CameraController?.InstagramCamera != null) PhotoPostBuilder.Build(kit, canvas.Transform, game.CameraController.InstagramCamera);
         var windows = UiKit.Stretch(canvas.Transform, "Windows");
-        ui.CompleteWindow = OrderWindowsBuilder.Complete(kit, windows.Transform, settings);
-        ui.TipController = OrderWindowsBuilder.Tip(kit, windows.Transform, settings);
+        ui.CompleteWindow = OrderWindowsBuilder.Complete(kit, windows.Transform, settings, game);
+        ui.TipController = OrderWindowsBuilder.Tip(kit, windows.Transform, settings, game);
         ui.UnlockNewFeature = OrderWindowsBuilder.Feature(kit, windows.Transform);
         ui.ResultView = OrderWindowsBuilder.Result(kit, windows.Transform, settings);
         ui.Settings = OptionWindowsBuilder.Settings(kit, windows.Transform);

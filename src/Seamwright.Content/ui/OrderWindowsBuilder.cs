@@ -3,7 +3,7 @@ namespace Seamwright.Content;
 /// <summary>The windows around the end of an order: order complete, tip, new feature and result.</summary>
 public static class OrderWindowsBuilder
 {
-    public static CompleteUIWindowController Complete(UiKit kit, Transform parent, Settings settings)
+    public static CompleteUIWindowController Complete(UiKit kit, Transform parent, Settings settings, GameController game)
     {
         var holder = UiKit.Stretch(parent, "CompleteWindow");
         var (root, panel) = kit.Window(holder.Transform, "Window", new Vector2(900, 1120), 40f);
@@ -31,6 +31,7 @@ public static class OrderWindowsBuilder
         var doubleReward = kit.Label(doubleButton.Transform, "DoubleReward", "0", 72f, Color.White, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(130, 6), new Vector2(200, 100));
         var next = kit.Button(panel.Transform, "NextButton", UiPalette.Teal, UiKit.Bottom, new Vector2(0, 70), new Vector2(420, 140), label: "NEXT", fontSize: 64f);
         next.GameObject.SetActive(false);
+        AdvertOffers.Mark(root, game, doubleButton);
         root.SetActive(false);
 
         return holder.GameObject.AddComponent(new CompleteUIWindowController
@@ -51,7 +52,7 @@ public static class OrderWindowsBuilder
         });
     }
 
-    public static TipUIWindowController Tip(UiKit kit, Transform parent, Settings settings)
+    public static TipUIWindowController Tip(UiKit kit, Transform parent, Settings settings, GameController game)
     {
         var holder = UiKit.Stretch(parent, "TipWindow");
         var (root, panel) = kit.Window(holder.Transform, "Window", new Vector2(880, 980), 40f);
@@ -65,6 +66,7 @@ public static class OrderWindowsBuilder
         var next = kit.Button(panel.Transform, "NextButton", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 70), new Vector2(380, 110), label: "No, thanks", fontSize: 48f, sprite: "pill");
         next.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
         next.GameObject.SetActive(false);
+        AdvertOffers.Mark(root, game, rewardButton);
         root.SetActive(false);
         return holder.GameObject.AddComponent(new TipUIWindowController
         {

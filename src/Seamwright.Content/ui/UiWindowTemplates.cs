@@ -3,14 +3,14 @@ namespace Seamwright.Content;
 /// <summary>The window templates the hub creates on demand: the VIP offer, the consent window and the rating window.</summary>
 public static class UiWindowTemplates
 {
-    public static void Register(World world, UiKit kit)
+    public static void Register(World world, UiKit kit, GameController game)
     {
-        UiWindows.Register(world.Resources, Vip(kit));
+        UiWindows.Register(world.Resources, Vip(kit, game));
         UiWindows.Register(world.Resources, Gdpr(kit));
         UiWindows.Register(world.Resources, RateUs(kit));
     }
 
-    public static GameObject Vip(UiKit kit)
+    public static GameObject Vip(UiKit kit, GameController game)
     {
         var holder = new GameObject("VipClientWindow");
         holder.AddComponent<RectTransform>().Stretch();
@@ -30,6 +30,7 @@ public static class UiWindowTemplates
         decline.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
         decline.GameObject.AddComponent(new BindButtonAction { Name = nameof(VipClientWindow.Model.OnDemiss) });
         holder.AddComponent<VipClientWindow>();
+        AdvertOffers.Mark(holder, game, accept);
         holder.SetActive(false);
         return holder;
     }

@@ -58,10 +58,11 @@ public sealed partial class UIController : Behaviour
 
     private IMessageSender Sender => MessageBusStatic.Of(World);
     private Dictionary<Type, Component> _windows = new();
-    private string _cashText = "0";
+    private int _shownCash;
 
     /// <summary>What the cash counter shows: always a plain decimal integer.</summary>
-    public string CashText => CashElement != null ? CashElement.Value : _cashText;
+    public string CashText => _shownCash.ToString(CultureInfo.InvariantCulture);
+    public int ShownCash => _shownCash;
 
     protected override void OnCloned(Component original) => _windows = new Dictionary<Type, Component>();
 
@@ -84,9 +85,12 @@ public sealed partial class UIController : Behaviour
 
     public void SetCash(int cash)
     {
-        _cashText = cash.ToString(CultureInfo.InvariantCulture);
-        if (CashElement != null) CashElement.Value = _cashText;
+        _shownCash = cash;
+        if (CashElement != null) CashElement.Value = CashText;
     }
+
+    /// <summary>Counts the counter up by what just arrived.</summary>
+    public void AddShownCash(int amount) => SetCash(_shownCash + amount);
 
     public void ShowCash(bool isShow) => CashObject?.SetActive(isShow);
 

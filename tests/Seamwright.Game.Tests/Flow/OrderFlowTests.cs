@@ -10,7 +10,7 @@ public sealed class OrderFlowTests
     public void A_client_is_paid_for_the_order_and_leaves_happy_or_angry_as_the_colour_deserves(bool happy, string photoPose, string leaving)
     {
         using var d = FlowDriver.Start();
-        int reward = d.Game.GetRewardCash();
+        int reward = d.Game.Booking.RegularReward;
 
         d.PlayStages(happy ? FlowDriver.Happy : FlowDriver.Unhappy);
 
@@ -54,7 +54,7 @@ public sealed class OrderFlowTests
     public void Double_cash_pays_twice_only_for_a_watched_advert_and_the_flow_goes_on_once(string advert, int times)
     {
         using var d = FlowDriver.Start(loading: advert == "no advert" ? AdLoading.Never : AdLoading.Normal);
-        int reward = d.Game.GetRewardCash();
+        int reward = d.Game.Booking.RegularReward;
         int tips = 0, finishes = 0;
         d.Game.OnStateEntered += s =>
         {
@@ -64,7 +64,8 @@ public sealed class OrderFlowTests
         d.PlayStages();
         d.H.RunUntil(() => advert == "no advert" || d.Game.AdsController.IsRewardedReady(), 300, "a rewarded advert");
 
-        d.Tap(UiControls.COMPLETE_DOUBLE);
+        if (advert == "no advert") d.H.RunSeconds(2f);
+        else d.Tap(UiControls.COMPLETE_DOUBLE);
         if (advert == "closed early")
         {
             d.H.RunFrames(3);
@@ -72,6 +73,9 @@ public sealed class OrderFlowTests
         }
         if (advert == "no advert")
         {
+            // The offer looks unavailable, and a press on it changes nothing.
+            Assert.False(d.Controls.IsShown(UiControls.COMPLETE_DOUBLE));
+            d.TapOn(d.Game.UI.CompleteWindow.DoubleButton.GameObject);
             d.H.RunFrames(5);
             Assert.IsType<LeaveEndState>(d.Game.CurrentState);
             d.Tap(UiControls.COMPLETE_NEXT);
@@ -81,7 +85,6 @@ public sealed class OrderFlowTests
 
         Assert.Equal(reward * times, d.State.Cash);
         Assert.Equal((1, 1), (tips, finishes));
-        Assert.False(d.State.IsCashDoubled);
     }
 
     [Theory]

@@ -32,7 +32,6 @@ public sealed class VipFlowTests
         Assert.Equal((1, 2, 1), (d.State.CompletedOrders, d.State.TotalOrdersCompleted, d.State.TotalVipOrdersCompleted));
         Assert.Same(regular, d.State.CurrentOrder);
         Assert.False(d.Game.UI.CompleteWindow.Window.ActiveSelf);
-        Assert.Equal(d.Game.OrderStrategies.DefaultStrategy, d.Game.CompleteOrderStrategy);
     }
 
     [Fact]

@@ -13,17 +13,20 @@ public class AdIndicatorsTests
         var window = new GameObject(fixture.World, "window");
         var offer = new GameObject("offer", window.Transform);
         var noOffer = new GameObject("no offer", window.Transform);
-        window.AddComponent(new RewardAdsActivityComponent { Direct = new[] { offer }, Inverse = new[] { noOffer } });
+        var button = new GameObject("button", window.Transform).AddComponent<CanvasGroup>();
+        window.AddComponent(new RewardAdsActivityComponent { Game = fixture.Game, Direct = new[] { offer }, Inverse = new[] { noOffer }, Offers = new[] { button } });
 
         fixture.Step();
         fixture.Step();
         Assert.False(offer.ActiveSelf);
         Assert.True(noOffer.ActiveSelf);
+        Assert.False(button.Interactable);
 
         fixture.RunUntil(() => fixture.Game.AdsController.IsRewardedReady());
         fixture.Step();
         Assert.True(offer.ActiveSelf);
         Assert.False(noOffer.ActiveSelf);
+        Assert.True(button.Interactable);
 
         fixture.Game.AdsController.ShowRewarded(null, null, AdPlacement.tips);
         fixture.Step();

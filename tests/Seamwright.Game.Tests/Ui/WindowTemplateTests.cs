@@ -11,8 +11,11 @@ public class WindowTemplateTests
         var ui = harness.Game.UI;
         var calls = new List<string>();
 
+        // The accept button is paid by an advert: it can be pressed once one is ready.
+        harness.RunUntil(() => harness.Game.AdsController.IsRewardedReady(), 600, "a rewarded advert");
         var vip = ui.Window<VipClientWindow>();
         vip.FadeShow();
+        harness.RunFrames(1);
         vip.Present(new VipClientWindow.Model { Reward = 500, OnNext = () => calls.Add("accept"), OnDemiss = () => calls.Add("skip") });
         Assert.Contains(vip.GetComponentsInChildren<Text>(), t => t.Value == "500");
         foreach (var binding in vip.GetComponentsInChildren<BindButtonAction>()) UiWorld.Click(binding.GetComponent<Button>());

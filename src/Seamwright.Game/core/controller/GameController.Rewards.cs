@@ -1,38 +1,57 @@
+/// <summary>The order at hand's money: its result is worked out once, shown everywhere, and booked at payment.</summary>
 public sealed partial class GameController
 {
-    /// <summary>The cash of the regular order just finished, doubled when the player watched the double-cash advert.</summary>
-    public int GetRewardCash()
-    {
-        int reward = Settings.RewardSettings.GetReward(GameState.TotalCoreOrdersCompleted).Reward;
-        return GameState.IsCashDoubled ? reward << 1 : reward;
-    }
+    private OrderResult _orderResult;
+    private bool _vipOrderPending;
 
-    public void CompleteCurrentOrder() => CompleteOrderStrategy?.Invoke();
+    public OrderBooking Booking => new(GameState, Settings);
 
-    /// <summary>The next completion books a VIP order; the one after goes back to the regular booking.</summary>
-    public void UseVipOrderStrategyOnce()
-    {
-        CompleteOrderStrategy = () =>
-        {
-            OrderStrategies.VipOrderStrategy();
-            CompleteOrderStrategy = OrderStrategies.DefaultStrategy;
-        };
-    }
+    /// <summary>The current order's result, worked out when first asked for and kept until it is booked.</summary>
+    public OrderResult OrderResult => _orderResult ??= Booking.Compute(_vipOrderPending);
 
-    /// <summary>Pays the tip after a watched advert: the counter counts up as the coins land, the cash is booked at once.</summary>
+    /// <summary>The next order booked is a VIP order; the one after goes back to the regular booking.</summary>
+    public void UseVipOrderStrategyOnce() => _vipOrderPending = true;
+
+    /// <summary>The double-cash advert rewarded: the order pays twice its reward.</summary>
+    public void DoubleOrderCash() => _orderResult = OrderResult.Doubled();
+
+    /// <summary>Pays the tip after a watched advert: the cash is booked at once, the counter counts up as the coins land.</summary>
     public void RewardedTip()
     {
-        int tip = GameState.TipVipRewardCash;
-        int count = Settings.FlyingCashCount;
-        if (VfxController != null)
-            VfxController.PlayCurrency(count, () =>
-            {
-                if (count <= 0 || UI == null) return;
-                UI.SetCash(ShownCash() + tip / count);
-            });
-        GameState.Cash += tip;
+        _orderResult = OrderResult.WithTipPaid();
+        Booking.PayTip(_orderResult);
+        FlyCash(_orderResult.Tip);
     }
 
-    private int ShownCash() =>
-        int.TryParse(UI.CashText, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var shown) ? shown : 0;
+    /// <summary>Pays and books the order just finished, and prepares the next client.</summary>
+    public void CompleteCurrentOrder()
+    {
+        var result = OrderResult;
+        int level = GameState.Level;
+        bool levelDone = Booking.Book(result);
+        ForgetOrderResult();
+        GameState.CurrentClient = GameState.CurrentOrder.Client ?? RandomDefaultClient();
+        if (!levelDone) return;
+        AnalysticController?.FinishLevel(level);
+        FireLevelChanged(GameState.CurrentLevel);
+    }
+
+    private void ForgetOrderResult()
+    {
+        _orderResult = null;
+        _vipOrderPending = false;
+    }
+
+    /// <summary>The coins fly to the counter, which counts <paramref name="amount"/> up as they land.</summary>
+    public void FlyCash(int amount)
+    {
+        int count = Settings.FlyingCashCount;
+        if (VfxController == null || count <= 0)
+        {
+            UI?.AddShownCash(amount);
+            return;
+        }
+        int landed = 0;
+        VfxController.PlayCurrency(count, () => UI?.AddShownCash(OrderBooking.CoinShare(amount, count, landed++)));
+    }
 }

@@ -17,6 +17,7 @@ public sealed partial class GameController
     private void LoadProgress()
     {
         GameState = GameStateModel.Load(World.Preferences, World.Log, World.Clock);
+        ForgetOrderResult();
         GameState.Settings = Settings;
         GameState.CurrentClient = RandomDefaultClient();
 

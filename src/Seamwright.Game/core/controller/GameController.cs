@@ -25,9 +25,6 @@ public sealed partial class GameController : Behaviour
     public GameStateModel GameState { get; private set; }
     public IGameState CurrentState { get; private set; }
     public NotificationFacade NotificationFacade { get; private set; }
-    public CompleteOrderStrategies OrderStrategies { get; private set; }
-    /// <summary>Pays for and books the order just finished.</summary>
-    public Action CompleteOrderStrategy { get; set; }
 
     /// <summary>The world's sound player, if it has one.</summary>
     public GameAudioPlayer AudioPlayer => GameAudioPlayer.Of(World);
@@ -41,8 +38,6 @@ public sealed partial class GameController : Behaviour
     protected override void Awake()
     {
         NotificationFacade = new NotificationFacade(this);
-        OrderStrategies = new CompleteOrderStrategies(this);
-        CompleteOrderStrategy = OrderStrategies.DefaultStrategy;
     }
 
     protected override void Start() => RunStartup();

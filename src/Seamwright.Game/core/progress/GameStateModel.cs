@@ -38,7 +38,6 @@ public sealed class GameStateModel
     public int CurrentChainIndex { get; set; }
     public bool SkipVipFlag { get; set; }
     public Order CurrentOverrideOrder { get; set; }
-    public bool IsCashDoubled { get; set; }
 
     /// <summary>
     /// The authored level while there is one; past the last, a level drawn by a generator seeded with the level

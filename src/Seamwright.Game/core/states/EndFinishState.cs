@@ -20,7 +20,6 @@ public sealed class EndFinishState : AbstractGameState
 
     public override void Enter()
     {
-        _game.GameState.IsCashDoubled = false;
         _game.Delay(_delay, () =>
         {
             _game.CameraController?.SwitchReception(true);

@@ -33,28 +33,14 @@ public sealed class FinishState : AbstractGameState
         _game.Constructor?.ResetYRotation();
         _game.Character?.Leave(angry: state.IsFail());
 
-        int count = settings.FlyingCashCount;
-        // The coins land after the order is booked, and booking moves the reward table on to the next order:
-        // take this order's reward now, so the counter shows what was paid.
-        int reward = _game.GetRewardCash();
-        if (_game.VfxController != null)
-            _game.VfxController.PlayCurrency(count, () =>
-            {
-                if (count <= 0) return;
-                _game.UI.SetCash(ShownCash() + reward / count);
-            });
-
+        var result = _game.OrderResult;
+        _game.FlyCash(result.Paid);
         _game.UI.SetActiveMainUI(true);
 
-        int completed = state.CompletedOrders + 1;
-        int notCompleted = state.TotalOrders - completed;
         float leaveDelay = state.CurrentOrder.ShowOnVipScene ? settings.LeaveDelayVipScene : settings.LeaveDelay + 1f;
-        _game.Delay(ANIMATION_DELAY, () => _game.UI.RefreshOrdersIndicator(completed, notCompleted));
+        _game.Delay(ANIMATION_DELAY, () => _game.UI.RefreshOrdersIndicator(result.CompletedOrders, result.OrdersToDo));
 
         _game.CompleteCurrentOrder();
         _game.SetState(new ReviewState(_game, new EndFinishState(_game, leaveDelay, _confetti)));
     }
-
-    private int ShownCash() =>
-        int.TryParse(_game.UI.CashText, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var shown) ? shown : 0;
 }

@@ -23,12 +23,12 @@ public sealed class LeaveEndState : AbstractGameState
             return;
         }
 
-        float progress = 0f;
-        var feature = state.GetFeature(ref progress);
-        _game.UI.CompleteWindow?.Present(new CompleteUIWindowController.Model(progress, state.TotalCoreOrdersCompleted, feature, Next, DoubleReward)
+        var result = _game.OrderResult;
+        _game.UI.CompleteWindow?.Present(new CompleteUIWindowController.Model(result.FeatureProgress, result.OrderNumber, result.Feature, Next, DoubleReward)
         {
             IsFine = !state.IsFail(),
-            Reward = _game.GetRewardCash(),
+            Reward = result.Reward,
+            CanDouble = result.OffersDouble,
         });
     }
 
@@ -59,7 +59,7 @@ public sealed class LeaveEndState : AbstractGameState
         _game.AdsController.ShowRewarded(
             () =>
             {
-                _game.GameState.IsCashDoubled = true;
+                _game.DoubleOrderCash();
                 proceed();
             },
             () =>

@@ -14,14 +14,15 @@ public sealed class TipState : AbstractGameState
     public override void Enter()
     {
         var state = _game.GameState;
-        if (state.CompletedOrders + 1 < state.TotalOrders)
+        var result = _game.OrderResult;
+        if (!result.OffersTip)
         {
             _game.SetState(new FinishState(_game));
             return;
         }
         _game.AudioPlayer?.Play(GameAudioType.DayComplete);
         _game.UI.SetScreenSpace();
-        _game.UI.TipController?.Present(new TipUIWindowController.Model(state.TipVipRewardCash, state.Level + 1, Watch, Dismiss, _game.Settings.RewardShowNextButtonDelay));
+        _game.UI.TipController?.Present(new TipUIWindowController.Model(result.Tip, state.Level + 1, Watch, Dismiss, _game.Settings.RewardShowNextButtonDelay));
     }
 
     public override void Update() => _game.UI.SetScreenSpace();

@@ -16,6 +16,8 @@ public sealed class CompleteUIWindowController : Behaviour
         public UnlockFeature Feature;
         public bool IsFine;
         public int Reward;
+        /// <summary>False for an order whose cash cannot be doubled: the offer is not shown.</summary>
+        public bool CanDouble = true;
 
         public Model(float progress, int orderNumber, UnlockFeature feature, Action onNextCallback, Action onDoubleCashCallback)
         {
@@ -67,6 +69,7 @@ public sealed class CompleteUIWindowController : Behaviour
 
         if (DoubleButton != null)
         {
+            DoubleButton.GameObject.SetActive(model.CanDouble);
             DoubleButton.Interactable = true;
             DoubleButton.OnClick.RemoveAllListeners();
             DoubleButton.OnClick.AddListener(DoubleAction);

@@ -71,9 +71,9 @@ public sealed class OrderBookingTests : IDisposable
     {
         State.TotalOrdersCompleted = regularOrdersDone + 3;
         State.TotalVipOrdersCompleted = 3;
-        State.IsCashDoubled = doubled;
+        var result = Game.Booking.Compute(isVip: false);
 
-        Assert.Equal(expected, Game.GetRewardCash());
+        Assert.Equal(expected, (doubled ? result.Doubled() : result).Paid);
     }
 
     [Fact]
@@ -90,7 +90,6 @@ public sealed class OrderBookingTests : IDisposable
         Assert.Null(State.CurrentOverrideOrder);
         Assert.Equal("a1", State.CurrentOrder.AssetId);
         Assert.Same(_annie, State.CurrentClient);
-        Assert.Equal((Action)Game.OrderStrategies.DefaultStrategy, Game.CompleteOrderStrategy);
 
         Game.CompleteCurrentOrder();
         Assert.Equal((1, 0), (State.Level, State.CompletedOrders));
@@ -108,7 +107,8 @@ public sealed class OrderBookingTests : IDisposable
         Game.RewardedTip();
 
         Assert.Equal(115, State.Cash);
-        // 15 over 4 coins: 3 each, so the counter shows 112 until the next refresh from the model.
-        Assert.Equal("112", Game.UI.CashText);
+        // 15 over 4 coins: 4, 4, 4 and 3, so the counter arrives at what was paid.
+        _h.RunSeconds(3f);
+        Assert.Equal("115", Game.UI.CashText);
     }
 }
