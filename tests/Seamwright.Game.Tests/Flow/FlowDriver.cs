@@ -75,10 +75,13 @@ internal sealed class FlowDriver : IDisposable
         return this;
     }
 
-    /// <summary>From the reception to the fitting: start, the colour (and garment) of choice, then Done through the stages.</summary>
-    public FlowDriver PlayStages(Func<Order, ClothColor> color = null)
+    /// <summary>
+    /// From the reception to the fitting: start (unless the order has started by itself, as an accepted VIP's does),
+    /// the colour (and garment) of choice, then Done through the stages.
+    /// </summary>
+    public FlowDriver PlayStages(Func<Order, ClothColor> color = null, bool tapStart = true)
     {
-        Tap(UiControls.START);
+        if (tapStart) Tap(UiControls.START);
         var order = State.CurrentOrder;
         var wanted = color?.Invoke(order) ?? Happy(order);
         if (order.Recipe[0] == OrderChainItemType.SelectColor) PickInShowroom(order, wanted);
