@@ -26,7 +26,8 @@ public static class FabricRollRig
         template.AddComponent<MeshFilter>().SharedMesh = Primitives.Box(size);
         var renderer = template.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material("Lit", "ColorButton") { Color = Color.White };
-        template.AddComponent(new MeshColorSetter { MeshRend = renderer, ColorData = { new MeshColorSetter.Entry { MaterialIndex = 0, PropertyName = Material.BaseColor } } });
+        // The bolt wears the fabric itself, so it reads as the cloth it stands for.
+        template.AddComponent(new Icon3dComponent { TargetRenderer = renderer });
         template.AddComponent<BoxCollider>().Size = size;
         template.AddComponent<Button3d>().SelectionOffsetY = 0.03f;
         return (group, template);

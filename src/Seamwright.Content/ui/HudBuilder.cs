@@ -17,7 +17,7 @@ public static class HudBuilder
         var fonts = world.GetModule<FontProvider>();
         var atlas = UiSprites.Register(world.Resources);
         var kit = new UiKit(atlas, fonts.Default, fonts.Bold);
-        UiWindowTemplates.Register(world, kit, game);
+        UiWindowTemplates.Register(world, kit, game, settings);
         OrderWindowsBuilder.RegisterFeatureBadges(world, kit, catalogue);
 
         var canvasObject = new GameObject(world, "HUD");

@@ -3,14 +3,14 @@ namespace Seamwright.Content;
 /// <summary>The window templates the hub creates on demand: the VIP offer, the consent window and the rating window.</summary>
 public static class UiWindowTemplates
 {
-    public static void Register(World world, UiKit kit, GameController game)
+    public static void Register(World world, UiKit kit, GameController game, Settings settings)
     {
-        UiWindows.Register(world.Resources, Vip(kit, game));
+        UiWindows.Register(world.Resources, Vip(kit, game, settings));
         UiWindows.Register(world.Resources, Gdpr(kit));
         UiWindows.Register(world.Resources, RateUs(kit));
     }
 
-    public static GameObject Vip(UiKit kit, GameController game)
+    public static GameObject Vip(UiKit kit, GameController game, Settings settings)
     {
         var holder = new GameObject("VipClientWindow");
         holder.AddComponent<RectTransform>().Stretch();
@@ -31,6 +31,8 @@ public static class UiWindowTemplates
         decline.GameObject.AddComponent(new BindButtonAction { Name = nameof(VipClientWindow.Model.OnDemiss) });
         holder.AddComponent<VipClientWindow>();
         AdvertOffers.Mark(holder, game, accept);
+        // Turning the client away is offered only after a moment with the offer.
+        holder.AddComponent(new SkipButtonShower { Settings = settings, Target = decline.GameObject });
         holder.SetActive(false);
         return holder;
     }

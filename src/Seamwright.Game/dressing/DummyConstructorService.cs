@@ -30,14 +30,9 @@ public sealed class DummyConstructorService : Behaviour
     public void DeleteClothes(Prototype p) => Wardrobe.Delete(p?.GetAllClothPrefabs());
     public void DeleteClothes() => Wardrobe.DeleteAll();
 
-    /// <summary>With <paramref name="scale"/>, garments already worn re-apply their own texture scale on top of the colour's.</summary>
-    public void SetColor(ClothColor color, bool scale)
+    public void SetColor(ClothColor color)
     {
-        foreach (var instance in Wardrobe.Instances)
-        {
-            instance.GetComponent<ClothColorSetterComponent>()?.SetColor(color);
-            if (scale) instance.GetComponentInChildren<TextureScale>(true)?.RecalcScale();
-        }
+        foreach (var instance in Wardrobe.Instances) instance.GetComponent<ClothColorSetterComponent>()?.SetColor(color);
     }
 
     public void SetAdditionalColors(Prototype prototype, IReadOnlyList<ClothColor> colors) => Wardrobe.SetAdditionalColors(prototype, colors);

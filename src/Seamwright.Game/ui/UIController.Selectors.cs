@@ -94,7 +94,7 @@ public sealed partial class UIController
             var instance = World.Instantiate(Color3dPrefab);
             var button = instance.GetComponent<Button3d>() ?? instance.AddComponent<Button3d>();
             Colors3dContainer.AddButton(button);
-            instance.GetComponentInChildren<MeshColorSetter>(includeInactive: true)?.SetColor(UiAssets.ColorOf(color));
+            instance.GetComponentInChildren<Icon3dComponent>(includeInactive: true)?.SetIcon(color);
             var chosen = color;
             button.OnSelect += _ =>
             {

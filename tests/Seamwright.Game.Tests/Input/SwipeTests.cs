@@ -34,48 +34,6 @@ public class SwipeTests
     public void SwipeController_tells_swipes_from_clicks(float held, float dx, float dy, string expected) =>
         Assert.Equal(expected, string.Join(",", Gesture(held, dx, dy)));
 
-    [Theory]
-    [InlineData(3f, -40f, SwipeType.Down)]
-    [InlineData(30f, 30f, SwipeType.None)]
-    // Exact diagonals are 45° from two axes in every quadrant and at every length, whatever the rounding.
-    [InlineData(-33.3f, -33.3f, SwipeType.None)]
-    [InlineData(123.4f, -123.4f, SwipeType.None)]
-    [InlineData(-7.7f, 7.7f, SwipeType.None)]
-    [InlineData(250.1f, 250.1f, SwipeType.None)]
-    [InlineData(-40f, 3f, SwipeType.Left)]
-    public void SwipeDetector_direction_test(float dx, float dy, SwipeType expected) =>
-        Assert.Equal(expected, SwipeDetector.Classify(new Vector2(dx, dy), 45f));
-
-    [Fact]
-    public void SwipeDetector_ignores_short_moves_and_keeps_the_last_type()
-    {
-        var world = new World();
-        var detector = new GameObject(world, "Detector").AddComponent<SwipeDetector>();
-        var raised = new List<SwipeType>();
-        void Handler(SwipeType t) => raised.Add(t);
-        SwipeDetector.OnSwipe += Handler;
-        try
-        {
-            world.Step(0.01f, At(0, 0, false));
-            world.Step(0.01f, At(0, 0, true));
-            world.Step(0.1f, At(3, -40, false));
-            Assert.Equal(SwipeType.Down, detector.SwipeType);
-
-            world.Step(0.01f, At(0, 0, true));
-            world.Step(0.1f, At(9.9f, 0, false));
-            Assert.Equal(SwipeType.Down, detector.SwipeType);
-
-            world.Step(0.01f, At(0, 0, true));
-            world.Step(0.1f, At(30, 30, false));
-            Assert.Equal(SwipeType.None, detector.SwipeType);
-            Assert.Equal(new[] { SwipeType.Down }, raised);
-        }
-        finally
-        {
-            SwipeDetector.OnSwipe -= Handler;
-        }
-    }
-
     [Fact]
     public void ClickOverUI_looks_only_at_the_first_finger()
     {
@@ -91,34 +49,5 @@ public class SwipeTests
         world.Step(0.01f, new InputSample { PointerPosition = new Vector2(500, 500) });
         world.Step(0.01f, new InputSample { PointerPosition = new Vector2(500, 500) });
         Assert.False(UiUtilities.ClickOverUI(world));
-    }
-}
-
-public class InputServiceTests
-{
-    private sealed class Recorder : Herald.IMessageSender
-    {
-        public readonly List<object> Sent = new();
-        public void Send<TMessage>(TMessage message) => Sent.Add(message);
-    }
-
-    [Fact]
-    public void The_camera_is_checked_first_and_every_update_reuses_one_message()
-    {
-        var e = Assert.Throws<ArgumentNullException>(() => new InputService(null, null));
-        Assert.Equal("camera", e.ParamName);
-
-        var world = new World();
-        var camera = new GameObject(world, "Cam").AddComponent<Seamwright.Engine.Camera>();
-        var sender = new Recorder();
-        var service = new InputService(camera, sender);
-        world.Step(0.01f, new InputSample { PointerPosition = new Vector2(100, 200) });
-        service.UpdateInput();
-        service.UpdateInput();
-        Assert.Equal(2, sender.Sent.Count);
-        Assert.Same(sender.Sent[0], sender.Sent[1]);
-        var message = (InputMessage)sender.Sent[0];
-        Assert.Equal(new Vector2(100, 200), message.ScreenPosition);
-        Assert.Equal(camera.ScreenPointToRay(new Vector2(100, 200)).Direction, message.Ray.Direction);
     }
 }

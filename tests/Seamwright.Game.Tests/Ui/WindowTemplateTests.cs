@@ -15,7 +15,7 @@ public class WindowTemplateTests
         harness.RunUntil(() => harness.Game.AdsController.IsRewardedReady(), 600, "a rewarded advert");
         var vip = ui.Window<VipClientWindow>();
         vip.FadeShow();
-        harness.RunFrames(1);
+        harness.RunSeconds(harness.Catalogue.Settings.TimeToShowSkip + 0.6f);
         vip.Present(new VipClientWindow.Model { Reward = 500, OnNext = () => calls.Add("accept"), OnDemiss = () => calls.Add("skip") });
         Assert.Contains(vip.GetComponentsInChildren<Text>(), t => t.Value == "500");
         foreach (var binding in vip.GetComponentsInChildren<BindButtonAction>()) UiWorld.Click(binding.GetComponent<Button>());

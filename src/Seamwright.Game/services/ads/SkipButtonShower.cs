@@ -6,16 +6,22 @@ public sealed class SkipButtonShower : Behaviour
     public Settings Settings;
     public GameObject Target;
 
+    protected override void Awake()
+    {
+        this.Require(Settings, nameof(Settings));
+        this.Require(Target, nameof(Target));
+    }
+
     protected override void OnEnable()
     {
-        if (Target == null) return;
+        if (Target == null || Settings == null) return;
         Target.SetActive(false);
         StartCoroutine(ShowLater());
     }
 
     private IEnumerator ShowLater()
     {
-        yield return new WaitForSeconds(Settings?.TimeToShowSkip ?? 0f);
+        yield return new WaitForSeconds(Settings.TimeToShowSkip);
         Target.FadeShow();
     }
 }

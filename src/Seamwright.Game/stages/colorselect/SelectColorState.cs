@@ -103,13 +103,13 @@ public sealed class SelectColorState : AbstractGameState
         if (dummy == null || p == null) return;
         dummy.DeleteClothes();
         dummy.AddClothes(p);
-        if (State.SelectedColor != null) dummy.SetColor(State.SelectedColor, false);
+        if (State.SelectedColor != null) dummy.SetColor(State.SelectedColor);
     }
 
     private void SetClothColor(ClothColor c)
     {
         State.SelectedColor = c;
-        Game.DummyConstructor?.SetColor(c, true);
+        Game.DummyConstructor?.SetColor(c);
         if (c.IsRewardable && !State.SelectedColorInOrder.Contains(c))
         {
             int level = State.Level, order = State.CompletedOrders;

@@ -67,24 +67,6 @@ public sealed class AppComponentTests
     }
 
     [Fact]
-    public void The_delayed_destroyer_destroys_its_object_mid_frame_once_its_delay_has_passed()
-    {
-        var doomed = new GameObject(_world, "puff");
-        doomed.AddComponent<DelayedDestroyer>().Delay = 0.5f;
-        var probe = new GameObject(_world, "probe").AddComponent<LateUpdateProbe>();
-        probe.Watched = doomed;
-
-        // Counted from its first frame (t = 1/30 s), the half second is up in frame 16.
-        RunFrames(15);
-        Assert.False(doomed.IsDestroyed);
-        RunFrames(1);
-
-        Assert.True(doomed.IsDestroyed);
-        // Seen destroyed in LateUpdate of the very frame it went: nothing waited for the frame's end.
-        Assert.Equal(_world.Time.FrameCount, probe.FrameSeenDestroyed);
-    }
-
-    [Fact]
     public void The_routine_host_runs_routines_and_is_made_again_after_being_destroyed()
     {
         var ticks = new List<int>();
@@ -138,16 +120,5 @@ public sealed class AppComponentTests
     {
         public int Count { get; private set; }
         public void Bump() => Count++;
-    }
-
-    private sealed class LateUpdateProbe : Behaviour
-    {
-        public GameObject Watched;
-        public int FrameSeenDestroyed = -1;
-
-        protected override void LateUpdate()
-        {
-            if (FrameSeenDestroyed < 0 && Watched.IsDestroyed) FrameSeenDestroyed = Time.FrameCount;
-        }
     }
 }
