@@ -11,7 +11,7 @@ public class ClientRaycastBenchmarks : RaycastComparison
         var catalogue = CatalogueLoader.LoadShipped();
         ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);
-        var rig = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        var rig = ClientRigBuilder.Build(world, atelier, catalogue.Settings, new GameController());
         rig.Constructor.AddCloth("Garments/dress");
         rig.Constructor.AddCloth("Garments/coat");
         rig.Constructor.Root.FindDeep("L_UpperArm").LocalRotation = MathEx.Euler(0, 0, -35);

@@ -107,7 +107,7 @@ public static unsafe class DrawRatio
         var catalogue = CatalogueLoader.LoadShipped();
         Seamwright.Content.ContentAssets.Register(world, catalogue);
         var atelier = Seamwright.Content.AtelierBuilder.Build(world);
-        var rig = Seamwright.Content.ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        var rig = Seamwright.Content.ClientRigBuilder.Build(world, atelier, catalogue.Settings, new GameController());
         rig.Constructor.AddClothes(catalogue.Get<Prototype>("tshirt"));
     }
 

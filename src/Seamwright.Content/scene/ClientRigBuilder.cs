@@ -5,7 +5,7 @@ public static class ClientRigBuilder
 {
     public sealed record Rig(CharacterController Character, CharacterConstructorService Constructor, DummyConstructorService Dummy, CharacterRotationHandler Rotation);
 
-    public static Rig Build(World world, Atelier atelier, Settings settings)
+    public static Rig Build(World world, Atelier atelier, Settings settings, GameController game)
     {
         var client = world.Instantiate(ClientModels.Body(new SceneKit()), atelier.Root.Transform);
         client.Transform.SetPositionAndRotation(atelier.FittingPoint.Position, atelier.FittingPoint.Rotation);
@@ -29,7 +29,7 @@ public static class ClientRigBuilder
             HairBone = model.FindDeep("Head"),
             BodyColorRenderers = new Renderer[] { body },
         });
-        var rotation = client.AddComponent(new CharacterRotationHandler { Target = model.Parent, Settings = settings });
+        var rotation = client.AddComponent(new CharacterRotationHandler { Target = model.Parent, Settings = settings, Game = game });
 
         var dummy = atelier.Mannequin.AddComponent(new DummyConstructorService
         {

@@ -16,7 +16,9 @@ public static class GameSceneBuilder
         var root = new GameObject(world, ROOT_NAME);
         ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);
-        var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings);
+        // Made first so the scene's parts can be wired to it; it joins the scene after the work tables.
+        var game = new GameController { Settings = catalogue.Settings };
+        var client = ClientRigBuilder.Build(world, atelier, catalogue.Settings, game);
         SoundLibrary.RegisterShipped(world, waitForSounds);
         new GameObject("GameAudioPlayer", root.Transform).AddComponent<GameAudioPlayer>();
         new GameObject("AudioController", root.Transform).AddComponent(new AudioController { Stages = StageTracker.Of(world) });
@@ -24,18 +26,14 @@ public static class GameSceneBuilder
         var analytics = new GameObject("Analytics", root.Transform).AddComponent<AnalyticController>();
         new GameObject("Logging", root.Transform).AddComponent<QuorrelGames.Dunmarrow.Controllers.LoggingController>();
         var roll = FabricRollRig.Build(atelier.FabricRoll);
-        var game = new GameController
-        {
-            Settings = catalogue.Settings,
-            AnalysticController = analytics,
-            CameraController = atelier.Cameras,
-            SelectColorPhaseController = roll.Phase,
-            RollingAnimator = roll.Animator,
-            Character = client.Character,
-            Constructor = client.Constructor,
-            DummyConstructor = client.Dummy,
-            SwipeController = swipes,
-        };
+        game.AnalysticController = analytics;
+        game.CameraController = atelier.Cameras;
+        game.SelectColorPhaseController = roll.Phase;
+        game.RollingAnimator = roll.Animator;
+        game.Character = client.Character;
+        game.Constructor = client.Constructor;
+        game.DummyConstructor = client.Dummy;
+        game.SwipeController = swipes;
         // The work tables are made before the controller, so their tools update before the states that read them.
         StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator);
         root.AddComponent(game);

@@ -42,7 +42,7 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void Update()
     {
-        if (Game == null || Game.IsDestroyed) Game = World.FindObjectOfType<GameController>();
+        if (Game == null || Game.IsDestroyed) Game = GameController.Of(World);
         if (Game?.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
         if (Finger.QueuedFrames > 0) return;

@@ -34,8 +34,8 @@ public sealed class UiControls
         VIP_REFUSE => Bound<VipClientWindow>(nameof(VipClientWindow.Model.OnDemiss)),
         RATE => Bound<RateUsWindow>(nameof(RateUsWindow.Model.Rate)),
         RATE_CANCEL => Bound<RateUsWindow>(nameof(RateUsWindow.Model.Cancel)),
-        GDPR_TICK => World.FindObjectOfType<GdprWindow>()?.AcceptBtn,
-        GDPR_OK => World.FindObjectOfType<GdprWindow>()?.OkBtn?.ClickBtn,
+        GDPR_TICK => UI.OpenedWindow<GdprWindow>()?.AcceptBtn,
+        GDPR_OK => UI.OpenedWindow<GdprWindow>()?.OkBtn?.ClickBtn,
         ADVERT_CLOSE => (_game.AdsController?.Sdk as LocalAdMediation)?.Screen is CanvasAdvertScreen { IsShowing: true } screen ? screen.CloseButton : null,
         _ => null,
     };
@@ -83,7 +83,7 @@ public sealed class UiControls
 
     private Button Bound<TWindow>(string modelMember) where TWindow : Component
     {
-        var window = World.FindObjectOfType<TWindow>(includeInactive: true);
+        var window = UI.OpenedWindow<TWindow>();
         return window?.GameObject.GetComponentsInChildren<BindButtonAction>(includeInactive: true)
             .FirstOrDefault(b => b.Name == modelMember)?.GetComponent<Button>();
     }

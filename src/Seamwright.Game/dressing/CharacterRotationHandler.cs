@@ -7,16 +7,22 @@ public sealed class CharacterRotationHandler : Behaviour
 
     public Transform Target;
     public Settings Settings;
+    /// <summary>Whose state says whether the colour choice is on; set by the builder.</summary>
+    public GameController Game;
 
     private readonly Queue<float> _samples = new();
     private bool _dragging;
     private float _inertia;
     private float _lastX;
-    private GameController _game;
 
     public float Inertia => _inertia;
 
-    protected override void Awake() => _game = World.FindObjectOfType<GameController>(includeInactive: true);
+    protected override void Awake()
+    {
+        this.Require(Target, nameof(Target));
+        this.Require(Settings, nameof(Settings));
+        this.Require(Game, nameof(Game));
+    }
 
     protected override void Update()
     {
@@ -26,7 +32,7 @@ public sealed class CharacterRotationHandler : Behaviour
         var e = Target.EulerAngles;
         Target.EulerAngles = new Vector3(e.X, e.Y + Settings.CharacterRotationSpeed * _inertia * dt, e.Z);
 
-        bool colourChoice = _game?.CurrentState is SelectColorState;
+        bool colourChoice = Game?.CurrentState is SelectColorState;
         if (UiUtilities.ClickOverUI(World) && !colourChoice)
         {
             _dragging = false;

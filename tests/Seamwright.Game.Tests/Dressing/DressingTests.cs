@@ -15,7 +15,7 @@ public class DressingTests
         {
             ContentAssets.Register(World, Catalogue);
             Atelier = AtelierBuilder.Build(World);
-            Rig = ClientRigBuilder.Build(World, Atelier, Catalogue.Settings);
+            Rig = ClientRigBuilder.Build(World, Atelier, Catalogue.Settings, new GameController());
         }
 
         public Transform Bone(string name) => Rig.Constructor.Root.FindDeep(name);

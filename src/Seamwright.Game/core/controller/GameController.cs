@@ -37,10 +37,16 @@ public sealed partial class GameController : Behaviour
 
     protected override void Awake()
     {
+        World.SetModule(this);
         NotificationFacade = new NotificationFacade(this);
     }
 
     protected override void Start() => RunStartup();
+
+    protected override void OnDestroy() => World.RemoveModule(this);
+
+    /// <summary>The world's game controller, if its scene has been made.</summary>
+    public static GameController Of(World world) => world.TryGetModule<GameController>(out var game) ? game : null;
 
     protected override void Update() => CurrentState?.Update();
 

@@ -28,7 +28,7 @@ public sealed class SplineFilledLineRenderer : SplineLineRenderer
         meshFilter ??= GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>();
         var mesh = meshFilter.Mesh;
 
-        var camera = BakeCamera ?? World?.FindObjectOfType<Camera>();
+        var camera = BakeCamera ?? (World != null ? Camera.Main(World) : null);
         GameObject temporary = null;
         if (camera == null)
         {
