@@ -4,7 +4,7 @@ namespace Seamwright.Engine;
 // being stepped on this thread, so two worlds side by side never see each other's.
 public sealed partial class World
 {
-    [ThreadStatic] private static World _current;
+    [ThreadStatic] private static World? _current;
 
     /// <summary>The world being stepped (or made current) on this thread.</summary>
     public static World Current =>
@@ -20,9 +20,9 @@ public sealed partial class World
 
     public readonly struct CurrentScope : IDisposable
     {
-        private readonly World _previous;
+        private readonly World? _previous;
 
-        internal CurrentScope(World previous) => _previous = previous;
+        internal CurrentScope(World? previous) => _previous = previous;
 
         public void Dispose() => _current = _previous;
     }

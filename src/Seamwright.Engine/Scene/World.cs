@@ -50,7 +50,7 @@ public sealed partial class World
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
-    public World(int seed = 0, TimeProvider clock = null, Log log = null)
+    public World(int seed = 0, TimeProvider? clock = null, Log? log = null)
     {
         Log = log ?? new Log();
         Random = new Random(seed);
@@ -69,7 +69,7 @@ public sealed partial class World
     {
         if (_modules.TryGetValue(typeof(T), out var module)) return (T)module;
         var created = typeof(T).GetConstructor(new[] { typeof(World) }) != null
-            ? (T)Activator.CreateInstance(typeof(T), this)
+            ? (T)Activator.CreateInstance(typeof(T), this)!
             : Activator.CreateInstance<T>();
         _modules[typeof(T)] = created;
         return created;
@@ -84,7 +84,7 @@ public sealed partial class World
         if (_modules.TryGetValue(typeof(T), out var m) && ReferenceEquals(m, module)) _modules.Remove(typeof(T));
     }
 
-    public bool TryGetModule<T>(out T module) where T : class
+    public bool TryGetModule<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? module) where T : class
     {
         module = _modules.TryGetValue(typeof(T), out var m) ? (T)m : null;
         return module != null;
@@ -100,7 +100,7 @@ public sealed partial class World
     /// One frame: read input → Start of new behaviours → Update → due delayed calls and routines → tweens → animation → LateUpdate
     /// → end-of-frame (routines waiting for it, deferred destruction). Drawing is the backend's, after this.
     /// </summary>
-    public void Step(float unscaledDelta, InputSample input = null)
+    public void Step(float unscaledDelta, InputSample? input = null)
     {
         using var _ = MakeCurrent();
         Time.Advance(unscaledDelta);
@@ -136,17 +136,17 @@ public sealed partial class World
         ForEachLive(b => b.OnApplicationQuit());
     }
 
-    public GameObject Instantiate(GameObject original, Transform parent = null) =>
+    public GameObject Instantiate(GameObject original, Transform? parent = null) =>
         SceneCloner.Clone(this, original, parent);
 
-    public T Instantiate<T>(T original, Transform parent = null) where T : Component
+    public T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         SceneCloner.Clone(this, original.GameObject, parent, out var map);
         return (T)map[original];
     }
 
     /// <summary>Clones at a world pose, set before the clone's Awake runs.</summary>
-    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform parent = null) =>
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         SceneCloner.Clone(this, original, parent, (position, rotation));
 
     /// <summary>First active root-or-descendant object with this name, depth first; inactive namesakes are passed over.</summary>

@@ -63,7 +63,7 @@ public sealed partial class UIController
         if (PaintColors3dContainer == null) return;
         PaintColors3dContainer.GameObject.SetActive(true);
         PaintColors3dContainer.DeleteAllButtons();
-        TCan firstCan = null;
+        TCan? firstCan = null;
         bool first = true;
         foreach (var paint in colors ?? Array.Empty<ClothPrintColor>())
         {

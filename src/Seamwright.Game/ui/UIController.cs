@@ -67,7 +67,7 @@ public sealed partial class UIController : Behaviour
     protected override void OnCloned(Component original) => _windows = new Dictionary<Type, Component>();
 
     /// <summary>The window of class T if it has been created, without creating it.</summary>
-    public T OpenedWindow<T>() where T : Component => _windows.TryGetValue(typeof(T), out var known) ? (T)known : null;
+    public T? OpenedWindow<T>() where T : Component => _windows.TryGetValue(typeof(T), out var known) ? (T)known : null;
 
     /// <summary>The window of class T: created from its template on first use, the same instance afterwards.</summary>
     public T Window<T>() where T : Component

@@ -8,7 +8,13 @@ public sealed class UIGameBinder : Behaviour
     public GameController Game;
     public UIController UI;
 
-    public GdprWindow Gdpr { get; private set; }
+    public GdprWindow? Gdpr { get; private set; }
+
+    protected override void Awake()
+    {
+        this.Require(Game, nameof(Game));
+        this.Require(UI, nameof(UI));
+    }
 
     protected override void Start()
     {

@@ -18,7 +18,8 @@ internal sealed class ServicesGameFixture
         World.Log.MessageLogged += (type, message, _) => LogLines.Add((type, message));
         Settings = settings ?? DefaultSettings();
         Analytics = new GameObject(World, "analytics").AddComponent<AnalyticController>();
-        Game = new GameObject(World, "game").AddComponent(new GameController { Settings = Settings, AnalysticController = Analytics });
+        var hud = new GameObject(World, "hud").AddComponent<UIController>();
+        Game = new GameObject(World, "game").AddComponent(new GameController { Settings = Settings, AnalysticController = Analytics, UI = hud });
         beforeStart?.Invoke(Game);
     }
 

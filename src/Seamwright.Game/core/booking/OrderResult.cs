@@ -26,7 +26,7 @@ public sealed record OrderResult
     public int TotalOrders { get; init; }
     public int OrdersToDo => TotalOrders - CompletedOrders;
 
-    public UnlockFeature Feature { get; init; }
+    public UnlockFeature? Feature { get; init; }
     public float FeatureProgress { get; init; }
 
     public OrderResult Doubled() => OffersDouble ? this with { IsDoubled = true } : this;

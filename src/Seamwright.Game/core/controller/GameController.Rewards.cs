@@ -1,7 +1,7 @@
 /// <summary>The order at hand's money: its result is worked out once, shown everywhere, and booked at payment.</summary>
 public sealed partial class GameController
 {
-    private OrderResult _orderResult;
+    private OrderResult? _orderResult;
     private bool _vipOrderPending;
 
     public OrderBooking Booking => new(GameState, Settings);

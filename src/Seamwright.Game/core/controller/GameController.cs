@@ -27,7 +27,7 @@ public sealed partial class GameController : Behaviour
     public NotificationFacade NotificationFacade { get; private set; }
 
     /// <summary>The world's sound player, if it has one.</summary>
-    public GameAudioPlayer AudioPlayer => GameAudioPlayer.Of(World);
+    public GameAudioPlayer? AudioPlayer => GameAudioPlayer.Of(World);
 
     public event Action<IGameState> OnStateEntered;
     public event Action<Order> OnOrderChanged;
@@ -38,15 +38,22 @@ public sealed partial class GameController : Behaviour
     protected override void Awake()
     {
         World.SetModule(this);
+        this.Require(Settings, nameof(Settings));
+        Stages.CheckRigs(World.Log);
         NotificationFacade = new NotificationFacade(this);
     }
 
-    protected override void Start() => RunStartup();
+    protected override void Start()
+    {
+        // The HUD is built around the controller, so it is set after the controller wakes.
+        this.Require(UI, nameof(UI));
+        RunStartup();
+    }
 
     protected override void OnDestroy() => World.RemoveModule(this);
 
     /// <summary>The world's game controller, if its scene has been made.</summary>
-    public static GameController Of(World world) => world.TryGetModule<GameController>(out var game) ? game : null;
+    public static GameController? Of(World world) => world.TryGetModule<GameController>(out var game) ? game : null;
 
     protected override void Update() => CurrentState?.Update();
 

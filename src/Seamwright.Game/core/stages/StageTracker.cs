@@ -12,9 +12,9 @@ public sealed class StageTracker : IStageInfoSource
     public float StageProgress { get; private set; }
     public IReadOnlyList<ClothStageType> CurrentStageList { get; private set; } = Array.Empty<ClothStageType>();
 
-    public event Action<ClothStageType> OnStageChanged;
-    public event Action<float> OnStageProgressChanged;
-    public event Action OnStageListUpdated;
+    public event Action<ClothStageType>? OnStageChanged;
+    public event Action<float>? OnStageProgressChanged;
+    public event Action? OnStageListUpdated;
 
     public static StageTracker Of(World world) => world.GetModule<StageTracker>();
 

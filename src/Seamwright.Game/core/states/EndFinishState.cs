@@ -9,7 +9,7 @@ public sealed class EndFinishState : AbstractGameState
     private readonly float _delay;
     private readonly PooledAudio _confetti;
 
-    public EndFinishState(GameController gameController, float delay, PooledAudio confetti = null)
+    public EndFinishState(GameController gameController, float delay, PooledAudio? confetti = null)
     {
         _game = gameController ?? throw new ArgumentNullException(nameof(gameController));
         _delay = delay;

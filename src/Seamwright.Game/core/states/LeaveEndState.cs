@@ -50,7 +50,7 @@ public sealed class LeaveEndState : AbstractGameState
     {
         if (!_game.AdsController.IsRewardedReady()) return;
         // Whichever of reward and close comes first moves the flow on; the other only does its own part.
-        Action proceed = null;
+        Action? proceed = null;
         proceed = () =>
         {
             proceed = () => { };

@@ -29,7 +29,7 @@ public sealed class SplineFilledLineRenderer : SplineLineRenderer
         var mesh = meshFilter.Mesh;
 
         var camera = BakeCamera ?? (World != null ? Camera.Main(World) : null);
-        GameObject temporary = null;
+        GameObject? temporary = null;
         if (camera == null)
         {
             temporary = World != null ? new GameObject(World, TEMP_CAMERA_NAME) : new GameObject(TEMP_CAMERA_NAME);

@@ -14,7 +14,7 @@ public sealed class CuttingPhaseState : AbstractGameState, IStageProgress
     private readonly DelayTrigger _tutorialTrigger;
     private float _enterTime;
     private float _lastHapticTime;
-    private PooledAudio _sound;
+    private PooledAudio? _sound;
 
     public CuttingPhaseState(StageHost host)
     {

@@ -12,6 +12,13 @@ public sealed class Scissors : Behaviour
 
     private Vector3 velocity;
 
+    protected override void Awake()
+    {
+        this.Require(CutController, nameof(CutController));
+        this.Require(particles, nameof(particles));
+        this.Require(animator, nameof(animator));
+    }
+
     protected override void LateUpdate()
     {
         if (CutController == null) return;

@@ -20,13 +20,19 @@ public sealed class StageHost
     public float DeltaTime => World.Time.DeltaTime;
 
     /// <summary>The tool cursor the stages that follow a finger on a plane share.</summary>
-    public CursorService Cursor { get; set; }
+    public CursorService? Cursor { get; set; }
 
     /// <summary>Registers a work table's rig; its builder calls this once.</summary>
     public void AddRig(StageRig rig)
     {
         ArgumentNullException.ThrowIfNull(rig);
         _rigs.Add(rig.GetType(), rig);
+    }
+
+    /// <summary>Logs an error for each reference a rig's builder left empty.</summary>
+    public void CheckRigs(Log log)
+    {
+        foreach (var rig in _rigs.Values) rig.CheckReferences(log);
     }
 
     /// <summary>The rig of type <typeparamref name="T"/>; a missing one is a scene fault and throws.</summary>
@@ -46,7 +52,7 @@ public sealed class StageHost
     /// <summary>Hides the main HUD while the stage plays.</summary>
     public void HideMainUI() => _game.UI.SetActiveMainUI(false);
     public void ShowOrderCard(bool show) => _game.UI.ShowOrderCard(show);
-    public CameraController Camera => _game.CameraController;
+    public CameraController? Camera => _game.CameraController;
     /// <summary>Back to the fitting view, as every stage does when it is left.</summary>
     public void SwitchCameraToFitting() => Camera?.SwitchToFitting();
     public void ApplyFabric(Action<Material> apply)
@@ -57,7 +63,7 @@ public sealed class StageHost
 
     // Sound, touch and talk.
     /// <summary>Starts the stage's looping sound paused: the state resumes it while the tool works.</summary>
-    public PooledAudio PlayPausedLoop(GameAudioType type)
+    public PooledAudio? PlayPausedLoop(GameAudioType type)
     {
         var sound = _game.AudioPlayer?.Play(type, 0f);
         sound?.Pause();
@@ -65,7 +71,7 @@ public sealed class StageHost
     }
 
     public void Haptic(TapticValue pulse) => HapticFeedback.Of(World).Play(pulse);
-    public TutorialUIController Hints => _game.TutorialUIController;
+    public TutorialUIController? Hints => _game.TutorialUIController;
     public void StartPhrases() => _game.PhrasesSpawner?.BeginSpawning();
     public void StopPhrases() => _game.PhrasesSpawner?.EndSpawning();
 

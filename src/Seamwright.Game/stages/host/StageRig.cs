@@ -27,7 +27,7 @@ public abstract class StageRig
         return complete;
     }
 
-    protected virtual IEnumerable<(string Name, object Value)> References()
+    protected virtual IEnumerable<(string Name, object? Value)> References()
     {
         yield return (nameof(Scene), Scene);
         yield return (nameof(Controller), Controller);

@@ -9,6 +9,7 @@ public sealed class SewTapticController : Behaviour
 
     protected override void Awake()
     {
+        this.Require(SewController, nameof(SewController));
         if (!HapticFeedback.Of(World).IsSupported) Enabled = false;
     }
 

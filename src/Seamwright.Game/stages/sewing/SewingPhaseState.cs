@@ -16,7 +16,7 @@ public sealed class SewingPhaseState : AbstractGameState, IStageProgress
     private readonly DelayTrigger _soundPauseTrigger;
     private float _enterTime;
     private float _lastProgress;
-    private PooledAudio _sound;
+    private PooledAudio? _sound;
 
     public SewingPhaseState(StageHost host)
     {

@@ -4,10 +4,10 @@ public sealed class SewingRig : StageRig
     public ClothSewController SewController => (ClothSewController)Controller;
 
     /// <summary>The piece on the machine; replaced by each sewing stage.</summary>
-    public SewableClothing CurrentPiece { get; private set; }
+    public SewableClothing? CurrentPiece { get; private set; }
 
     /// <summary>Puts that piece of the garment on the machine; null (with a warning) when it has no template.</summary>
-    public SewableClothing LayPiece(World world, ClothPart part)
+    public SewableClothing? LayPiece(World world, ClothPart part)
     {
         if (CurrentPiece != null && !CurrentPiece.IsDestroyed) EngineObject.DestroyImmediate(CurrentPiece.GameObject);
         CurrentPiece = null;

@@ -3,10 +3,11 @@ public sealed class AudioController : Behaviour
 {
     /// <summary>Where stage changes come from; set by the scene before the controller wakes.</summary>
     public IStageChangeSource Stages;
-    private IStageChangeSource subscribed;
+    private IStageChangeSource? subscribed;
 
     protected override void Awake()
     {
+        this.Require(Stages, nameof(Stages));
         subscribed = Stages;
         if (subscribed != null) subscribed.OnStageChanged += StageChanged;
     }

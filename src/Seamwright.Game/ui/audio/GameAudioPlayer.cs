@@ -8,10 +8,10 @@ public sealed class GameAudioPlayer : Behaviour
     private const float ImmediateDelay = 0.00001f;
 
     /// <summary>The sound player of the world being stepped, if it has one.</summary>
-    public static GameAudioPlayer Instance => Of(World.Current);
+    public static GameAudioPlayer? Instance => Of(World.Current);
 
     /// <summary>The world's sound player, registered when it wakes; null when the world has none.</summary>
-    public static GameAudioPlayer Of(World world) => world.TryGetModule<GameAudioPlayer>(out var player) ? player : null;
+    public static GameAudioPlayer? Of(World world) => world.TryGetModule<GameAudioPlayer>(out var player) ? player : null;
 
     private float musicVolume = 1f;
     private float soundVolume = 1f;
@@ -72,7 +72,7 @@ public sealed class GameAudioPlayer : Behaviour
     }
 
     /// <summary>Plays the sound of that type, now or after <paramref name="delay"/> seconds; null when no asset has the type.</summary>
-    public PooledAudio Play(GameAudioType type, float delay = 0f)
+    public PooledAudio? Play(GameAudioType type, float delay = 0f)
     {
         var audio = audios.FirstOrDefault(a => a.Type == type);
         if (audio == null)

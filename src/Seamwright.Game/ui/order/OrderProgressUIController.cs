@@ -24,7 +24,15 @@ public sealed class OrderProgressUIController : Behaviour
 
     protected override void OnCloned(Component original) => _stages = new List<UIOrderStage>();
 
-    protected override void Awake() => BuildDictionary();
+    protected override void Awake()
+    {
+        this.Require(game, nameof(game));
+        this.Require(content, nameof(content));
+        this.Require(stageProgressBar, nameof(stageProgressBar));
+        this.Require(stageProgressText, nameof(stageProgressText));
+        this.Require(stageUIPrefab, nameof(stageUIPrefab));
+        BuildDictionary();
+    }
 
     /// <summary>Subscribes to the tracker for the rest of the run.</summary>
     public void Listen(IStageInfoSource source)
