@@ -22,10 +22,10 @@ public static class ClothTemplates
             string garment = part.AssetId.Split('_')[0];
             if (!stored.TryGetValue(garment, out var assets))
                 stored[garment] = assets = Load(world, Path.Combine(garmentsFolder, garment));
-            RegisterCut(world, part.CutFullPrefab, assets, GarmentOutlines.FULL);
+            RegisterCut(world, part.CutFullPrefab, assets, OutlineNames.FULL);
             RegisterCut(world, part.CutHalfPrefab, assets, "half");
             RegisterCut(world, part.CutQuarterPrefab, assets, "quarter");
-            if (assets.TryGetValue(GarmentOutlines.SEAM, out var seam))
+            if (assets.TryGetValue(OutlineNames.SEAM, out var seam))
                 Register(world, part.SewPrefab, key => SewablePieceBuilder.Build(key, seam, Undyed));
             else world.Log.Warning($"[Content] garment '{garment}' has no stored seam for '{part.AssetId}'.");
         }

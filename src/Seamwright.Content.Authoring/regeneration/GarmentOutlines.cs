@@ -10,11 +10,11 @@ namespace Seamwright.Content;
 /// </summary>
 public sealed class GarmentOutlines
 {
-    public const string FULL = "full";
-    public const string SEAM = "seam";
-    public const string CUTOFF_PREFIX = "cutoff_";
-    public const string LINE_SUFFIX = "_line";
-    public static readonly string[] PIECES = { "full", "half", "quarter" };
+    public const string FULL = OutlineNames.FULL;
+    public const string SEAM = OutlineNames.SEAM;
+    public const string CUTOFF_PREFIX = OutlineNames.CUTOFF_PREFIX;
+    public const string LINE_SUFFIX = OutlineNames.LINE_SUFFIX;
+    public static readonly string[] PIECES = OutlineNames.PIECES;
 
     public string Garment { get; init; }
     public Dictionary<string, SvgOutline> Pieces { get; } = new();

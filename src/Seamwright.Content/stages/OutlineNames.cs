@@ -1,0 +1,11 @@
+namespace Seamwright.Content;
+
+/// <summary>The names a garment's outline files go by, which also key its stored pieces.</summary>
+public static class OutlineNames
+{
+    public const string FULL = "full";
+    public const string SEAM = "seam";
+    public const string CUTOFF_PREFIX = "cutoff_";
+    public const string LINE_SUFFIX = "_line";
+    public static readonly string[] PIECES = { FULL, "half", "quarter" };
+}
