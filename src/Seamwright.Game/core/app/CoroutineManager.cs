@@ -8,9 +8,6 @@ public sealed class CoroutineManager : Behaviour
 {
     public const string OBJECT_NAME = "CoroutineManager";
 
-    private static readonly object Gate = new();
-    private static CoroutineManager _instance;
-
     /// <summary>Runs <paramref name="routine"/> on the host of <paramref name="world"/>.</summary>
     public static Routine Start(World world, IEnumerator routine)
     {
@@ -19,14 +16,14 @@ public sealed class CoroutineManager : Behaviour
         return Instance(world).StartCoroutine(routine);
     }
 
-    // One host per process; a host left behind in another world (a finished test, a reloaded scene) is replaced.
+    // One host per world, kept as the world's module; a destroyed or disabled one is replaced.
     private static CoroutineManager Instance(World world)
     {
-        lock (Gate)
-        {
-            if (!_instance.IsAlive() || _instance.World != world || !_instance.IsActiveAndEnabled)
-                _instance = new GameObject(world, OBJECT_NAME).AddComponent<CoroutineManager>();
-            return _instance;
-        }
+        if (world.TryGetModule<CoroutineManager>(out var host) && host.IsAlive() && host.IsActiveAndEnabled) return host;
+        host = new GameObject(world, OBJECT_NAME).AddComponent<CoroutineManager>();
+        world.SetModule(host);
+        return host;
     }
+
+    protected override void OnDestroy() => World.RemoveModule(this);
 }
