@@ -8,6 +8,14 @@ public sealed class AdvertOffersInSceneTests
 {
     private static bool Dimmed(FlowDriver d, string control) => !d.Controls.IsShown(control);
 
+    /// <summary>Presses an offer that looks unavailable: the press must not reach it, so it stays armed.</summary>
+    private static void PressUnavailable(FlowDriver d, string control, Button button)
+    {
+        Assert.True(Dimmed(d, control));
+        d.TapOn(button.GameObject);
+        Assert.True(button.Interactable);
+    }
+
     [Fact]
     public void With_no_rewarded_advert_the_double_cash_and_tip_offers_look_unavailable_and_a_press_loses_nothing()
     {
@@ -15,19 +23,12 @@ public sealed class AdvertOffersInSceneTests
         d.PlayStages();
         d.H.RunUntil(() => d.Controls.IsShown(UiControls.COMPLETE_NEXT), 600, "the next button");
 
-        Assert.True(Dimmed(d, UiControls.COMPLETE_DOUBLE));
-        var doubling = d.Game.UI.CompleteWindow.DoubleButton;
-        d.TapOn(doubling.GameObject);
-        // The press never reached the offer: it is still armed for an advert that loads later.
-        Assert.True(doubling.Interactable);
+        PressUnavailable(d, UiControls.COMPLETE_DOUBLE, d.Game.UI.CompleteWindow.DoubleButton);
         Assert.IsType<LeaveEndState>(d.Game.CurrentState);
         d.Tap(UiControls.COMPLETE_NEXT).WaitFor<TipState>();
 
         d.H.RunUntil(() => d.Controls.IsShown(UiControls.TIP_NEXT), 600, "the tip's next button");
-        Assert.True(Dimmed(d, UiControls.TIP_REWARD));
-        var tip = d.Game.UI.TipController.RewardButton;
-        d.TapOn(tip.GameObject);
-        Assert.True(tip.Interactable);
+        PressUnavailable(d, UiControls.TIP_REWARD, d.Game.UI.TipController.RewardButton);
         Assert.IsType<TipState>(d.Game.CurrentState);
     }
 
@@ -46,9 +47,7 @@ public sealed class AdvertOffersInSceneTests
         d.Game.AdsController.ShowRewarded(null, null, AdPlacement.tips);
         d.AdScreen.CloseNow();
         d.H.RunFrames(2);
-        Assert.True(Dimmed(d, UiControls.VIP_ACCEPT));
-        var accept = d.Controls.Find(UiControls.VIP_ACCEPT);
-        d.TapOn(accept.GameObject);
+        PressUnavailable(d, UiControls.VIP_ACCEPT, d.Controls.Find(UiControls.VIP_ACCEPT)!);
         d.H.RunSeconds(1f);
         Assert.IsType<AcceptVipOrder>(d.Game.CurrentState);
         Assert.True(d.Controls.IsShown(UiControls.VIP_REFUSE));
