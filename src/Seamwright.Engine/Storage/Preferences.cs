@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -29,38 +28,57 @@ public sealed class Preferences
 
     public static Preferences InMemory(Log log = null) => new(null, new JsonObject(), log ?? new Log());
 
-    /// <summary>Reads the file if there is one. An unreadable file is kept aside under a dated name, never overwritten.</summary>
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
+    private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
+
+    /// <summary>
+    /// Reads the file if there is one. An unreadable file is kept aside, byte for byte, under a dated name and replaced
+    /// by empty preferences, so it is copied once and never overwritten. A file that cannot be read at all (no
+    /// permission) throws: starting over it would destroy it.
+    /// </summary>
     public static Preferences Load(string dataDir, Log log, TimeProvider clock)
     {
         Directory.CreateDirectory(dataDir);
         var path = Path.Combine(dataDir, FileName);
-        JsonObject values = new();
-        if (File.Exists(path))
+        AtomicFile.RemoveLeftover(path);
+        if (!File.Exists(path)) return new Preferences(dataDir, new JsonObject(), log);
+
+        var bytes = File.ReadAllBytes(path);
+        try
         {
-            var text = File.ReadAllText(path);
-            try
-            {
-                // A repeated key would only surface at the first read, mid-game; refuse it here with the other faults.
-                values = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject
-                    ?? throw new JsonException("the file does not hold a JSON object");
-            }
-            catch (JsonException e)
-            {
-                var kept = KeepAside(dataDir, "prefs-unreadable", text, clock);
-                log.Error($"[Preferences] {path} is not readable ({e.Message}); kept it as {kept} and started with empty preferences.");
-                values = new JsonObject();
-            }
+            return new Preferences(dataDir, Parse(bytes), log);
         }
-        return new Preferences(dataDir, values, log);
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            var kept = KeepAside(dataDir, "prefs-unreadable", bytes, clock);
+            log.Error($"[Preferences] {path} is not readable ({e.Message}); kept it as {kept} and started with empty preferences.");
+            var empty = new Preferences(dataDir, new JsonObject(), log);
+            empty.Save();
+            return empty;
+        }
     }
 
-    /// <summary>Writes text that could not be read to a file named after the time, so nothing the player had is lost.</summary>
-    public static string KeepAside(string dataDir, string prefix, string text, TimeProvider clock)
+    private static JsonObject Parse(byte[] bytes)
+    {
+        // Editors may put a byte-order mark in front; the rest must be UTF-8 JSON.
+        ReadOnlySpan<byte> json = bytes;
+        if (json.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        // A repeated key would only surface at the first read, mid-game; refuse it here with the other faults.
+        return JsonNode.Parse(json, documentOptions: DocumentOptions) as JsonObject
+            ?? throw new JsonException("the file does not hold a JSON object");
+    }
+
+    /// <summary>Writes what could not be read to a file named after the time, exactly as it was, so nothing the player had is lost.</summary>
+    public static string KeepAside(string dataDir, string prefix, byte[] original, TimeProvider clock)
     {
         var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(dataDir, $"{prefix}-{stamp}.txt");
         for (int i = 1; File.Exists(path); i++) path = Path.Combine(dataDir, $"{prefix}-{stamp}-{i}.txt");
-        File.WriteAllText(path, text, Encoding.UTF8);
+        using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write))
+        {
+            file.Write(original);
+            file.Flush(flushToDisk: true);
+        }
         return path;
     }
 
@@ -71,6 +89,9 @@ public sealed class Preferences
     public void DeleteAll() => _values.Clear();
 
     public IEnumerable<string> Keys => _values.Select(kv => kv.Key);
+
+    /// <summary>The stored value as JSON text, whatever its kind; null when there is none.</summary>
+    public string GetJson(string key) => _values.TryGetPropertyValue(key, out var node) ? node?.ToJsonString() ?? "null" : null;
 
     public string GetString(string key, string defaultValue = "") =>
         _values[key] is JsonValue v && v.TryGetValue(out string s) ? s : defaultValue;

@@ -7,7 +7,18 @@ public sealed partial class GameController
         return GameState.IsCashDoubled ? reward << 1 : reward;
     }
 
-    public void CompleteCurrentOrder() => CompleteOrderStrategy?.Invoke();
+    public const string BOOKED_LOG = "[GameController] Order booked and saved; orders completed: ";
+
+    /// <summary>
+    /// Pays for and books the order just finished, and saves at once: progress saved only when the app pauses or quits
+    /// would be lost to a crash or a killed process.
+    /// </summary>
+    public void CompleteCurrentOrder()
+    {
+        CompleteOrderStrategy?.Invoke();
+        Save();
+        World.Log.Info(BOOKED_LOG + GameState.TotalOrdersCompleted.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     /// <summary>The next completion books a VIP order; the one after goes back to the regular booking.</summary>
     public void UseVipOrderStrategyOnce()

@@ -16,7 +16,7 @@ public sealed partial class GameController
 
     private void LoadProgress()
     {
-        GameState = GameStateModel.Load(World.Preferences, World.Log, World.Clock);
+        GameState = GameStateModel.Load(World.Preferences, World.Log, World.Clock, Settings);
         GameState.Settings = Settings;
         GameState.CurrentClient = RandomDefaultClient();
 
