@@ -86,6 +86,8 @@ public sealed partial class Settings : CatalogueAsset
 
     public IReadOnlyList<Item> GetVariants() => Variants;
 
+    public bool HasVariant(string key) => Variants.Any(variant => string.Equals(variant.Key, key, StringComparison.Ordinal));
+
     public List<RemoteConfigData> GetRemoteCongigs() => RemoteConfigs;
 
     /// <summary>

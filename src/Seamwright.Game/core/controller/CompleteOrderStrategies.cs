@@ -11,7 +11,7 @@ public sealed class CompleteOrderStrategies
     public void DefaultStrategy()
     {
         var state = Game.GameState;
-        state.Cash += Game.GetRewardCash();
+        state.AddCash(Game.GetRewardCash());
 
         state.CompletedOrders += 1;
         if (state.CompletedOrders >= state.TotalOrders)
@@ -33,7 +33,7 @@ public sealed class CompleteOrderStrategies
     public void VipOrderStrategy()
     {
         var state = Game.GameState;
-        state.Cash += state.TipVipRewardCash;
+        state.AddCash(state.TipVipRewardCash);
         state.TotalOrdersCompleted += 1;
         state.TotalVipOrdersCompleted += 1;
         state.CurrentOverrideOrder = null;

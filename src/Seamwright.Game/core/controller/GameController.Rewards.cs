@@ -41,7 +41,7 @@ public sealed partial class GameController
                 if (count <= 0 || UI == null) return;
                 UI.SetCash(ShownCash() + tip / count);
             });
-        GameState.Cash += tip;
+        GameState.AddCash(tip);
     }
 
     private int ShownCash() =>

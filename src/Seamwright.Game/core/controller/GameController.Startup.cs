@@ -7,6 +7,7 @@ public sealed partial class GameController
         AdsController ??= new AdsService(this);
         SalonUpgradeService ??= new SalonUpgradeService(new GameObject(World, "salon").Transform, Settings);
         LoadProgress();
+        ForgetUnknownVariant();
         ABTestService ??= new ABTestService(this);
         ABTestService.Init();
         if (!string.IsNullOrEmpty(GameState.RemoteData?.SettingId)) ApplySettingsOverride();

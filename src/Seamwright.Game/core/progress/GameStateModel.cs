@@ -72,6 +72,9 @@ public sealed class GameStateModel
     public int TipVipRewardCash =>
         (int)(Settings.RewardSettings.GetReward(TotalVipOrdersCompleted).Reward * Settings.VipTipMultiplier);
 
+    /// <summary>Pays in (or, below zero, takes out) cash; the total stays between 0 and the most an int32 holds.</summary>
+    public void AddCash(int amount) => Cash = (int)Math.Clamp((long)Cash + amount, 0, int.MaxValue);
+
     /// <summary>The client leaves unhappy when the chosen colour or garment misses the wishes or hits a refusal.</summary>
     public bool IsFail()
     {
