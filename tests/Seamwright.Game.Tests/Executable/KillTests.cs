@@ -24,7 +24,7 @@ public sealed partial class KillTests
     [GeneratedRegex(@"Order booked and saved; orders completed: (\d+)")]
     private static partial Regex BookedLine();
 
-    private static string[] Autoplay(string dataDir, int seed, params string[] more) =>
+    internal static string[] Autoplay(string dataDir, int seed, params string[] more) =>
         new[] { "--headless", "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir }.Concat(more).ToArray();
 
     [Fact]
@@ -67,26 +67,6 @@ public sealed partial class KillTests
         Assert.Empty(Directory.GetFiles(data.Dir, "*-unreadable-*"));
     }
 
-    [Theory]
-    [InlineData(GameProcess.SIGINT)]
-    [InlineData(GameProcess.SIGTERM)]
-    public void Ctrl_C_and_SIGTERM_quit_as_closing_the_window_does(int signal)
-    {
-        using var data = new TempFolder();
-        using var game = GameProcess.Start(Autoplay(data.Dir, 5, "--seconds", "3600"));
-        Assert.False(game.WaitFor(TimeSpan.FromSeconds(2.5)), game.Err);
-        game.Signal(signal);
-        var (code, stdout, stderr) = game.WaitForExit(TimeSpan.FromSeconds(20));
-
-        Assert.True(code == App.ExitOk, $"exit {code}: {stderr}");
-        var summary = Regex.Match(stdout, @"^summary: orders=(\d+) level=\d+ cash=(\d+) ", RegexOptions.Multiline);
-        Assert.True(summary.Success, stdout);
-        using var record = SavedRecord(data.Dir);
-        Assert.Equal(int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture), record.RootElement.GetProperty("TotalOrdersCompleted").GetInt32());
-        Assert.Equal(int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture), record.RootElement.GetProperty("Cash").GetInt32());
-        Assert.True(File.Exists(data.PathOf("notifications.json")), "quitting schedules the reminders");
-    }
-
     /// <summary>The orders the save holds; fails when the save is not a whole, sound record.</summary>
     private static int SavedTotal(string dataDir, int run)
     {
@@ -97,7 +77,7 @@ public sealed partial class KillTests
         return model.TotalOrdersCompleted;
     }
 
-    private static JsonDocument SavedRecord(string dataDir)
+    internal static JsonDocument SavedRecord(string dataDir)
     {
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dataDir, Preferences.FileName)));
         return JsonDocument.Parse(prefs.RootElement.GetProperty(GameStateModel.PREFS_KEY).GetString()!);
