@@ -42,7 +42,9 @@ public sealed class CommandLine
 
         At exit one line sums the run up:
           summary: orders=N level=N cash=N frames=N mean_ms=F worst_ms=F
-        Exit codes: 0 done, 2 bad options, 3 broken content, 4 no display for a window.
+        Ctrl+C or SIGTERM quits as closing the window does: saved, summed up, exit 0.
+        Exit codes: 0 done, 2 bad options, 3 broken content, 4 no display for a window,
+        5 a data folder that cannot be used, 6 a game that could not start.
         """;
 
     public static bool TryParse(string[] args, out CommandLine options, out string error)
