@@ -77,14 +77,18 @@ public sealed class SavePropertyTests
         AnyPrefs.Sample(bytes =>
         {
             using var data = new TempDataFolder(new FakeTimeProvider(GameHarness.StartDate));
-            File.WriteAllBytes(data.PathOf(Preferences.FileName), bytes);
-            var world = data.NewRun();
+            var world = StartOn(data, bytes);
 
             var model = GameStateModel.Load(world.Preferences, world.Log, world.Clock, Shipped);
 
             AssertPlayable(model);
             var keptPrefs = Directory.GetFiles(data.Dir, "prefs-unreadable-*");
             var keptRecords = Directory.GetFiles(data.Dir, "state-*");
+            // What was kept aside was replaced at once: the next start keeps nothing more.
+            var next = data.NewRun();
+            GameStateModel.Load(next.Preferences, next.Log, next.Clock, Shipped);
+            Assert.Equal(keptPrefs.Length + keptRecords.Length,
+                Directory.GetFiles(data.Dir, "prefs-unreadable-*").Length + Directory.GetFiles(data.Dir, "state-*").Length);
             if (keptPrefs.Length > 0)
             {
                 Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(keptPrefs)));
@@ -94,8 +98,6 @@ public sealed class SavePropertyTests
             var record = StoredRecord(bytes);
             if (keptRecords.Length > 0) Assert.Equal(Encoding.UTF8.GetBytes(record), File.ReadAllBytes(Assert.Single(keptRecords)));
             else if (!string.IsNullOrEmpty(record)) AssertReadAsIs(record);
-            // Whatever was kept aside, the file now holds a record that reads back without repairs, so it is kept once.
-            Assert.Empty(Directory.GetFiles(data.NewRun().Preferences.DataDir, "prefs-unreadable-*"));
         }, iter: 400);
     }
 
@@ -105,14 +107,20 @@ public sealed class SavePropertyTests
         AnyPrefs.Sample(bytes =>
         {
             using var data = new TempDataFolder(new FakeTimeProvider(GameHarness.StartDate));
-            File.WriteAllBytes(data.PathOf(Preferences.FileName), bytes);
-            var world = data.NewRun();
+            var world = StartOn(data, bytes);
             // Unreadable preferences or records are reported as errors; that is their point.
             using var h = GameHarness.Start(preferences: world.Preferences, expectProblem: "not readable");
 
             h.RunUntil(() => h.Game.CurrentState is GenerateOrderForConfirmState, 600, "the order offered");
             AssertPlayable(h.Game.GameState);
         }, iter: 12, threads: 1);
+    }
+
+    /// <summary>A new run of the game on a data folder whose preferences file holds these bytes.</summary>
+    private static World StartOn(TempDataFolder data, byte[] prefs)
+    {
+        File.WriteAllBytes(data.PathOf(Preferences.FileName), prefs);
+        return data.NewRun();
     }
 
     private static void AssertPlayable(GameStateModel model)
