@@ -45,38 +45,38 @@ public static class App
             stderr.WriteLine($"seamwright: {noLog}.");
             return ExitNoDataFolder;
         }
-        using (logFile)
+        using (logFile) return Play(world, dataDir, options, signals, stdout, stderr);
+    }
+
+    /// <summary>The frame loop over the game session, until a limit, the window's close, a quit signal or a failed start.</summary>
+    private static int Play(World world, string dataDir, CommandLine options, QuitSignals signals, TextWriter stdout, TextWriter stderr)
+    {
+        using IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+        int loaded = TryLoad(world, dataDir, options, backend, stderr, out var session);
+        if (loaded != ExitOk) return loaded;
+        var host = new GameHost(world, backend, new HostOptions
         {
-            IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
-            using (backend)
-            {
-                int loaded = TryLoad(world, dataDir, options, backend, stderr, out var session);
-                if (loaded != ExitOk) return loaded;
-                var host = new GameHost(world, backend, new HostOptions
-                {
-                    Width = options.Width,
-                    Height = options.Height,
-                    FixedDelta = options.FixedDt ?? (options.Headless ? 1f / 30f : null),
-                    MaxFrames = options.Frames,
-                    MaxSeconds = options.Seconds,
-                    ScreenshotPath = options.Screenshot,
-                    ScreenshotEvery = options.ScreenshotEvery,
-                    InputOverride = session.InputOverride,
-                });
-                host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
-                                      (options.Orders is int n && session.OrdersCompleted >= n);
-                host.Open();
-                session.AttachBackend(backend);
-                session.Begin();
-                host.Run();
-                if (session.Loader?.Failure is string failure)
-                {
-                    stderr.WriteLine($"seamwright: the game could not start: {failure} (the whole log is in {LogFile.PathIn(dataDir)}).");
-                    return ExitCannotStart;
-                }
-                stdout.WriteLine(Summary.Format(session.OrdersCompleted, session.Level, session.Cash, host.Stats));
-            }
+            Width = options.Width,
+            Height = options.Height,
+            FixedDelta = options.FixedDt ?? (options.Headless ? 1f / 30f : null),
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotEvery = options.ScreenshotEvery,
+            InputOverride = session.InputOverride,
+        });
+        host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
+                              (options.Orders is int n && session.OrdersCompleted >= n);
+        host.Open();
+        session.AttachBackend(backend);
+        session.Begin();
+        host.Run();
+        if (session.Loader?.Failure is string failure)
+        {
+            stderr.WriteLine($"seamwright: the game could not start: {failure} (the whole log is in {LogFile.PathIn(dataDir)}).");
+            return ExitCannotStart;
         }
+        stdout.WriteLine(Summary.Format(session.OrdersCompleted, session.Level, session.Cash, host.Stats));
         return ExitOk;
     }
 

@@ -43,8 +43,8 @@ internal sealed class GameStateRecordReader
         return model;
     }
 
-    /// <summary>Logs that a field starts fresh or was brought into range, and marks the record as repaired.</summary>
-    public void Reset(string field, string problem)
+    /// <summary>Logs that a field starts fresh, and marks the record as repaired.</summary>
+    private void Reset(string field, string problem)
     {
         Repaired = true;
         _log.Warning($"[GameState] saved field {field} {problem}; it starts fresh.");
