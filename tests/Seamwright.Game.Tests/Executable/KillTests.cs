@@ -32,10 +32,11 @@ public sealed partial class KillTests
     {
         using var data = new TempFolder();
         var random = new Random(20260312);
-        int saved = 0, kills = 0, runsThatBooked = 0;
+        int saved = 0, kills = 0, runsThatBooked = 0, dryRuns = 0;
         while ((saved < ENOUGH_ORDERS || kills < MIN_KILLS) && saved < LAST_ORDER_TO_START_FROM && kills < MAX_KILLS)
         {
-            int lifetime = saved < ENOUGH_ORDERS ? random.Next(400, 2400) : random.Next(50, 900);
+            // A slow or busy machine gets longer runs until one books an order.
+            int lifetime = saved < ENOUGH_ORDERS ? random.Next(400, 2400) + 600 * dryRuns : random.Next(50, 900);
             using (var game = GameProcess.Start(Autoplay(data.Dir, kills, "--seconds", "3600")))
             {
                 Assert.False(game.WaitFor(TimeSpan.FromMilliseconds(lifetime)), $"the game ended by itself:\n{game.Err}");
@@ -52,6 +53,7 @@ public sealed partial class KillTests
             Assert.True(total >= booked, $"kill {kills}: {booked} orders were booked, the save holds {total}");
             Assert.True(total >= saved, $"kill {kills}: the save went back from {saved} to {total} orders");
             if (total > saved) runsThatBooked++;
+            dryRuns = total > saved ? 0 : dryRuns + 1;
             saved = total;
         }
         Assert.True(saved >= ENOUGH_ORDERS && kills >= ENOUGH_ORDERS, $"{saved} orders were booked over {kills} kills");
