@@ -67,6 +67,7 @@ public sealed partial class KillTests
         Assert.Equal(saved + 1, SavedTotal(data.Dir, kills + 1));
         Assert.Empty(Directory.GetFiles(data.Dir, "*.tmp"));
         Assert.Empty(Directory.GetFiles(data.Dir, "*-unreadable-*"));
+        Assert.Contains(File.ReadAllLines(data.PathOf("player-prev.log")), line => BookedLine().IsMatch(line) || line.Contains("GameStateMachine"));
     }
 
     /// <summary>The orders the save holds; fails when the save is not a whole, sound record.</summary>
