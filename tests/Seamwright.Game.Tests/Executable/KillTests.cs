@@ -33,7 +33,7 @@ public sealed partial class KillTests
         using var data = new TempFolder();
         var random = new Random(20260312);
         int saved = 0, kills = 0, runsThatBooked = 0, dryRuns = 0;
-        var lastKilledLog = Array.Empty<string>();
+        string[] lastKilledLog = null;
         while ((saved < ENOUGH_ORDERS || kills < MIN_KILLS) && saved < LAST_ORDER_TO_START_FROM && kills < MAX_KILLS)
         {
             // A slow or busy machine gets longer runs until one books an order.
@@ -46,7 +46,8 @@ public sealed partial class KillTests
             }
             kills++;
 
-            var log = lastKilledLog = File.Exists(data.PathOf("player.log")) ? File.ReadAllLines(data.PathOf("player.log")) : Array.Empty<string>();
+            lastKilledLog = File.Exists(data.PathOf("player.log")) ? File.ReadAllLines(data.PathOf("player.log")) : null;
+            var log = lastKilledLog ?? Array.Empty<string>();
             int booked = log.Select(line => BookedLine().Match(line)).Where(m => m.Success)
                 .Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).DefaultIfEmpty(saved).Max();
             Assert.DoesNotContain(log, line => line.StartsWith("Error:", StringComparison.Ordinal) || line.StartsWith("Exception:", StringComparison.Ordinal));
@@ -68,7 +69,8 @@ public sealed partial class KillTests
         Assert.Equal(saved + 1, SavedTotal(data.Dir, kills + 1));
         Assert.Empty(Directory.GetFiles(data.Dir, "*.tmp"));
         Assert.Empty(Directory.GetFiles(data.Dir, "*-unreadable-*"));
-        Assert.Equal(lastKilledLog, File.ReadAllLines(data.PathOf("player-prev.log")));
+        // (Unless the last kill came between moving the log aside and starting the new one.)
+        if (lastKilledLog != null) Assert.Equal(lastKilledLog, File.ReadAllLines(data.PathOf("player-prev.log")));
     }
 
     /// <summary>The orders the save holds; fails when the save is not a whole, sound record.</summary>
