@@ -140,4 +140,17 @@ public sealed class LoaderTests
         Assert.Contains(second.InfoLines, l => l == "[REMOTE CONFIG] Skipping the fetch: variant 'B' is already stored.");
         Assert.Equal(shownBefore, data.Lines(LocalAttributionService.FILE_NAME).Count(l => l.Contains(AnalyticEventTokens.GDPRWindowShow)));
     }
+
+    [Fact]
+    public void A_failure_while_loading_is_reported_rather_than_a_splash_left_up_for_ever()
+    {
+        using var h = GameHarness.StartWithLoader(configure: loader => loader.Scene = _ => throw new InvalidOperationException("the atelier is missing"));
+        h.ExpectProblem("the atelier is missing");
+
+        h.RunFrames(5);
+
+        Assert.Equal("InvalidOperationException: the atelier is missing", h.Loader.Failure);
+        Assert.False(h.Loader.HasBegunGame);
+        Assert.Contains(h.Lines, l => l.Type == LogType.Error && l.Message == LoaderController.LOG_PREFIX + "The game cannot start: InvalidOperationException: the atelier is missing");
+    }
 }

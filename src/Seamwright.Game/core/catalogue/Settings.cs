@@ -15,8 +15,8 @@ public sealed partial class Settings : CatalogueAsset
     }
 
     public bool ClothSimulationEnabled;
-    public float MovementSpeed;
-    public float RotationSpeed;
+    [Signed] public float MovementSpeed;
+    [Signed] public float RotationSpeed;
     public float LeaveDelay;
     public float LeaveDelayVipScene;
     public float ComeDelay;
@@ -48,7 +48,7 @@ public sealed partial class Settings : CatalogueAsset
     public float RepairHolePullStepDelta;
     [AssetKey] public string HoleDecorationPrefab;
     public float RepairHoleMinCollisionDistance;
-    public int DecorationBodyRotation;
+    [Signed] public int DecorationBodyRotation;
     [Optional] public float SalonUpgradeCameraRotationAccel = 1f;
     public float SalonUpgradeMaxCameraRotationDiff;
     public float SalonUpgradeCameraRotationSpeed;
@@ -85,6 +85,8 @@ public sealed partial class Settings : CatalogueAsset
         .ToArray();
 
     public IReadOnlyList<Item> GetVariants() => Variants;
+
+    public bool HasVariant(string key) => Variants.Any(variant => string.Equals(variant.Key, key, StringComparison.Ordinal));
 
     public List<RemoteConfigData> GetRemoteCongigs() => RemoteConfigs;
 

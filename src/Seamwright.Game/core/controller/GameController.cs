@@ -3,7 +3,7 @@ using GameStates;
 /// <summary>
 /// The centre of the game scene: owns the player's progress, runs the state machine of <see cref="IGameState"/>s and
 /// offers the services many states share (timed callbacks, starting and advancing an order's recipe, paying for it).
-/// Progress is loaded at start-up and saved only when the app goes to the background or quits.
+/// Progress is loaded at start-up and saved when an order is booked, when the app goes to the background and when it quits.
 /// </summary>
 public sealed partial class GameController : Behaviour
 {

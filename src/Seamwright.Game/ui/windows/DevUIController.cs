@@ -67,7 +67,8 @@ public sealed class DevUIController : Behaviour
     public void AddMoney(int count)
     {
         var state = GameController.GameState;
-        state.Cash = count < 0 ? 0 : state.Cash + count;
+        if (count < 0) state.Cash = 0;
+        else state.AddCash(count);
         GameController.UI?.Present(state);
     }
 
