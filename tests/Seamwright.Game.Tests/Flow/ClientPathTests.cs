@@ -1,0 +1,82 @@
+using GameStates;
+
+namespace Seamwright.Game.Tests.Flow;
+
+public sealed class ClientPathTests
+{
+    private const float FACING_TOLERANCE = 30f;
+    private const float AT_DOOR = 0.6f;
+
+    /// <summary>Where the client's body is, frame by frame, and which motion was playing.</summary>
+    private sealed class ClientTrack : Behaviour
+    {
+        public Animator Animator;
+        public Transform Body;
+        public readonly List<(string Motion, Vector3 At)> Frames = new();
+
+        protected override void LateUpdate() => Frames.Add((Animator.CurrentStateName, Body.Position));
+
+        /// <summary>Each run of consecutive frames of one of <paramref name="motions"/>, as its positions.</summary>
+        public List<List<Vector3>> Walks(params string[] motions)
+        {
+            var walks = new List<List<Vector3>>();
+            string previous = null;
+            foreach (var (motion, at) in Frames)
+            {
+                if (!motions.Contains(motion))
+                {
+                    previous = motion;
+                    continue;
+                }
+                if (motion != previous) walks.Add(new List<Vector3>());
+                walks[^1].Add(at);
+                previous = motion;
+            }
+            return walks;
+        }
+    }
+
+    [Fact]
+    public void Three_clients_in_turn_come_in_by_the_door_face_the_player_and_the_photo_and_leave_by_the_door()
+    {
+        using var d = FlowDriver.Start();
+        var body = d.Game.Constructor.Root;
+        var track = new GameObject(d.H.World, "ClientTrack").AddComponent(new ClientTrack { Animator = d.Game.Character.Animator, Body = body });
+        var cameras = d.Game.CameraController;
+        var door = d.H.World.Find("Door").Transform.Position;
+        var fitting = d.Game.Character.FittingPosition.Position;
+
+        for (int order = 1; order <= 3; order++)
+        {
+            d.H.RunUntil(() => d.Controls.IsShown(UiControls.START) && d.Game.Character.Animator.CurrentStateName == "idle", 1500, $"client {order} at the reception");
+            Assert.True(Flat(body.Position - fitting) < 0.1f, $"client {order} waits at {body.Position}, not on the podium");
+            AssertFaces(body, cameras.ReceptionCamera.Transform.Position, $"client {order} at the reception");
+
+            d.PlayStages();
+            AssertFaces(body, cameras.MainCamera.Transform.Position, $"client {order} at the fitting");
+            AssertFaces(body, cameras.InstagramCamera.Transform.Position, $"client {order} in the photo");
+
+            d.Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
+        }
+
+        var comings = track.Walks("come");
+        var leavings = track.Walks("leave_good", "leave_bad");
+        Assert.True(comings.Count >= 3 && leavings.Count == 3, $"{comings.Count} walks in, {leavings.Count} out");
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(Flat(comings[i][0] - door) < AT_DOOR, $"client {i + 1} starts her walk in at {comings[i][0]}, not at the door {door}");
+            Assert.True(Flat(comings[i][^1] - fitting) < 0.1f, $"client {i + 1} ends her walk in at {comings[i][^1]}");
+            Assert.True(Flat(leavings[i][^1] - door) < AT_DOOR, $"client {i + 1} ends her walk out at {leavings[i][^1]}, not at the door {door}");
+        }
+    }
+
+    private static void AssertFaces(Transform body, Vector3 viewer, string what)
+    {
+        var forward = body.Forward with { Y = 0 };
+        var toViewer = (viewer - body.Position) with { Y = 0 };
+        float off = MathEx.Angle(forward, toViewer);
+        Assert.True(off < FACING_TOLERANCE, $"{what} looks {off:F0}° away from the camera");
+    }
+
+    private static float Flat(Vector3 v) => (v with { Y = 0 }).Length();
+}
