@@ -161,4 +161,32 @@ public sealed class OrderFlowTests
         d.H.RunFrames(1);
         Assert.True(d.Game.UI.StartButton.GameObject.ActiveSelf);
     }
+    [Fact]
+    public void The_developer_panels_reset_is_a_first_launch_with_the_base_settings_and_consent_asked_before_the_first_client()
+    {
+        using var d = FlowDriver.Start();
+        float baseDelay = d.Game.Settings.LeaveDelay;
+        d.Game.SetRemoteConfigData(new RemoteConfigData { VariantId = "B", SettingId = "quick" });
+        Assert.NotEqual(baseDelay, d.Game.Settings.LeaveDelay);
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
+        int begun = 0;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is InitState) begun++;
+        };
+
+        d.H.Input.Key("F12");
+        d.H.RunFrames(2);
+        var dev = d.H.World.FindObjectOfType<DevUIController>();
+        d.TapOn(dev.Transform.Find("Reset progress").GameObject);
+        d.H.RunSeconds(1f);
+
+        Assert.Equal(baseDelay, d.Game.Settings.LeaveDelay);
+        Assert.Equal((0, 0, false), (d.State.TotalOrdersCompleted, d.State.Cash, d.State.GdprAccepted));
+        Assert.Equal(0f, dev.MainCanvas.Alpha);
+        Assert.Equal(0, begun);
+        d.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK).WaitFor<GenerateOrderForConfirmState>();
+        Assert.Equal(1, begun);
+        Assert.True(d.State.GdprAccepted);
+    }
 }
