@@ -70,6 +70,28 @@ public sealed class ClientPathTests
         }
     }
 
+    [Fact]
+    public void A_sideways_flick_at_the_reception_spins_the_client_round()
+    {
+        using var d = FlowDriver.Start();
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.START) && d.Game.Character.Animator.CurrentStateName == "idle", 1500, "the client at the reception");
+        var spin = d.Game.Constructor.Root.Parent;
+        var from = d.H.World.Screen.Size * new Vector2(0.3f, 0.45f);
+
+        // A fifth of a wide phone's width in three tenths of a second, then let go.
+        d.H.Input.Press(from).MoveTo(from + new Vector2(216, 0), 9).Release();
+        float turned = 0f, yaw = spin.LocalEulerAngles.Y;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            d.H.RunFrames(1);
+            float now = spin.LocalEulerAngles.Y;
+            turned += MathEx.DeltaAngle(yaw, now);
+            yaw = now;
+        }
+
+        Assert.InRange(MathF.Abs(turned), 90f, 720f);
+    }
+
     private static void AssertFaces(Transform body, Vector3 viewer, string what)
     {
         var forward = body.Forward with { Y = 0 };
