@@ -34,9 +34,29 @@ internal sealed class FlowDriver : IDisposable
         driver.Ads.Config.Loading = loading;
         driver.Ads.Config.LoadSeconds = 0.5f;
         driver.Ads.Config.RewardedSeconds = REWARDED_SECONDS;
+        new GameObject(h.World, "AnnouncementDismisser").AddComponent(new AnnouncementDismisser { Driver = driver });
         h.Game.BeginGame();
         driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
+    }
+
+    /// <summary>Taps a new-feature announcement away once it has faded in, as a player does, whatever the test waits for.</summary>
+    private sealed class AnnouncementDismisser : Behaviour
+    {
+        public FlowDriver Driver;
+        private float _since = -1f;
+
+        protected override void Update()
+        {
+            if (Driver.Game.CurrentState is not UnlockFeatureState)
+            {
+                _since = -1f;
+                return;
+            }
+            if (_since < 0f) _since = Time.Time;
+            else if (Time.Time - _since >= UiExtensions.FADE_DURATION && Driver.H.Input.QueuedFrames == 0)
+                Driver.H.Input.Tap(World.Screen.Size * 0.5f);
+        }
     }
 
     public void Dispose() => H.Dispose();
