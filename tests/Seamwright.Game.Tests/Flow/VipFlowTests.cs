@@ -36,6 +36,24 @@ public sealed class VipFlowTests
     }
 
     [Fact]
+    public void A_tap_on_decline_while_the_window_fades_out_after_the_advert_does_not_send_the_vip_away()
+    {
+        using var d = StartWithVipDue();
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<AcceptVipOrder>();
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.VIP_REFUSE), 300, "the VIP window");
+        d.Controls.IsShown(UiControls.VIP_REFUSE, out var decline);
+        var window = d.Game.UI.Window<VipClientWindow>().GetComponent<CanvasGroup>();
+
+        d.Tap(UiControls.VIP_ACCEPT);
+        d.H.RunUntil(() => window.Alpha < 0.9f, 300, "the window fading out after the advert");
+        d.TapAt(decline);
+        d.WaitFor<SelectColorState>();
+
+        Assert.Same(d.State.Settings.VipOrders[0], d.State.CurrentOrder);
+        Assert.NotEqual("vip_leave", d.Game.Character.Animator.CurrentStateName);
+    }
+
+    [Fact]
     public void Refusing_the_vip_offers_the_next_regular_order()
     {
         using var d = StartWithVipDue();
