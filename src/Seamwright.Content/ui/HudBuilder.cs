@@ -10,6 +10,7 @@ namespace Seamwright.Content;
 public static class HudBuilder
 {
     public const float TOP_BAR_HEIGHT = 110f;
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
     public static UIController Build(World world, Catalogue catalogue, GameController game)
     {
@@ -22,7 +23,7 @@ public static class HudBuilder
 
         var canvasObject = new GameObject(world, "HUD");
         canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(1080, 1920), MatchWidthOrHeight = 1f });
+        canvasObject.AddComponent(new CanvasScaler { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 1f });
         var canvas = canvasObject.AddComponent(new Canvas { SortingOrder = 10 });
         var safe = UiKit.Stretch(canvas.Transform, "SafeArea");
         safe.GameObject.AddComponent<SafeAreaFitter>();
@@ -32,12 +33,16 @@ public static class HudBuilder
         BuildOrder(kit, safe.Transform, ui, settings, game, canvas);
         var progress = BuildStageBar(kit, safe.Transform, game);
         ui.ProgressBar = progress;
-        BuildButtons(kit, safe.Transform, ui);
         BuildLevelCompleted(kit, safe.Transform, ui);
         BuildFlatSelectors(kit, safe.Transform, ui);
         ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
-        if (game?.CameraController?.InstagramCamera != null) PhotoPostBuilder.Build(kit, canvas.Transform, game.CameraController.InstagramCamera);
+        if (game?.CameraController?.InstagramCamera is Camera photo && game.Constructor != null)
+            PhotoPostBuilder.Build(kit, canvas.Transform, photo, game.Constructor);
+        // The flow's buttons lie over the photo post and every other card; only the windows come above them.
+        var actions = UiKit.Stretch(canvas.Transform, "Actions");
+        actions.GameObject.AddComponent<SafeAreaFitter>();
+        BuildButtons(kit, actions.Transform, ui);
         var windows = UiKit.Stretch(canvas.Transform, "Windows");
         ui.CompleteWindow = OrderWindowsBuilder.Complete(kit, windows.Transform, settings);
         ui.TipController = OrderWindowsBuilder.Tip(kit, windows.Transform, settings);

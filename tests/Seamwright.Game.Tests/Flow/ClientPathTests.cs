@@ -1,4 +1,5 @@
 using GameStates;
+using Seamwright.Content;
 
 namespace Seamwright.Game.Tests.Flow;
 
@@ -54,7 +55,7 @@ public sealed class ClientPathTests
 
             d.PlayStages();
             AssertFaces(body, cameras.MainCamera.Transform.Position, $"client {order} at the fitting");
-            AssertFaces(body, cameras.InstagramCamera.Transform.Position, $"client {order} in the photo");
+            AssertFramed(d, $"client {order}");
 
             d.Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
         }
@@ -90,6 +91,17 @@ public sealed class ClientPathTests
         }
 
         Assert.InRange(MathF.Abs(turned), 90f, 720f);
+    }
+
+    /// <summary>The photo shows her facing it, from the top of her head to her hem, in the band the post leaves open.</summary>
+    internal static void AssertFramed(FlowDriver d, string who)
+    {
+        var (head, hem, away) = d.Photo();
+        float bandBottom = PhotoPostBuilder.FOOTER_HEIGHT / HudBuilder.ReferenceResolution.Y;
+        float bandTop = 1f - PhotoPostBuilder.HEADER_HEIGHT / HudBuilder.ReferenceResolution.Y;
+        Assert.True(away < FACING_TOLERANCE, $"{who} looks {away:F0}° away from the photo");
+        Assert.True(head < bandTop && head > bandTop - 0.12f, $"{who}'s head is at {head:F2} of the photo, the band ends at {bandTop:F2}");
+        Assert.True(hem > bandBottom && hem < bandBottom + 0.12f, $"{who}'s hem is at {hem:F2} of the photo, the band starts at {bandBottom:F2}");
     }
 
     private static void AssertFaces(Transform body, Vector3 viewer, string what)

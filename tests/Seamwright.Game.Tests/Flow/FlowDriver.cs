@@ -167,6 +167,23 @@ internal sealed class FlowDriver : IDisposable
         return TapAt(at);
     }
 
+    /// <summary>
+    /// Where the client's head top and the hem of her garment are in the photo, as fractions of the screen's height
+    /// from the bottom, and how far (degrees) she looks away from the photo camera.
+    /// </summary>
+    public (float Head, float Hem, float LooksAway) Photo()
+    {
+        var camera = Game.CameraController.InstagramCamera;
+        Assert.True(camera.Enabled, "the photo camera is on");
+        var body = Game.Constructor.Root;
+        float top = body.GetComponentsInChildren<Renderer>().Max(r => r.WorldBounds.Max.Y);
+        float hem = Game.Constructor.TargetCloth.GetComponentsInChildren<Renderer>().Min(r => r.WorldBounds.Min.Y);
+        float height = camera.PixelSize.Y;
+        float At(float y) => camera.WorldToScreenPoint(body.Position with { Y = y }).Y / height;
+        var toCamera = (camera.Transform.Position - body.Position) with { Y = 0 };
+        return (At(top), At(hem), MathEx.Angle(body.Forward with { Y = 0 }, toCamera));
+    }
+
     public static ClothColor Happy(Order order) =>
         order.Wishes.Length > 0 ? order.Wishes[0] : order.AllColors().First(c => !order.Restrictions.Contains(c));
 

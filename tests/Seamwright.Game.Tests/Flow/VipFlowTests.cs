@@ -26,6 +26,8 @@ public sealed class VipFlowTests
         Assert.Same(d.State.Settings.VipOrders[0], d.State.CurrentOrder);
 
         d.Tap(UiControls.DONE).FinishStages();
+        d.WaitFor<LeaveEndState>();
+        ClientPathTests.AssertFramed(d, "the VIP");
         d.Tap(UiControls.NEXT).WaitFor<EndFinishState>();
 
         Assert.Equal(cash + vipCash, d.State.Cash);
