@@ -47,6 +47,7 @@ public static class GameSceneBuilder
             LintingScene = atelier.LintingScene,
         });
         game.UI = HudBuilder.Build(world, catalogue, game);
+        EffectTemplates.Register(world, atelier.FittingPoint, world.Resources.Load<Sprite>(UiSprites.Folder + "/icon_ad"));
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
         new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });

@@ -16,6 +16,21 @@ public sealed class OrderFlowTests
 
         Assert.Equal(happy, !d.State.IsFail());
         Assert.Equal(photoPose, d.Game.Character.Animator.CurrentStateName);
+        d.H.RunSeconds(1f);
+        var salute = Salute(d);
+        Assert.Equal(happy, salute != null);
+        if (happy)
+        {
+            // Fireworks and confetti both go off where the photo sees them.
+            var photo = d.Game.CameraController.InstagramCamera;
+            var inPhoto = salute.GetComponentsInChildren<ParticleSystem>().Where(ps => ps.Particles.Any(p =>
+            {
+                var at = photo.WorldToScreenPoint(p.Position);
+                return at.Z > 0 && at.X >= 0 && at.X <= photo.PixelSize.X && at.Y >= 0 && at.Y <= photo.PixelSize.Y;
+            })).ToList();
+            Assert.Contains(inPhoto, ps => ps.Name.StartsWith("Firework", StringComparison.Ordinal));
+            Assert.Contains(inPhoto, ps => ps.Name == "Confetti");
+        }
         d.Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
         d.H.RunFrames(1);
         Assert.Equal(leaving, d.Game.Character.Animator.CurrentStateName);
@@ -28,7 +43,11 @@ public sealed class OrderFlowTests
         d.WaitFor<GenerateOrderForConfirmState>();
         Assert.Same(d.State.CurrentLevel.Orders[1], d.State.CurrentOrder);
         Assert.Equal((1, d.State.TotalOrders - 1), d.OrderMarkers());
+        Assert.Null(Salute(d));
     }
+
+    private static GameObject Salute(FlowDriver d) =>
+        d.H.World.FindObjectsOfType<DelayedDestroyer>().Select(x => x.GameObject).FirstOrDefault(go => go.Name.StartsWith("FinalSalute", StringComparison.Ordinal));
 
     [Fact]
     public void The_start_button_comes_only_after_the_client_has_walked_in()
