@@ -32,19 +32,19 @@ public static class EffectTemplates
         sparkle.Transform.LocalRotation = MathEx.Euler(-90, 0, 0);
         sparkle.AddComponent(new ParticleSystem
         {
-            StartLifetime = 0.9f,
-            StartSpeed = 0.06f,
-            StartSize = 0.018f,
-            StartColors = new[] { Palette.Gold, Color.White, Palette.Gold },
-            RateOverTime = 14f,
-            ConeAngle = 80f,
+            StartLifetime = 1.2f,
+            StartSpeed = 0.08f,
+            StartSize = 0.035f,
+            StartColors = new[] { Color.White, Palette.Cream, Color.ParseHex("#FFE7A3") },
+            RateOverTime = 18f,
+            ConeAngle = 40f,
             ShapeRadius = 0.09f,
-            SizeOverLifetime = new[] { 0.3f, 1f, 0.2f },
+            SizeOverLifetime = new[] { 0.2f, 1f, 0.1f },
         });
 
         var mark = new GameObject("AdBadge", root.Transform);
-        mark.Transform.LocalPosition = new Vector3(0.07f, 0.08f, 0f);
-        var mesh = Primitives.Quad(0.075f, 0.075f);
+        mark.Transform.LocalPosition = new Vector3(0.07f, 0.09f, 0f);
+        var mesh = Primitives.Quad(0.09f, 0.09f);
         if (badge != null) mesh.UV = SpriteCorners(mesh, badge);
         mark.AddComponent<MeshFilter>().SharedMesh = mesh;
         mark.AddComponent<MeshRenderer>().SharedMaterial = new Material("Unlit Transparent", "AdBadge")
