@@ -153,7 +153,7 @@ public sealed class LoaderTests : IDisposable
             // The splash fades away and the consent window goes back to the interface, hidden.
             first.RunUntil(() => first.Loader.IsDone, 120, "the splash fading out");
             Assert.False(first.Loader.SplashscreenCanvas.GameObject.ActiveSelf);
-            Assert.Same(first.Game.UI.Canvas.Transform, consent.Transform.Parent);
+            Assert.Same(first.Game.UI.WindowsRoot, consent.Transform.Parent);
             Assert.False(consent.GameObject.ActiveSelf);
             first.Quit();
         }
