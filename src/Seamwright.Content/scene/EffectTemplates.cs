@@ -113,7 +113,7 @@ public static class EffectTemplates
             StartSize = 0.045f,
             StartColors = Festive,
             GravityModifier = 0.05f,
-            RateOverTime = 130f,
+            RateOverTime = 90f,
             ConeAngle = 70f,
             ShapeRadius = 1.0f,
         });
