@@ -26,6 +26,11 @@ public static class App
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Seamwright {GameVersion.Text}");
+            return ExitOk;
+        }
         if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
         {
             stderr.WriteLine($"seamwright: there is no display to open a window on: {noDisplay}.");

@@ -19,6 +19,7 @@ public sealed class CommandLine
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     public const string Usage = """
         Seamwright: run your own clothing atelier.
@@ -38,6 +39,7 @@ public sealed class CommandLine
           --screenshot FILE      save a PNG of the window (the last frame, or a series with --screenshot-every)
           --screenshot-every S   with --screenshot: FILE-000.png, FILE-001.png, ... every S seconds of game time
           --window WxH           window size in pixels (default 540x960)
+          --version              the game's version
           --help                 this text
 
         At exit one line sums the run up:
@@ -64,6 +66,7 @@ public sealed class CommandLine
                 switch (arg)
                 {
                     case "--help" or "-h": options.Help = true; break;
+                    case "--version": options.Version = true; break;
                     case "--headless": options.Headless = true; break;
                     case "--autoplay": options.Autoplay = true; break;
                     case "--data-dir": options.DataDir = FolderPath(arg, Next()); break;
