@@ -18,7 +18,13 @@ if changed; then
   if [ -f "$game" ]; then echo "seamwright: the sources changed; building the game..." >&2
   else echo "seamwright: building the game for the first time (a minute or so; it fetches packages once)..." >&2; fi
   start=$SECONDS
-  dotnet build src/Seamwright -c Release -nologo -v q "-clp:ErrorsOnly;NoSummary"
+  log=$(mktemp)
+  if ! dotnet build src/Seamwright -c Release -nologo -v q >"$log" 2>&1; then
+    cat "$log" >&2; rm -f "$log"
+    echo "seamwright: the build failed (above)." >&2
+    exit 1
+  fi
+  rm -f "$log"
   touch "$stamp"
   echo "seamwright: built in $((SECONDS - start)) s; starting." >&2
 fi
