@@ -10,8 +10,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void Open(World world, int width, int height, string title)
     {
-        world.Screen.Width = width;
-        world.Screen.Height = height;
+        world.Screen.SetWindowSize(width, height);
     }
 
     public void PollEvents(out bool closeRequested, out bool focused)

@@ -13,6 +13,7 @@ public interface IRaylibRenderPass
 public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibInput _input = new();
+    private readonly RaylibTextureCache _margins = new();
     private World _world;
     private RaylibAudioDevice _audio;
     private bool _open;
@@ -79,18 +80,21 @@ public sealed class RaylibBackend : IBackend
         closeRequested = RL.WindowShouldClose();
         focused = RL.IsWindowFocused();
         UpdateScreen();
-        _input.Height = _world.Screen.Height;
+        _input.Screen = _world.Screen;
     }
 
     public void Draw(World world, string screenshotPath = null)
     {
         RL.BeginDrawing();
         RL.ClearBackground(RaylibConvert.ToRaylib(ClearColor));
+        RaylibPlayArea.DrawMargins(world.Screen, _margins);
+        RaylibPlayArea.Enter(world.Screen);
         foreach (var pass in Passes)
         {
             try { pass.Render(world); }
             catch (Exception e) { world.Log.Exception(e); }
         }
+        RaylibPlayArea.Leave(world.Screen);
         if (screenshotPath != null) Capture(screenshotPath);
         RL.EndDrawing();
         _drawnOnce = true;
@@ -117,8 +121,7 @@ public sealed class RaylibBackend : IBackend
     private void UpdateScreen()
     {
         if (_world == null) return;
-        _world.Screen.Width = RL.GetScreenWidth();
-        _world.Screen.Height = RL.GetScreenHeight();
+        _world.Screen.SetWindowSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         var dpiScale = RL.GetWindowScaleDPI();
         _world.Screen.Dpi = 96f * MathF.Max(1f, dpiScale.X);
     }
@@ -130,6 +133,7 @@ public sealed class RaylibBackend : IBackend
         // GPU resources go before the context that owns them.
         foreach (var pass in Passes)
             if (pass is IDisposable disposable) disposable.Dispose();
+        _margins.Dispose();
         _audio?.Dispose();
         RL.CloseWindow();
     }

@@ -65,6 +65,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
                 RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
                 DrawCamera(camera, renderers, light);
                 RL.EndTextureMode();
+                RaylibPlayArea.Enter(camera.World.Screen);
                 if (target.ReadBack) _textures.ReadBack(target);
                 continue;
             }
@@ -92,6 +93,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
+        // raylib shapes the projection after the framebuffer; the camera's own picture may be the play area or a texture.
+        RaylibPlayArea.SetPerspective(camera, camera.Aspect);
         if (camera.ClipPlane is Vector4 plane) Rlgl.SetMatrixProjection(RaylibConvert.ObliqueProjection(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview(), plane));
         foreach (var item in _opaque) TryDraw(item);
         if (_transparent.Count > 0)
