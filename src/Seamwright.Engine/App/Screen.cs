@@ -39,6 +39,9 @@ public sealed class Screen
         }
     }
 
+    /// <summary>The window covers its monitor. The game sets it; the window backend follows it and keeps it true.</summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>What the window shows beside the play area: a picture repeated across it, at its own pixel size.</summary>
     public Texture2D? Backdrop { get; set; }
 

@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibInput _input = new();
     private readonly RaylibTextureCache _margins = new();
+    private readonly RaylibPictureTaker _pictures = new();
     private World _world;
     private RaylibAudioDevice _audio;
     private bool _open;
@@ -95,6 +96,7 @@ public sealed class RaylibBackend : IBackend
             catch (Exception e) { world.Log.Exception(e); }
         }
         RaylibPlayArea.Leave(world.Screen);
+        _pictures.TakeAll(world, ScenePass, UiPass, RaylibConvert.ToRaylib(ClearColor));
         if (screenshotPath != null) Capture(screenshotPath);
         RL.EndDrawing();
         _drawnOnce = true;
@@ -134,6 +136,7 @@ public sealed class RaylibBackend : IBackend
         foreach (var pass in Passes)
             if (pass is IDisposable disposable) disposable.Dispose();
         _margins.Dispose();
+        _pictures.Dispose();
         _audio?.Dispose();
         RL.CloseWindow();
     }

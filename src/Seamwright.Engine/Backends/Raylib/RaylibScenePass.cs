@@ -34,7 +34,13 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     /// <summary>Draw calls issued in the last frame, for the frame statistics and benchmarks.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Render(World world)
+    public void Render(World world) => Render(world, windowCamerasOnly: false);
+
+    /// <summary>
+    /// With <paramref name="windowCamerasOnly"/> the cameras that draw into textures are left out (their textures keep
+    /// this frame's picture), so the scene can be drawn again inside another render target.
+    /// </summary>
+    public void Render(World world, bool windowCamerasOnly)
     {
         _log = world.Log;
         if (_shader == null)
@@ -61,6 +67,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         {
             if (camera.TargetTexture is RenderTexture target)
             {
+                if (windowCamerasOnly) continue;
                 RL.BeginTextureMode(_textures.GetTarget(target));
                 RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
                 DrawCamera(camera, renderers, light);
