@@ -101,14 +101,21 @@ internal sealed class FlowDriver : IDisposable
     /// </summary>
     public FlowDriver PlayStages(Func<Order, ClothColor> color = null, bool tapStart = true)
     {
+        Choose(color, tapStart);
+        FinishStages();
+        return WaitFor<LeaveEndState>();
+    }
+
+    /// <summary>Starts the order and plays its colour step, up to the first craft stage.</summary>
+    public FlowDriver Choose(Func<Order, ClothColor> color = null, bool tapStart = true)
+    {
         if (tapStart) Tap(UiControls.START);
         var order = State.CurrentOrder;
         var wanted = color?.Invoke(order) ?? Happy(order);
         if (order.Recipe[0] == OrderChainItemType.SelectColor) PickInShowroom(order, wanted);
         else if (order.Recipe[0] == OrderChainItemType.SelectColorRoll) PickOnRoll(wanted);
         if (order.HasSelectColor) Tap(UiControls.DONE);
-        FinishStages();
-        return WaitFor<LeaveEndState>();
+        return this;
     }
 
     /// <summary>Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, presses Done.</summary>
