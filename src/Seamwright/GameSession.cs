@@ -59,15 +59,12 @@ public sealed class GameSession
         {
             // The bot finds the game once the loader has built it.
             var bot = new GameObject(world, "Autoplay").AddComponent<AutoplayBot>();
+            // Its own dice: the game's random source must not depend on whether a bot or a recording plays.
+            bot.Random = new Random(unchecked(options.Seed * 7919 + 17));
             session.InputOverride = bot.Finger;
         }
         return session;
     }
-
-    private bool _windowed;
-
-    /// <summary>In a window, adverts and the banner are drawn; headless they close themselves after their countdown.</summary>
-    public void AttachBackend(IBackend backend) => _windowed = backend is not HeadlessBackend;
 
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
@@ -76,7 +73,9 @@ public sealed class GameSession
         _loader.GameBeginning += () =>
         {
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
-            if (_windowed) CanvasAdvertScreen.InstallOn(_world, Game.AdsController);
+            // Headless too: the same advert screen and banner take the same touches, so a game plays alike with and
+            // without a window, and a recording of one replays in the other.
+            CanvasAdvertScreen.InstallOn(_world, Game.AdsController);
         };
     }
 }

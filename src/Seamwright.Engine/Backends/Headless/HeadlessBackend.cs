@@ -23,5 +23,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void SetTargetFrameRate(int fps) { }
 
+    public void SetWindowSize(World world, int width, int height) => world.Screen.SetWindowSize(width, height);
+
     public void Dispose() { }
 }

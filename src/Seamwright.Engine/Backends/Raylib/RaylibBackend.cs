@@ -70,6 +70,13 @@ public sealed class RaylibBackend : IBackend
 
     public void SetTargetFrameRate(int fps) => RL.SetTargetFPS(fps);
 
+    /// <summary>The window is asked to take the size; the world's screen takes it at once, whatever the window manager does.</summary>
+    public void SetWindowSize(World world, int width, int height)
+    {
+        if (RL.GetScreenWidth() != width || RL.GetScreenHeight() != height) RL.SetWindowSize(width, height);
+        world.Screen.SetWindowSize(width, height);
+    }
+
     public void PollEvents(out bool closeRequested, out bool focused)
     {
         // raylib pumps events inside EndDrawing; here we only read what that left.
