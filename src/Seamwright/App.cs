@@ -95,6 +95,11 @@ public static class App
         host.Open();
         session.Begin();
         host.Run();
+        if (backend is RaylibBackend { Placement: WindowPlacement placement })
+        {
+            WindowPreferences.Store(world.Preferences, placement);
+            world.Preferences.Save();
+        }
         if (session.Loader?.Failure is string failure)
         {
             stderr.WriteLine($"seamwright: the game could not start: {failure} (the whole log is in {LogFile.PathIn(dataDir)}).");
@@ -114,15 +119,17 @@ public static class App
         session = null;
         try
         {
+            // Read first: the window opens where the player left it.
+            world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
             if (backend is RaylibBackend window)
             {
-                var loading = Task.Run(() => GameSession.Create(world, dataDir, options));
-                window.OpenWindow(options.Width, options.Height, "Seamwright");
+                var loading = Task.Run(() => GameSession.Create(world, options));
+                window.OpenWindow(WindowPreferences.Read(world.Preferences, options), "Seamwright");
                 session = loading.GetAwaiter().GetResult();
             }
             else
             {
-                session = GameSession.Create(world, dataDir, options);
+                session = GameSession.Create(world, options);
             }
             return ExitOk;
         }

@@ -141,7 +141,9 @@ public sealed class CommandLine
     {
         Seed = recording.Seed;
         SeedGiven = true;
-        if (recording.Frames.Count > 0) (Width, Height) = (recording.Frames[0].WindowWidth, recording.Frames[0].WindowHeight);
+        if (recording.Frames.Count == 0) return;
+        (Width, Height) = (recording.Frames[0].WindowWidth, recording.Frames[0].WindowHeight);
+        WindowGiven = true;
     }
 
     private static string FolderPath(string name, string text) =>

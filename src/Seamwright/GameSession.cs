@@ -37,8 +37,11 @@ public sealed class GameSession
         _splash = splash;
     }
 
-    /// <summary>Loads the catalogue and checks it, the stored garments and the sound table; broken content throws <see cref="ContentException"/>.</summary>
-    public static GameSession Create(World world, string dataDir, CommandLine options)
+    /// <summary>
+    /// Loads the catalogue and checks it, the stored garments and the sound table, over the world's preferences (loaded
+    /// already); broken content throws <see cref="ContentException"/>.
+    /// </summary>
+    public static GameSession Create(World world, CommandLine options)
     {
         // Reading the sound table and the services' settings touches no world, so it runs beside the rest.
         var tables = Task.Run(() =>
@@ -46,7 +49,6 @@ public sealed class GameSession
             SoundLibrary.PrepareShipped();
             ConfigFile.Prepare();
         });
-        world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
         var catalogue = ShippedContent.LoadAndCheck();
         // The splash is the first frame: its pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
