@@ -24,8 +24,11 @@ internal sealed class FlowDriver : IDisposable
         Controls = new UiControls(h.Game);
     }
 
-    /// <summary>The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says.</summary>
-    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0)
+    /// <summary>
+    /// The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says;
+    /// with <paramref name="windowAdverts"/> the adverts and the banner are the ones a window shows.
+    /// </summary>
+    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0, bool windowAdverts = false)
     {
         var catalogue = CatalogueLoader.LoadShipped();
         tune?.Invoke(catalogue.Settings);
@@ -35,6 +38,7 @@ internal sealed class FlowDriver : IDisposable
         driver.Ads.Config.LoadSeconds = 0.5f;
         driver.Ads.Config.RewardedSeconds = REWARDED_SECONDS;
         new GameObject(h.World, "AnnouncementDismisser").AddComponent(new AnnouncementDismisser { Driver = driver });
+        if (windowAdverts) CanvasAdvertScreen.InstallOn(h.World, h.Game.AdsController);
         h.Game.BeginGame();
         driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
