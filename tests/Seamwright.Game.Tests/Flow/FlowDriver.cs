@@ -26,13 +26,16 @@ internal sealed class FlowDriver : IDisposable
 
     /// <summary>
     /// The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says;
-    /// with <paramref name="windowAdverts"/> the adverts and the banner are the ones a window shows.
+    /// with <paramref name="windowAdverts"/> the adverts and the banner are the ones a window shows; with
+    /// <paramref name="dataDir"/> the preferences live in that folder.
     /// </summary>
-    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0, bool windowAdverts = false)
+    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0, bool windowAdverts = false,
+        string dataDir = null)
     {
         var catalogue = CatalogueLoader.LoadShipped();
         tune?.Invoke(catalogue.Settings);
-        var h = GameHarness.Start(catalogue, seed: seed, beginGame: false);
+        var preferences = dataDir == null ? null : Preferences.Load(dataDir, new Log(), TimeProvider.System);
+        var h = GameHarness.Start(catalogue, preferences, seed: seed, beginGame: false);
         var driver = new FlowDriver(h);
         driver.Ads.Config.Loading = loading;
         driver.Ads.Config.LoadSeconds = 0.5f;
