@@ -47,7 +47,8 @@ public sealed class GameHost
         while (true)
         {
             if (_options.MaxFrames is int maxFrames && _world.Time.FrameCount >= maxFrames) break;
-            if (_options.MaxSeconds is float maxSeconds && _world.Time.Time >= maxSeconds - 1e-6f) break;
+            // Unscaled: a paused game (time scale 0) still ends and still takes its pictures.
+            if (_options.MaxSeconds is float maxSeconds && _world.Time.UnscaledTime >= maxSeconds - 1e-6f) break;
 
             _backend.PollEvents(out bool close, out bool nowFocused);
             if (close) break;
@@ -84,7 +85,7 @@ public sealed class GameHost
             {
                 if (_options.ScreenshotEvery is float every && every > 0)
                 {
-                    if (_world.Time.Time >= nextShot)
+                    if (_world.Time.UnscaledTime >= nextShot)
                     {
                         shot = NumberedPath(_options.ScreenshotPath, shotIndex++);
                         nextShot += every;
