@@ -54,9 +54,9 @@ public sealed class GameSession
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
         tables.GetAwaiter().GetResult();
-        // In a window the music may start a moment late rather than hold up the game; headless runs wait for the
-        // sounds, so every frame of a replay hears the same.
-        var session = new GameSession(world, catalogue, options.Headless, splash);
+        // The game waits for its sounds, in a window too: a sound's length decides when its source is free again, so
+        // sounds that came late, at a moment that depends on the machine's speed, would play a different game.
+        var session = new GameSession(world, catalogue, waitForSounds: true, splash);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.

@@ -41,16 +41,18 @@ public sealed class PauseMenu : Behaviour
     public void Close()
     {
         if (!IsOpen) return;
-        IsOpen = false;
-        Time.TimeScale = _timeScale;
-        Input.PointerCaptured = false;
+        LetGo();
         this.FadeHide();
     }
 
     // A menu switched off by something else must not leave the game frozen.
     protected override void OnDisable()
     {
-        if (!IsOpen) return;
+        if (IsOpen) LetGo();
+    }
+
+    private void LetGo()
+    {
         IsOpen = false;
         Time.TimeScale = _timeScale;
         Input.PointerCaptured = false;
