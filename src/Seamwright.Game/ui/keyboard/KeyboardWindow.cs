@@ -10,8 +10,11 @@ public sealed class KeyboardWindow : Behaviour
     /// <summary>Set when the window shows by its own flag rather than by being active and visible (the advert screen).</summary>
     public Func<bool>? IsShowing;
 
-    /// <summary>On screen and taking touches: neither hidden, nor faded out, nor fading away.</summary>
+    /// <summary>Below this the window is all but gone: one at the end of its fade out no longer counts.</summary>
+    public const float SHOWN_ALPHA = 0.05f;
+
+    /// <summary>On screen and taking touches: neither hidden, nor faded out, nor let go of for its fade out.</summary>
     public bool IsOpen =>
         GameObject.ActiveInHierarchy && (IsShowing?.Invoke() ?? true) &&
-        CanvasGroup.EffectiveAlpha(GameObject) > 0f && CanvasGroup.AllowsInteraction(GameObject);
+        CanvasGroup.EffectiveAlpha(GameObject) >= SHOWN_ALPHA && CanvasGroup.AllowsInteraction(GameObject);
 }
