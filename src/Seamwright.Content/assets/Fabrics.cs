@@ -32,6 +32,16 @@ public static class Fabrics
         return m;
     }
 
+    /// <summary>A garment's own material: its colour in the weave, both faces drawn so a hem shows its inside.</summary>
+    public static Material Garment(string name, Color colour, Texture2D weave)
+    {
+        var m = new Material("Lit", name) { Color = colour };
+        m.SetFloat("_Cull", 0f);
+        m.SetTexture(Seamwright.Engine.Material.MainTex, weave);
+        m.SetTextureScale(Seamwright.Engine.Material.MainTex, new Vector2(6f, 6f));
+        return m;
+    }
+
     /// <summary>A light plain weave: crossing threads in near-white, so the colour shows through.</summary>
     public static Texture2D Weave(int size = 64)
     {

@@ -1,0 +1,17 @@
+/// <summary>The client's face: shows one feeling at a time, played by the face's animator (one state per feeling,
+/// which also blinks).</summary>
+public sealed class ClientFace : Behaviour
+{
+    public Animator Animator;
+
+    public ClientEmotion Emotion { get; private set; } = ClientEmotion.Waiting;
+
+    public void Show(ClientEmotion emotion)
+    {
+        Emotion = emotion;
+        Animator?.Play(StateOf(emotion));
+    }
+
+    /// <summary>The face animator's state for a feeling.</summary>
+    public static string StateOf(ClientEmotion emotion) => emotion.ToString().ToLowerInvariant();
+}
