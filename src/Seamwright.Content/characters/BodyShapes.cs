@@ -15,21 +15,21 @@ internal static class BodyShapes
     public static readonly HeadSurface Head = HeadSurface.Instance;
 
     public static readonly LimbSurface Neck = new(new[] { "Neck", "Head" },
-        new Profile(new[] { 0f, 0.047f, 1f, 1f }, new[] { 1f, 0.043f, 1f, 1f }),
+        new Profile(new[] { 0f, 0.05f, 1f, 1f }, new[] { 1f, 0.046f, 1f, 1f }),
         end: Skeleton.PositionOf("Head") + new Vector3(0, 0.06f, 0));
 
     // Along the arm: radius, width and depth scales. Round at the shoulder, slimmer at the elbow and the wrist.
     private static readonly Profile ArmRadius = new(
-        new[] { 0.00f, 0.050f, 1.00f, 1.00f },
-        new[] { 0.15f, 0.046f, 1.00f, 1.00f },
+        new[] { 0.00f, 0.045f, 1.00f, 1.00f },
+        new[] { 0.15f, 0.045f, 1.00f, 1.00f },
         new[] { 0.45f, 0.037f, 1.00f, 0.95f },
         new[] { 0.55f, 0.034f, 1.00f, 0.95f },
         new[] { 0.70f, 0.036f, 1.08f, 0.88f },
         new[] { 1.00f, 0.026f, 1.12f, 0.80f });
 
     private static readonly Profile LegRadius = new(
-        new[] { 0.00f, 0.082f, 1.00f, 1.00f },
-        new[] { 0.20f, 0.077f, 1.00f, 1.00f },
+        new[] { 0.00f, 0.078f, 1.00f, 1.00f },
+        new[] { 0.20f, 0.075f, 1.00f, 1.00f },
         new[] { 0.46f, 0.056f, 1.00f, 1.00f },
         new[] { 0.52f, 0.052f, 1.00f, 1.00f },
         new[] { 0.64f, 0.058f, 1.00f, 1.05f },

@@ -57,43 +57,56 @@ public static class ClientModels
     private static readonly Color Denim = Color.ParseHex("#5C79B5");
     private static readonly Color Leather = Color.ParseHex("#6B4A3A");
 
-    private static void Tee(SkinnedMeshBuilder b, Color c, float hem, float offset)
+    // How far each layer stands off the skin, inside to out, so whatever is worn over something covers it.
+    private const float TUCKED = 0.009f, BOTTOM = 0.009f, DRESS = 0.012f, BELT = 0.014f, SKIRT = 0.016f, TOP = 0.02f,
+        SASH = 0.018f, KNIT = 0.024f, COAT = 0.032f, COLLAR = 0.012f;
+
+    private static void Tee(SkinnedMeshBuilder b, Color c, float hem, float layer)
     {
-        Bodice(b, c, hem, CrewNeck, offset);
-        Sleeves(b, c, 0.32f, offset + 0.002f, 0.014f);
+        Bodice(b, c, hem, CrewNeck, layer);
+        Sleeves(b, c, 0.32f, layer + 0.002f, 0.014f);
+    }
+
+    private static void Sweater(SkinnedMeshBuilder b, Color c, float hem)
+    {
+        Bodice(b, c, hem, CrewNeck, KNIT);
+        Sleeves(b, c, 0.95f, KNIT + 0.002f, 0.004f);
     }
 
     private static void Jeans(SkinnedMeshBuilder b, Color belt)
     {
-        Trousers(b, Denim, 0.97f, 0.009f);
-        Band(b, belt, 0.975f, 1.012f, 0.017f);
+        Trousers(b, Denim, 0.97f, BOTTOM);
+        Band(b, belt, 0.975f, 1.012f, BELT);
     }
 
     private static void Coat(SkinnedMeshBuilder b, Color c)
     {
-        Skirt(b, c, CrewNeck, hem: 0.55f, flare: 0.07f, folds: 7, offset: 0.03f);
-        Sleeves(b, c, 0.97f, 0.03f, 0.01f);
+        Skirt(b, c, CrewNeck, hem: 0.55f, flare: 0.07f, folds: 7, offset: COAT);
+        Sleeves(b, c, 0.97f, COAT, 0.01f);
     }
+
+    private static void SkirtToKnee(SkinnedMeshBuilder b, Color c) =>
+        Skirt(b, c, _ => 1.07f, hem: 0.56f, flare: 0.09f, folds: 9, offset: SKIRT);
 
     /// <summary>Every garment, by template id. Secondary pieces (sash, belt, collar) take their own colour.</summary>
     public static readonly GarmentShape[] Garments =
     {
-        new("dress", b => Skirt(b, White, ScoopNeck, hem: 0.5f, flare: 0.12f, folds: 10, offset: 0.012f), "#B9A0E0"),
-        new("dress_sash", b => Band(b, White, 1.05f, 1.11f, 0.02f), "#F6EEDC"),
-        new("skirt", b => Skirt(b, White, _ => 1.06f, hem: 0.56f, flare: 0.09f, folds: 9, offset: 0.014f), "#A3B98A"),
-        new("tshirt", b => Tee(b, White, 0.9f, 0.014f), "#F6EEDC"),
-        new("trousers", b => Trousers(b, White, 0.97f, 0.009f), "#5C79B5"),
-        new("trousers_belt", b => Band(b, White, 0.975f, 1.012f, 0.017f), "#6B4A3A"),
-        new("jacket", b => { Bodice(b, White, 0.86f, CrewNeck, 0.026f); Sleeves(b, White, 0.95f, 0.026f, 0.006f); }, "#4F6AA8"),
+        new("dress", b => Skirt(b, White, ScoopNeck, hem: 0.5f, flare: 0.12f, folds: 10, offset: DRESS), "#B9A0E0"),
+        new("dress_sash", b => Band(b, White, 1.05f, 1.11f, SASH), "#F6EEDC"),
+        new("skirt", b => SkirtToKnee(b, White), "#A3B98A"),
+        new("tshirt", b => Tee(b, White, 0.9f, TOP), "#F6EEDC"),
+        new("trousers", b => Trousers(b, White, 0.97f, BOTTOM), "#5C79B5"),
+        new("trousers_belt", b => Band(b, White, 0.975f, 1.012f, BELT), "#6B4A3A"),
+        new("jacket", b => Sweater(b, White, 0.86f), "#4F6AA8"),
         new("coat", b => Coat(b, White), "#C99A6B"),
-        new("coat_collar", b => Collar(b, White, 0.5f, 0.022f), "#8E5E46"),
-        new("shorts", b => Trousers(b, White, 0.32f, 0.009f), "#5C79B5"),
+        new("coat_collar", b => Collar(b, White, 0.4f, COLLAR), "#8E5E46"),
+        new("shorts", b => Trousers(b, White, 0.32f, BOTTOM), "#5C79B5"),
         // What clients wear when they come in: whole outfits, a top and a bottom that go together but do not match.
-        new("jeans", b => Trousers(b, Denim, 0.97f, 0.009f), TakesFabric: false),
-        new("outfit_coat", b => { Trousers(b, Color.ParseHex("#3F4A6B"), 0.97f, 0.009f); Coat(b, Color.ParseHex("#C99A6B")); Collar(b, Color.ParseHex("#8E5E46"), 0.5f, 0.022f); }, TakesFabric: false),
-        new("outfit_skirt", b => { Bodice(b, Color.ParseHex("#F6EEDC"), 1.0f, CrewNeck, 0.009f); Sleeves(b, Color.ParseHex("#F6EEDC"), 0.32f, 0.011f, 0.014f); Skirt(b, Color.ParseHex("#A3B98A"), _ => 1.07f, hem: 0.56f, flare: 0.09f, folds: 9, offset: 0.016f); }, TakesFabric: false),
-        new("outfit_tee", b => { Jeans(b, Leather); Tee(b, Color.ParseHex("#E9A9B6"), 0.92f, 0.018f); }, TakesFabric: false),
-        new("outfit_jeans", b => { Jeans(b, Leather); Bodice(b, Color.ParseHex("#9ED4C6"), 0.93f, CrewNeck, 0.02f); Sleeves(b, Color.ParseHex("#9ED4C6"), 0.96f, 0.022f, 0.004f); }, TakesFabric: false),
+        new("jeans", b => Trousers(b, Denim, 0.97f, BOTTOM), TakesFabric: false),
+        new("outfit_coat", b => { Trousers(b, Color.ParseHex("#3F4A6B"), 0.97f, BOTTOM); Coat(b, Color.ParseHex("#C99A6B")); Collar(b, Color.ParseHex("#8E5E46"), 0.4f, COLLAR); }, TakesFabric: false),
+        new("outfit_skirt", b => { Tee(b, Color.ParseHex("#F6EEDC"), 1.0f, TUCKED); SkirtToKnee(b, Color.ParseHex("#A3B98A")); }, TakesFabric: false),
+        new("outfit_tee", b => { Jeans(b, Leather); Tee(b, Color.ParseHex("#E9A9B6"), 0.92f, TOP); }, TakesFabric: false),
+        new("outfit_jeans", b => { Jeans(b, Leather); Sweater(b, Color.ParseHex("#9ED4C6"), 0.93f); }, TakesFabric: false),
     };
 
     /// <summary>A garment template: a root with a skinned mesh bound to its own skeleton copy, in a fabric woven

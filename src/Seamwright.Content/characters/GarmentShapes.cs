@@ -9,7 +9,7 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class GarmentShapes
 {
-    private const float HEM = 0.006f;
+    private const float HEM = 0.005f;
 
     /// <summary>How far round to the front an angle faces: 1 straight ahead, 0 at the sides and behind.</summary>
     private static float Front(float angle) => MathF.Max(0f, MathF.Cos(angle));
@@ -26,12 +26,13 @@ internal static class GarmentShapes
     public static void Bodice(SkinnedMeshBuilder b, Color c, float hem, Func<float, float> neckline, float offset) =>
         b.Surface(Torso, new Patch(_ => hem, neckline) { Offset = offset, Rings = 22, Sides = 32, Hem = HEM }, c);
 
-    /// <summary>Both sleeves from over the shoulder down to <paramref name="length"/> along the arm (1 the wrist),
+    /// <summary>Both sleeves from the shoulder down to <paramref name="length"/> along the arm (1 the wrist),
     /// opening out by <paramref name="flare"/> at the cuff.</summary>
     public static void Sleeves(SkinnedMeshBuilder b, Color c, float length, float offset, float flare)
     {
         foreach (var side in Both)
-            b.Surface(Arm[side], new Patch(-1f, length) { Offset = offset, Swell = (k, _) => flare * k * k, Rings = 6 + (int)(length * 12), Sides = 14, Hem = HEM }, c);
+            // Sewn in where the arm leaves the shoulder, so the bodice carries the shoulder line over it.
+            b.Surface(Arm[side], new Patch(-0.35f, length) { Offset = offset, Swell = (k, _) => flare * k * k, Rings = 3 + (int)(length * 12), Sides = 14, Hem = HEM }, c);
     }
 
     /// <summary>A skirt from its top (a waistband, or a dress's neckline) down to the hem, flaring in soft folds; the folds' valleys are shaded.</summary>
@@ -51,7 +52,7 @@ internal static class GarmentShapes
     /// <summary>Trousers from the waist down to <paramref name="length"/> along the leg (1 the ankle).</summary>
     public static void Trousers(SkinnedMeshBuilder b, Color c, float length, float offset)
     {
-        b.Surface(Torso, new Patch(TorsoSurface.Bottom, 1.01f) { Offset = offset, Rings = 10, Sides = 28, Hem = HEM }, c);
+        b.Surface(Torso, new Patch(TorsoSurface.Bottom, 1.01f) { Offset = offset, Rings = 14, Sides = 32, Hem = HEM }, c);
         foreach (var side in Both)
             b.Surface(Leg[side], new Patch(-1f, length) { Offset = offset + 0.002f, Swell = (k, _) => 0.008f * k, Rings = 4 + (int)(length * 16), Sides = 16, Hem = HEM }, c);
     }
@@ -62,5 +63,5 @@ internal static class GarmentShapes
 
     /// <summary>A stand-up collar round the neck.</summary>
     public static void Collar(SkinnedMeshBuilder b, Color c, float height, float offset) =>
-        b.Surface(Neck, new Patch(-0.15f, height) { Offset = offset, Swell = (k, _) => 0.012f * k, Rings = 3, Sides = 18, Hem = 0.008f }, c);
+        b.Surface(Neck, new Patch(-0.15f, height) { Offset = offset, Swell = (k, _) => 0.01f * k, Rings = 3, Sides = 18, Hem = 0.006f }, c);
 }

@@ -48,15 +48,15 @@ internal static class HairShapes
         var line = Hairline(front: 0.32f, side: 0.72f, back: 0.78f);
         Shell(b, c, line, 0.018f, null);
         // Curls spread evenly over the hair: a golden-angle spiral of directions.
-        const int count = 70;
+        const int count = 150;
         for (int i = 0; i < count; i++)
         {
             float y = 1f - 2f * (i + 0.5f) / count;
             float angle = i * 2.39996f;
             float t = MathF.Acos(y) / MathF.PI;
             if (t > line(angle) - 0.04f) continue;
-            float r = 0.026f + 0.008f * ((i * 7) % 5) / 4f;
-            b.Blob(Head.Point(t, angle, 0.022f), new Vector3(r), "Head", Shade(c, 0.9f + 0.1f * ((i * 3) % 4) / 3f), 8, 6);
+            float r = 0.019f + 0.006f * ((i * 7) % 5) / 4f;
+            b.Blob(Head.Point(t, angle, 0.02f), new Vector3(r), "Head", Shade(c, 0.9f + 0.1f * ((i * 3) % 4) / 3f), 7, 5);
         }
     });
 

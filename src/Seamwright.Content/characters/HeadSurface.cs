@@ -8,7 +8,7 @@ internal sealed class HeadSurface : BodySurface
 {
     public static readonly HeadSurface Instance = new();
 
-    public static readonly Vector3 Centre = Skeleton.PositionOf("Head") + new Vector3(0, 0.12f, 0.005f);
+    public static readonly Vector3 Centre = Skeleton.PositionOf("Head") + new Vector3(0, 0.105f, 0.006f);
     public static readonly Vector3 Radii = new(0.108f, 0.125f, 0.11f);
 
     private const float NoseT = 0.57f, NoseHeight = 0.011f;

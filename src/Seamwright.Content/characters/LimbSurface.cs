@@ -44,9 +44,9 @@ internal sealed class LimbSurface : BodySurface
         float ring = 1f;
         if (t < 0f || t > 1f)
         {
-            // A half-ellipsoid cap, a little shorter than it is wide.
+            // A half-ellipsoid cap, shorter than it is wide.
             float k = MathF.Min(MathF.Abs(t < 0 ? t : t - 1f), 1f) * MathF.PI / 2f;
-            centre += _dir * (t < 0 ? -1f : 1f) * r * 0.8f * MathF.Sin(k);
+            centre += _dir * (t < 0 ? -1f : 1f) * r * 0.5f * MathF.Sin(k);
             ring = MathF.Cos(k);
         }
         return centre + (_side * MathF.Sin(angle) * sx + _front * MathF.Cos(angle) * sz) * r * ring;

@@ -2,11 +2,14 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// Builds the smooth skinned meshes of the clients and their clothes: patches of <see cref="BodySurface"/>s, pushed
-/// out for clothes, and small rigid blobs. Normals are smoothed across every seam, texture coordinates run in
-/// metres so a fabric's weave is the same size everywhere.
+/// out for clothes, and small rigid blobs. Normals are smoothed across every seam, texture coordinates run by
+/// length so a fabric's weave is the same size everywhere.
 /// </summary>
 public sealed class SkinnedMeshBuilder
 {
+    /// <summary>Texture repeats per metre of cloth, before the fabric's own scale.</summary>
+    private const float UV_PER_METRE = 2f;
+
     private readonly List<Vector3> _vertices = new();
     private readonly List<Color> _colors = new();
     private readonly List<Vector2> _uv = new();
@@ -62,7 +65,7 @@ public sealed class SkinnedMeshBuilder
             {
                 if (i > 0) v += Vector3.Distance(grid[i - 1, j], grid[i, j]);
                 var tint = patch.Tint?.Invoke(ts[i, j], angle) ?? Color.White;
-                Add(grid[i, j], color * tint, new Vector2(around * j / patch.Sides, v), surface.Weight(ts[i, j], angle));
+                Add(grid[i, j], color * tint, new Vector2(around * j / patch.Sides, v) * UV_PER_METRE, surface.Weight(ts[i, j], angle));
             }
         }
         for (int j = 0; j < patch.Sides; j++)
@@ -95,7 +98,9 @@ public sealed class SkinnedMeshBuilder
         {
             float angle = Angle(patch, j);
             var p = patch.IsClosed && j == patch.Sides ? _vertices[inner] : surface.Point(ts[ring, j], angle, patch.OffsetAt(ring / (float)patch.Rings, angle) - patch.Hem);
-            Add(p, edgeColor, new Vector2(span * j / patch.Sides, -patch.Hem), surface.Weight(ts[ring, j], angle));
+            // The weave runs on round the turned edge.
+            var uv = _uv[start + j * rings + ring] + new Vector2(0, patch.Hem * UV_PER_METRE);
+            Add(p, edgeColor, uv, surface.Weight(ts[ring, j], angle));
         }
         int other = ring == 0 ? 1 : patch.Rings - 1;
         for (int j = 0; j < patch.Sides; j++)

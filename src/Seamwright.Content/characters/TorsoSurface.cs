@@ -16,18 +16,20 @@ internal sealed class TorsoSurface : BodySurface
     // Height, half width, front depth, back depth.
     private static readonly Profile Figure = new(
         new[] { 0.80f, 0.000f, 0.000f, 0.000f },
-        new[] { 0.83f, 0.095f, 0.070f, 0.080f },
-        new[] { 0.88f, 0.148f, 0.094f, 0.112f },
-        new[] { 0.95f, 0.162f, 0.100f, 0.120f },
-        new[] { 1.02f, 0.148f, 0.094f, 0.108f },
-        new[] { 1.10f, 0.124f, 0.088f, 0.090f },
-        new[] { 1.18f, 0.130f, 0.100f, 0.090f },
-        new[] { 1.25f, 0.141f, 0.124f, 0.092f },
-        new[] { 1.31f, 0.149f, 0.112f, 0.095f },
-        new[] { 1.37f, 0.163f, 0.090f, 0.090f },
-        new[] { 1.42f, 0.158f, 0.074f, 0.078f },
-        new[] { 1.46f, 0.112f, 0.061f, 0.062f },
-        new[] { 1.49f, 0.060f, 0.050f, 0.050f },
+        new[] { 0.83f, 0.100f, 0.070f, 0.080f },
+        new[] { 0.88f, 0.163f, 0.094f, 0.112f },
+        new[] { 0.95f, 0.171f, 0.100f, 0.120f },
+        new[] { 1.02f, 0.152f, 0.094f, 0.108f },
+        new[] { 1.10f, 0.126f, 0.088f, 0.090f },
+        new[] { 1.18f, 0.132f, 0.100f, 0.090f },
+        new[] { 1.25f, 0.143f, 0.124f, 0.092f },
+        new[] { 1.31f, 0.155f, 0.112f, 0.095f },
+        new[] { 1.36f, 0.176f, 0.092f, 0.090f },
+        new[] { 1.40f, 0.186f, 0.080f, 0.082f },
+        new[] { 1.43f, 0.172f, 0.070f, 0.072f },
+        new[] { 1.455f, 0.135f, 0.062f, 0.063f },
+        new[] { 1.475f, 0.088f, 0.055f, 0.056f },
+        new[] { 1.495f, 0.058f, 0.049f, 0.049f },
         new[] { 1.52f, 0.046f, 0.045f, 0.045f });
 
     /// <summary>Above 2 squares the cross-section a little.</summary>
