@@ -44,17 +44,17 @@ internal static class BodyShapes
     public static SkinnedMeshBuilder Body()
     {
         var b = new SkinnedMeshBuilder();
-        b.Surface(Torso, new Patch(TorsoSurface.Bottom, TorsoSurface.Top) { Rings = 30, Sides = 28 }, Skin);
-        b.Surface(Neck, new Patch(0f, 1f) { Rings = 4, Sides = 14 }, Skin);
-        b.Surface(Head, new Patch(0f, 1f) { Rings = 20, Sides = 28, Tint = Cheeks }, Skin);
+        b.Surface(Torso, new Patch(TorsoSurface.Bottom, TorsoSurface.Top) { Rings = 20, Sides = 22 }, Skin);
+        b.Surface(Neck, new Patch(0f, 1f) { Rings = 2, Sides = 10 }, Skin);
+        b.Surface(Head, new Patch(0f, 1f) { Rings = 14, Sides = 22, Tint = Cheeks }, Skin);
         foreach (var side in Both)
         {
-            b.Surface(Arm[side], new Patch(-1f, 2f) { Rings = 18, Sides = 12 }, Skin);
-            b.Surface(Leg[side], new Patch(-1f, 2f) { Rings = 20, Sides = 14 }, Skin);
+            b.Surface(Arm[side], new Patch(-1f, 2f) { Rings = 12, Sides = 9 }, Skin);
+            b.Surface(Leg[side], new Patch(-1f, 2f) { Rings = 13, Sides = 10 }, Skin);
             Hand(b, side);
             float x = side == "L" ? -1f : 1f;
             var ear = HeadSurface.Centre + new Vector3(x * 0.103f, -0.012f, -0.008f);
-            b.Blob(ear, new Vector3(0.014f, 0.026f, 0.018f), "Head", Skin, 8, 6);
+            b.Blob(ear, new Vector3(0.014f, 0.026f, 0.018f), "Head", Skin, 6, 4);
         }
         return b;
     }
@@ -64,8 +64,8 @@ internal static class BodyShapes
     {
         float x = side == "L" ? -1f : 1f;
         var wrist = Skeleton.PositionOf(side + "_Hand");
-        b.Blob(wrist + new Vector3(x * 0.004f, -0.048f, 0.002f), new Vector3(0.015f, 0.046f, 0.027f), side + "_Hand", Skin, 10, 7);
-        b.Blob(wrist + new Vector3(x * -0.002f, -0.028f, 0.026f), new Vector3(0.011f, 0.023f, 0.011f), side + "_Hand", Skin, 8, 5);
+        b.Blob(wrist + new Vector3(x * 0.004f, -0.048f, 0.002f), new Vector3(0.015f, 0.046f, 0.027f), side + "_Hand", Skin, 8, 5);
+        b.Blob(wrist + new Vector3(x * -0.002f, -0.028f, 0.026f), new Vector3(0.011f, 0.023f, 0.011f), side + "_Hand", Skin, 6, 3);
     }
 
     private static readonly (float T, float Angle)[] CheekSpots = { HeadSurface.FaceAt(-0.06f, HeadSurface.Centre.Y - 0.035f), HeadSurface.FaceAt(0.06f, HeadSurface.Centre.Y - 0.035f) };

@@ -44,8 +44,8 @@ public static class ClientModels
         var foot = Skeleton.PositionOf(side + "_Foot");
         var b = new SkinnedMeshBuilder();
         var toe = new Vector3(foot.X, 0.038f, 0.03f);
-        b.Blob(toe, new Vector3(0.043f, 0.04f, 0.098f), side + "_Foot", Shoe, 14, 8, floor: 0.012f);
-        b.Blob(toe + new Vector3(0, -0.028f, 0), new Vector3(0.046f, 0.012f, 0.101f), side + "_Foot", Sole, 14, 4, floor: 0f);
+        b.Blob(toe, new Vector3(0.043f, 0.04f, 0.098f), side + "_Foot", Shoe, 10, 6, floor: 0.012f);
+        b.Blob(toe + new Vector3(0, -0.028f, 0), new Vector3(0.046f, 0.012f, 0.101f), side + "_Foot", Sole, 10, 2, floor: 0f);
         return b.BuildRigid(side + "_Shoe", foot);
     }
 

@@ -24,7 +24,7 @@ internal static class GarmentShapes
 
     /// <summary>The body of a top from its hem up to its neckline.</summary>
     public static void Bodice(SkinnedMeshBuilder b, Color c, float hem, Func<float, float> neckline, float offset) =>
-        b.Surface(Torso, new Patch(_ => hem, neckline) { Offset = offset, Rings = 22, Sides = 32, Hem = HEM }, c);
+        b.Surface(Torso, new Patch(_ => hem, neckline) { Offset = offset, Rings = 14, Sides = 24, Hem = HEM }, c);
 
     /// <summary>Both sleeves from the shoulder down to <paramref name="length"/> along the arm (1 the wrist),
     /// opening out by <paramref name="flare"/> at the cuff.</summary>
@@ -32,7 +32,7 @@ internal static class GarmentShapes
     {
         foreach (var side in Both)
             // Sewn in where the arm leaves the shoulder, so the bodice carries the shoulder line over it.
-            b.Surface(Arm[side], new Patch(-0.35f, length) { Offset = offset, Swell = (k, _) => flare * k * k, Rings = 3 + (int)(length * 12), Sides = 14, Hem = HEM }, c);
+            b.Surface(Arm[side], new Patch(-0.35f, length) { Offset = offset, Swell = (k, _) => flare * k * k, Rings = 2 + (int)(length * 8), Sides = 10, Hem = HEM }, c);
     }
 
     /// <summary>A skirt from its top (a waistband, or a dress's neckline) down to the hem, flaring in soft folds; the folds' valleys are shaded.</summary>
@@ -42,8 +42,8 @@ internal static class GarmentShapes
         b.Surface(shape, new Patch(_ => hem, top)
         {
             Offset = offset,
-            Rings = 24,
-            Sides = 36,
+            Rings = 14,
+            Sides = 30,
             Hem = HEM,
             Tint = (y, angle) => Color.Lerp(Color.White, new Color(0.84f, 0.84f, 0.86f), shape.Valley(y, angle)),
         }, c);
@@ -52,16 +52,16 @@ internal static class GarmentShapes
     /// <summary>Trousers from the waist down to <paramref name="length"/> along the leg (1 the ankle).</summary>
     public static void Trousers(SkinnedMeshBuilder b, Color c, float length, float offset)
     {
-        b.Surface(Torso, new Patch(TorsoSurface.Bottom, 1.01f) { Offset = offset, Rings = 14, Sides = 32, Hem = HEM }, c);
+        b.Surface(Torso, new Patch(TorsoSurface.Bottom, 1.01f) { Offset = offset, Rings = 8, Sides = 24, Hem = HEM }, c);
         foreach (var side in Both)
-            b.Surface(Leg[side], new Patch(-1f, length) { Offset = offset + 0.002f, Swell = (k, _) => 0.008f * k, Rings = 4 + (int)(length * 16), Sides = 16, Hem = HEM }, c);
+            b.Surface(Leg[side], new Patch(-1f, length) { Offset = offset + 0.002f, Swell = (k, _) => 0.008f * k, Rings = 3 + (int)(length * 10), Sides = 10, Hem = HEM }, c);
     }
 
     /// <summary>A band round the torso between two heights: a belt, a sash, a waistband.</summary>
     public static void Band(SkinnedMeshBuilder b, Color c, float from, float to, float offset) =>
-        b.Surface(Torso, new Patch(from, to) { Offset = offset, Rings = 2, Sides = 32, Hem = 0.004f }, c);
+        b.Surface(Torso, new Patch(from, to) { Offset = offset, Rings = 1, Sides = 24, Hem = 0.004f }, c);
 
     /// <summary>A stand-up collar round the neck.</summary>
     public static void Collar(SkinnedMeshBuilder b, Color c, float height, float offset) =>
-        b.Surface(Neck, new Patch(-0.15f, height) { Offset = offset, Swell = (k, _) => 0.01f * k, Rings = 3, Sides = 18, Hem = 0.006f }, c);
+        b.Surface(Neck, new Patch(-0.15f, height) { Offset = offset, Swell = (k, _) => 0.01f * k, Rings = 2, Sides = 14, Hem = 0.006f }, c);
 }

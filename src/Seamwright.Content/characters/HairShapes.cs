@@ -21,8 +21,8 @@ internal static class HairShapes
     {
         Shell(b, c, Hairline(front: 0.3f, side: 0.5f, back: 0.62f), 0.01f, (k, a) => 0.002f * MathF.Cos(14f * a));
         var knot = Head.Point(0.16f, MathF.PI, 0.045f);
-        b.Blob(knot, new Vector3(0.058f, 0.052f, 0.055f), "Head", c, 12, 8);
-        b.Blob(knot + new Vector3(0, -0.012f, 0.02f), new Vector3(0.062f, 0.018f, 0.05f), "Head", Shade(c, 0.85f), 12, 5);
+        b.Blob(knot, new Vector3(0.058f, 0.052f, 0.055f), "Head", c, 10, 6);
+        b.Blob(knot + new Vector3(0, -0.012f, 0.02f), new Vector3(0.062f, 0.018f, 0.05f), "Head", Shade(c, 0.85f), 10, 3);
     });
 
     public static Mesh Long(Color c) => Build("Hair_long", b =>
@@ -34,8 +34,8 @@ internal static class HairShapes
             AngleFrom = 95f * MathEx.Deg2Rad,
             AngleTo = 265f * MathEx.Deg2Rad,
             Swell = (k, a) => 0.006f * MathF.Cos(10f * a) * k,
-            Rings = 10,
-            Sides = 22,
+            Rings = 7,
+            Sides = 16,
             Hem = 0.01f,
         }, c);
     });
@@ -48,15 +48,15 @@ internal static class HairShapes
         var line = Hairline(front: 0.32f, side: 0.72f, back: 0.78f);
         Shell(b, c, line, 0.018f, null);
         // Curls spread evenly over the hair: a golden-angle spiral of directions.
-        const int count = 150;
+        const int count = 100;
         for (int i = 0; i < count; i++)
         {
             float y = 1f - 2f * (i + 0.5f) / count;
             float angle = i * 2.39996f;
             float t = MathF.Acos(y) / MathF.PI;
-            if (t > line(angle) - 0.04f) continue;
-            float r = 0.019f + 0.006f * ((i * 7) % 5) / 4f;
-            b.Blob(Head.Point(t, angle, 0.02f), new Vector3(r), "Head", Shade(c, 0.9f + 0.1f * ((i * 3) % 4) / 3f), 7, 5);
+            if (t > line(angle) - 0.03f) continue;
+            float r = 0.022f + 0.006f * ((i * 7) % 5) / 4f;
+            b.Blob(Head.Point(t, angle, 0.02f), new Vector3(r), "Head", Shade(c, 0.88f + 0.12f * ((i * 3) % 4) / 3f), 6, 4);
         }
     });
 
@@ -64,9 +64,9 @@ internal static class HairShapes
     {
         Shell(b, c, Hairline(front: 0.3f, side: 0.52f, back: 0.6f), 0.01f, (k, a) => 0.002f * MathF.Cos(16f * a));
         var tie = Head.Point(0.42f, MathF.PI, 0.016f);
-        b.Blob(tie, new Vector3(0.026f, 0.022f, 0.02f), "Head", Palette.Coral, 10, 6);
-        b.Blob(tie + new Vector3(0, -0.06f, -0.03f), new Vector3(0.042f, 0.075f, 0.036f), "Head", c, 10, 8);
-        b.Blob(tie + new Vector3(0, -0.15f, -0.035f), new Vector3(0.032f, 0.07f, 0.028f), "Head", c, 10, 8);
+        b.Blob(tie, new Vector3(0.026f, 0.022f, 0.02f), "Head", Palette.Coral, 8, 4);
+        b.Blob(tie + new Vector3(0, -0.06f, -0.03f), new Vector3(0.042f, 0.075f, 0.036f), "Head", c, 8, 6);
+        b.Blob(tie + new Vector3(0, -0.15f, -0.035f), new Vector3(0.032f, 0.07f, 0.028f), "Head", c, 8, 6);
     });
 
     private static Mesh Build(string name, Action<SkinnedMeshBuilder> build)
@@ -78,7 +78,7 @@ internal static class HairShapes
 
     /// <summary>The hair over the head from the crown down to its hairline; its edge is as deep as the hair is thick.</summary>
     private static void Shell(SkinnedMeshBuilder b, Color c, Func<float, float> hairline, float thickness, Func<float, float, float> swell) =>
-        b.Surface(Head, new Patch(_ => 0f, hairline) { Offset = thickness, Swell = swell, Rings = 14, Sides = 32, Hem = thickness }, c);
+        b.Surface(Head, new Patch(_ => 0f, hairline) { Offset = thickness, Swell = swell, Rings = 10, Sides = 24, Hem = thickness }, c);
 
     /// <summary>Where the hair ends round the head, as t on the head: over the forehead, at the sides, at the back.
     /// The front value holds across the whole face.</summary>
