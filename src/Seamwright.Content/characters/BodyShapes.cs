@@ -44,9 +44,9 @@ internal static class BodyShapes
     public static SkinnedMeshBuilder Body()
     {
         var b = new SkinnedMeshBuilder();
-        b.Surface(Torso, new Patch(TorsoSurface.Bottom, TorsoSurface.Top) { Rings = 20, Sides = 22 }, Skin);
+        b.Surface(Torso, new Patch(TorsoSurface.Bottom, TorsoSurface.Top) { Rings = 18, Sides = 20 }, Skin);
         b.Surface(Neck, new Patch(0f, 1f) { Rings = 2, Sides = 10 }, Skin);
-        b.Surface(Head, new Patch(0f, 1f) { Rings = 14, Sides = 22, Tint = Cheeks }, Skin);
+        b.Surface(Head, new Patch(0f, 1f) { Rings = 13, Sides = 20, Tint = Cheeks }, Skin);
         foreach (var side in Both)
         {
             b.Surface(Arm[side], new Patch(-1f, 2f) { Rings = 12, Sides = 9 }, Skin);

@@ -24,7 +24,7 @@ internal static class GarmentShapes
 
     /// <summary>The body of a top from its hem up to its neckline.</summary>
     public static void Bodice(SkinnedMeshBuilder b, Color c, float hem, Func<float, float> neckline, float offset) =>
-        b.Surface(Torso, new Patch(_ => hem, neckline) { Offset = offset, Rings = 14, Sides = 24, Hem = HEM }, c);
+        b.Surface(Torso, new Patch(_ => hem, neckline) { Offset = offset, Rings = 12, Sides = 22, Hem = HEM }, c);
 
     /// <summary>Both sleeves from the shoulder down to <paramref name="length"/> along the arm (1 the wrist),
     /// opening out by <paramref name="flare"/> at the cuff.</summary>
@@ -54,7 +54,7 @@ internal static class GarmentShapes
     {
         b.Surface(Torso, new Patch(TorsoSurface.Bottom, 1.01f) { Offset = offset, Rings = 8, Sides = 24, Hem = HEM }, c);
         foreach (var side in Both)
-            b.Surface(Leg[side], new Patch(-1f, length) { Offset = offset + 0.002f, Swell = (k, _) => 0.008f * k, Rings = 3 + (int)(length * 10), Sides = 10, Hem = HEM }, c);
+            b.Surface(Leg[side], new Patch(-1f, length) { Offset = offset + 0.002f, Swell = (k, _) => 0.008f * k, Rings = 3 + (int)(length * 9), Sides = 9, Hem = HEM }, c);
     }
 
     /// <summary>A band round the torso between two heights: a belt, a sash, a waistband.</summary>

@@ -56,7 +56,7 @@ internal static class HairShapes
             float t = MathF.Acos(y) / MathF.PI;
             if (t > line(angle) - 0.03f) continue;
             float r = 0.022f + 0.006f * ((i * 7) % 5) / 4f;
-            b.Blob(Head.Point(t, angle, 0.02f), new Vector3(r), "Head", Shade(c, 0.88f + 0.12f * ((i * 3) % 4) / 3f), 6, 4);
+            b.Blob(Head.Point(t, angle, 0.02f), new Vector3(r), "Head", Shade(c, 0.88f + 0.12f * ((i * 3) % 4) / 3f), 5, 3);
         }
     });
 
