@@ -66,12 +66,12 @@ public static class ToolModels
             Piece(spool, spoolAt + new Vector3(0, 0.005f, 0), thread),
             Piece(flange, spoolAt + new Vector3(0, 0.045f, 0), Palette.WoodDark),
             Cylinder(0.011f, 0.02f, new Vector3(-0.24f, 0.345f, -0.03f), Palette.Metal, 8),
-            Piece(Shapes.Tube(Points3(spoolAt + new Vector3(0.016f, 0.03f, 0), new Vector3(0.1f, 0.345f, -0.02f),
+            Piece(Shapes.Tube(Path(spoolAt + new Vector3(0.016f, 0.03f, 0), new Vector3(0.1f, 0.345f, -0.02f),
                 new Vector3(0.185f, 0.3f, 0.004f), new Vector3(0.185f, 0.24f, 0.004f), new Vector3(0.2f, 0.2f, 0.002f)), 0.0012f, 4), Vector3.Zero, thread),
         };
     }
 
-    private static List<Vector3> Points3(params Vector3[] p) => p.ToList();
+    private static List<Vector3> Path(params Vector3[] points) => points.ToList();
 
     /// <summary>The needle bar with its clamp and needle, threaded; it bobs up and down about its origin.</summary>
     public static Part[] NeedleBar(Color thread) => new[]
@@ -132,7 +132,7 @@ public static class ToolModels
             Piece(Shapes.Extrude(handle, 0.026f), Vector3.Zero, Palette.Cream, new Vector3(0, 90, 0)),
             Cylinder(0.012f, 0.01f, new Vector3(0, 0.064f, 0.03f), Palette.Rose, 10),
             Cylinder(0.006f, 0.008f, new Vector3(0, 0.13f, -0.005f), Palette.Rose, 8),
-            Piece(Shapes.Tube(Points3(new Vector3(0, 0.04f, -0.08f), new Vector3(0, 0.035f, -0.12f), new Vector3(0.02f, 0.012f, -0.16f), new Vector3(0.05f, 0.004f, -0.19f)), 0.005f), Vector3.Zero, Palette.MetalDark),
+            Piece(Shapes.Tube(Path(new Vector3(0, 0.04f, -0.08f), new Vector3(0, 0.035f, -0.12f), new Vector3(0.02f, 0.012f, -0.16f), new Vector3(0.05f, 0.004f, -0.19f)), 0.005f), Vector3.Zero, Palette.MetalDark),
         };
     }
 
@@ -149,7 +149,7 @@ public static class ToolModels
             Piece(grip, new Vector3(0, 0.1f, -0.06f), Palette.Mint, new Vector3(-60, 0, 0)),
         };
         foreach (float x in new[] { -0.062f, 0.062f })
-            parts.Add(Piece(Shapes.Tube(Points3(new Vector3(x, 0.034f, 0), new Vector3(x, 0.062f, -0.022f), new Vector3(x * 0.4f, 0.09f, -0.046f), new Vector3(0, 0.1f, -0.06f)), 0.0035f), Vector3.Zero, Palette.Metal));
+            parts.Add(Piece(Shapes.Tube(Path(new Vector3(x, 0.034f, 0), new Vector3(x, 0.062f, -0.022f), new Vector3(x * 0.4f, 0.09f, -0.046f), new Vector3(0, 0.1f, -0.06f)), 0.0035f), Vector3.Zero, Palette.Metal));
         return parts.ToArray();
     }
 
@@ -178,7 +178,7 @@ public static class ToolModels
         {
             Piece(needle, Vector3.Zero, Palette.Metal),
             Piece(Shapes.Torus(0.0017f, 0.0004f, 10, 4), eye, Palette.MetalDark, new Vector3(90, 0, 0)),
-            Piece(Shapes.Tube(Points3(eye + new Vector3(0, 0, 0.01f), eye, eye + new Vector3(0.006f, 0.008f, -0.006f),
+            Piece(Shapes.Tube(Path(eye + new Vector3(0, 0, 0.01f), eye, eye + new Vector3(0.006f, 0.008f, -0.006f),
                 eye + new Vector3(0.018f, 0.01f, -0.01f), eye + new Vector3(0.03f, -0.004f, -0.004f), eye + new Vector3(0.036f, -0.03f, 0.006f)), 0.0007f, 4), Vector3.Zero, thread),
         };
     }

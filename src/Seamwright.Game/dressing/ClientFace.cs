@@ -12,6 +12,9 @@ public sealed class ClientFace : Behaviour
         Animator?.Play(StateOf(emotion));
     }
 
+    // An animator starts over from its default state when enabled again; the face keeps its feeling.
+    protected override void OnEnable() => Animator?.Play(StateOf(Emotion));
+
     /// <summary>The face animator's state for a feeling.</summary>
     public static string StateOf(ClientEmotion emotion) => emotion.ToString().ToLowerInvariant();
 }
