@@ -32,11 +32,11 @@ public static class Fabrics
         return m;
     }
 
-    /// <summary>A garment's own material: its colour in the weave, both faces drawn so a hem shows its inside.</summary>
-    public static Material Garment(string name, Color colour, Texture2D weave)
+    /// <summary>A garment's own material: its colour in the weave; <paramref name="bothFaces"/> where its inside shows.</summary>
+    public static Material Garment(string name, Color colour, Texture2D weave, bool bothFaces)
     {
         var m = new Material("Lit", name) { Color = colour };
-        m.SetFloat("_Cull", 0f);
+        if (bothFaces) m.SetFloat("_Cull", 0f);
         m.SetTexture(Seamwright.Engine.Material.MainTex, weave);
         m.SetTextureScale(Seamwright.Engine.Material.MainTex, new Vector2(6f, 6f));
         return m;

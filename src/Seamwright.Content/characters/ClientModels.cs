@@ -51,7 +51,8 @@ public static class ClientModels
 
     /// <param name="Color">The garment's own colour until a fabric is chosen for it; outfits colour their parts themselves.</param>
     /// <param name="TakesFabric">False for clothes the client brings along, which keep their colours whatever is made.</param>
-    public sealed record GarmentShape(string Id, Action<SkinnedMeshBuilder> Build, string Color = "#FFFFFF", bool TakesFabric = true);
+    /// <param name="SeenInside">Drawn on both faces: a skirt's inside shows under its hem and through a low neckline.</param>
+    public sealed record GarmentShape(string Id, Action<SkinnedMeshBuilder> Build, string Color = "#FFFFFF", bool TakesFabric = true, bool SeenInside = false);
 
     private static readonly Color White = Color.White;
     private static readonly Color Denim = Color.ParseHex("#5C79B5");
@@ -91,20 +92,20 @@ public static class ClientModels
     /// <summary>Every garment, by template id. Secondary pieces (sash, belt, collar) take their own colour.</summary>
     public static readonly GarmentShape[] Garments =
     {
-        new("dress", b => Skirt(b, White, ScoopNeck, hem: 0.5f, flare: 0.12f, folds: 10, offset: DRESS), "#B9A0E0"),
+        new("dress", b => Skirt(b, White, ScoopNeck, hem: 0.5f, flare: 0.12f, folds: 10, offset: DRESS), "#B9A0E0", SeenInside: true),
         new("dress_sash", b => Band(b, White, 1.05f, 1.11f, SASH), "#F6EEDC"),
-        new("skirt", b => SkirtToKnee(b, White), "#A3B98A"),
+        new("skirt", b => SkirtToKnee(b, White), "#A3B98A", SeenInside: true),
         new("tshirt", b => Tee(b, White, 0.9f, TOP), "#F6EEDC"),
         new("trousers", b => Trousers(b, White, 0.97f, BOTTOM), "#5C79B5"),
         new("trousers_belt", b => Band(b, White, 0.975f, 1.012f, BELT), "#6B4A3A"),
         new("jacket", b => Sweater(b, White, 0.86f), "#4F6AA8"),
-        new("coat", b => Coat(b, White), "#C99A6B"),
+        new("coat", b => Coat(b, White), "#C99A6B", SeenInside: true),
         new("coat_collar", b => Collar(b, White, 0.4f, COLLAR), "#8E5E46"),
         new("shorts", b => Trousers(b, White, 0.32f, BOTTOM), "#5C79B5"),
         // What clients wear when they come in: whole outfits, a top and a bottom that go together but do not match.
         new("jeans", b => Trousers(b, Denim, 0.97f, BOTTOM), TakesFabric: false),
-        new("outfit_coat", b => { Trousers(b, Color.ParseHex("#3F4A6B"), 0.97f, BOTTOM); Coat(b, Color.ParseHex("#C99A6B")); Collar(b, Color.ParseHex("#8E5E46"), 0.4f, COLLAR); }, TakesFabric: false),
-        new("outfit_skirt", b => { Tee(b, Color.ParseHex("#F6EEDC"), 1.0f, TUCKED); SkirtToKnee(b, Color.ParseHex("#A3B98A")); }, TakesFabric: false),
+        new("outfit_coat", b => { Trousers(b, Color.ParseHex("#3F4A6B"), 0.97f, BOTTOM); Coat(b, Color.ParseHex("#C99A6B")); Collar(b, Color.ParseHex("#8E5E46"), 0.4f, COLLAR); }, TakesFabric: false, SeenInside: true),
+        new("outfit_skirt", b => { Tee(b, Color.ParseHex("#F6EEDC"), 1.0f, TUCKED); SkirtToKnee(b, Color.ParseHex("#A3B98A")); }, TakesFabric: false, SeenInside: true),
         new("outfit_tee", b => { Jeans(b, Leather); Tee(b, Color.ParseHex("#E9A9B6"), 0.92f, TOP); }, TakesFabric: false),
         new("outfit_jeans", b => { Jeans(b, Leather); Sweater(b, Color.ParseHex("#9ED4C6"), 0.93f); }, TakesFabric: false),
     };
@@ -122,7 +123,7 @@ public static class ClientModels
         renderer.SharedMesh = builder.Build("Garment_" + shape.Id);
         renderer.Bones = bones;
         renderer.RootBone = bones[0];
-        renderer.SharedMaterial = Fabrics.Garment("Cloth_" + shape.Id, Color.ParseHex(shape.Color), weave);
+        renderer.SharedMaterial = Fabrics.Garment("Cloth_" + shape.Id, Color.ParseHex(shape.Color), weave, shape.SeenInside);
         return root;
     }
 

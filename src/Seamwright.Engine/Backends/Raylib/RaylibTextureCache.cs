@@ -138,8 +138,8 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         if (!force && entry.Bilinear == texture.Bilinear && entry.Repeat == texture.Repeat) return;
         entry.Bilinear = texture.Bilinear;
         entry.Repeat = texture.Repeat;
-        var filter = !texture.Bilinear ? TextureFilter.Point : entry.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
-        RL.SetTextureFilter(entry.Texture, filter);
+        // With smaller levels, raylib's bilinear filter also picks the nearest level.
+        RL.SetTextureFilter(entry.Texture, texture.Bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
         RL.SetTextureWrap(entry.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
