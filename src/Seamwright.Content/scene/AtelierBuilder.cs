@@ -197,9 +197,7 @@ public static class AtelierBuilder
         a.RepairCamera = Anchor("RepairCamera", cameras, new Vector3(0.05f, 1.25f, 2.55f), new Vector3(0, 1.15f, 3.5f), 30f);
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
 
-        a.CuttingCamera = TableCamera("CuttingCamera", cameras, a.CutSurface);
         a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface);
-        a.SewingCamera = TableCamera("SewingCamera", cameras, a.SewSurface);
         a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.55f, back: 1.45f);
         a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface);
         a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface);
