@@ -89,10 +89,10 @@ public static class ClientAnimations
         }
     }
 
-    /// <summary>Out of sight beyond the door, where every walk in begins.</summary>
+    /// <summary>Out of sight, round the corner of the hallway beyond the door, before every walk in.</summary>
     private static void Away(Animator a)
     {
-        Place(a, new Vector3(0, 0, -WalkDistance - 1f), 0);
+        Place(a, new Vector3(-2.3f, 0, -WalkDistance - 1.3f), 0);
         Rest().Apply(a);
     }
 

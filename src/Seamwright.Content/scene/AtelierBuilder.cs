@@ -49,6 +49,8 @@ public static class AtelierBuilder
         // Oak planks running into the room, two tones alternating.
         int planks = 24;
         float plankWidth = HallHalfWidth * 2f / planks;
+        // Under the planks, so their joints show as dark seams.
+        parts.Add(Box(new Vector3(HallHalfWidth * 2f, 0.02f, depth), new Vector3(0, -0.05f, midZ), Palette.WoodDark));
         for (int i = 0; i < planks; i++)
             parts.Add(Box(new Vector3(plankWidth * 0.98f, 0.05f, depth), new Vector3(-HallHalfWidth + plankWidth * (i + 0.5f), -0.025f, midZ), i % 2 == 0 ? Palette.Floor : Palette.FloorDark));
         // Walls with a wainscot band and a skirting board; the back wall leaves a gap for the door.
@@ -71,6 +73,8 @@ public static class AtelierBuilder
             parts.Add(Box(new Vector3(0.05f, 1.3f, 0.07f), new Vector3(winX, 1.9f, HallBack - 0.03f), Palette.Cream));
         }
         parts.Add(Box(new Vector3(doorHalf * 2f, WallHeight - 2.3f, 0.2f), new Vector3(0, 2.3f + (WallHeight - 2.3f) / 2f, HallBack + 0.1f), Palette.Wall));
+        // The ceiling: the reception's upper corners and every move of the camera look up into it, never out of the room.
+        parts.Add(Box(new Vector3(HallHalfWidth * 2f + 0.4f, 0.1f, depth + 0.4f), new Vector3(0, WallHeight + 0.05f, midZ), Palette.Cream));
         // The front wall closes the workshop end.
         parts.Add(Box(new Vector3(HallHalfWidth * 2f, WallHeight, 0.2f), new Vector3(0, WallHeight / 2f, HallFront - 0.1f), Palette.Wall));
         parts.Add(Box(new Vector3(HallHalfWidth * 2f, 1.0f, 0.06f), new Vector3(0, 0.5f, HallFront + 0.02f), Palette.Wainscot));
@@ -104,6 +108,7 @@ public static class AtelierBuilder
             Sphere(0.04f, new Vector3(-0.55f, 1.05f, 1.1f), Palette.Gold, 6, 4),
             Box(new Vector3(1.2f, 0.02f, 1.6f), new Vector3(0, 0.0f, 0.9f), Palette.Leaf));
         a.DoorPoint = Group("DoorPoint", root, new Vector3(0, 0, HallBack + 0.9f), 180f).Transform;
+        BuildHallway(kit, root);
 
         // The reception counter, mint with a cream top, a till and a little vase.
         kit.Prop("Counter", root, new Vector3(2.5f, 0, 5.6f), -90f,
@@ -115,6 +120,30 @@ public static class AtelierBuilder
             Cylinder(0.07f, 0.22f, new Vector3(-0.6f, 1.17f, 0), Palette.Glass, 8),
             Sphere(0.09f, new Vector3(-0.6f, 1.33f, 0), Palette.Coral, 8, 5),
             Box(new Vector3(0.5f, 0.02f, 0.35f), new Vector3(-0.1f, 1.07f, 0.05f), Palette.Cream));
+    }
+
+    /// <summary>
+    /// The hallway outside the door: what the room's views see through the doorway, and where clients wait, round
+    /// the corner to the right, before they come in.
+    /// </summary>
+    private static void BuildHallway(SceneKit kit, Transform root)
+    {
+        const float left = -1.3f, right = 3.2f, back = HallBack + 1.9f;
+        float mid = (left + right) / 2f, width = right - left, depth = back - HallBack;
+        var at = new Vector3(0, 0, HallBack);
+        kit.Prop("Hallway", root, Vector3.Zero, 0f,
+            Box(new Vector3(width, 0.05f, depth), new Vector3(mid, -0.025f, HallBack + depth / 2f), Palette.Cream),
+            Box(new Vector3(width, WallHeight, 0.1f), new Vector3(mid, WallHeight / 2f, back + 0.05f), Palette.Wainscot),
+            Box(new Vector3(width, 0.12f, 0.05f), new Vector3(mid, 0.06f, back - 0.02f), Palette.Skirting),
+            Box(new Vector3(0.1f, WallHeight, depth), new Vector3(left - 0.05f, WallHeight / 2f, HallBack + depth / 2f), Palette.Wainscot),
+            Box(new Vector3(0.1f, WallHeight, depth), new Vector3(right + 0.05f, WallHeight / 2f, HallBack + depth / 2f), Palette.Wainscot),
+            Box(new Vector3(width, 0.1f, depth), new Vector3(mid, WallHeight + 0.05f, HallBack + depth / 2f), Palette.Cream),
+            // A framed picture across from the door, the first thing a client sees.
+            Box(new Vector3(0.9f, 0.65f, 0.04f), new Vector3(0, 1.55f, back - 0.02f), Palette.Gold),
+            Box(new Vector3(0.78f, 0.53f, 0.05f), new Vector3(0, 1.55f, back - 0.03f), Palette.Sky),
+            Sphere(0.16f, new Vector3(-0.12f, 1.5f, back - 0.05f), Palette.Leaf, 8, 5, new Vector3(1.4f, 0.8f, 0.2f)),
+            Sphere(0.1f, new Vector3(0.2f, 1.66f, back - 0.05f), Palette.Coral, 8, 5, new Vector3(1f, 1f, 0.2f)));
+        Plant(kit, root, "HallwayPlant", at + new Vector3(left + 0.35f, 0, depth - 0.35f), 0.9f);
     }
 
     private static void BuildFitting(SceneKit kit, Atelier a, Transform root)
@@ -192,7 +221,8 @@ public static class AtelierBuilder
         a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.35f, 1.3f, 1.35f), new Vector3(-0.1f, 0.98f, 3.6f), 52f);
         a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.1f, 1.25f, 4.05f), new Vector3(4.2f, 0.78f, 5.7f), 56f);
         a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.7f, 0.1f), new Vector3(4.3f, 0.72f, 1.4f), 58f);
-        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.4f, -0.5f), new Vector3(0, 0.3f, 4.4f), 80f);
+        // High over the hall and tipped down, so the salon fills the top of the screen above the upgrade panel.
+        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.1f, 0.2f), new Vector3(0.1f, -0.9f, 5.6f), 62f);
         a.VipCamera = Anchor("VipCamera", cameras, new Vector3(12f, 1.35f, 1.9f), new Vector3(12f, 1.05f, 4.9f), 54f);
         a.RepairCamera = Anchor("RepairCamera", cameras, new Vector3(0.05f, 1.25f, 2.55f), new Vector3(0, 1.15f, 3.5f), 30f);
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
