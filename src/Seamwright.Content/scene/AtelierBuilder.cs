@@ -14,6 +14,7 @@ public static class AtelierBuilder
     public const float HallFront = -7.5f;
     public const float WallHeight = 3.2f;
     public const float TableRowZ = -5f;
+    private static readonly Color Ceiling = Color.ParseHex("#EAD7CD");
 
     public static Atelier Build(World world)
     {
@@ -73,12 +74,15 @@ public static class AtelierBuilder
             parts.Add(Box(new Vector3(0.05f, 1.3f, 0.07f), new Vector3(winX, 1.9f, HallBack - 0.03f), Palette.Cream));
         }
         parts.Add(Box(new Vector3(doorHalf * 2f, WallHeight - 2.3f, 0.2f), new Vector3(0, 2.3f + (WallHeight - 2.3f) / 2f, HallBack + 0.1f), Palette.Wall));
-        // The ceiling: the reception's upper corners and every move of the camera look up into it, never out of the room.
-        parts.Add(Box(new Vector3(HallHalfWidth * 2f + 0.4f, 0.1f, depth + 0.4f), new Vector3(0, WallHeight + 0.05f, midZ), Palette.Cream));
         // The front wall closes the workshop end.
         parts.Add(Box(new Vector3(HallHalfWidth * 2f, WallHeight, 0.2f), new Vector3(0, WallHeight / 2f, HallFront - 0.1f), Palette.Wall));
         parts.Add(Box(new Vector3(HallHalfWidth * 2f, 1.0f, 0.06f), new Vector3(0, 0.5f, HallFront + 0.02f), Palette.Wainscot));
         kit.Prop("Hall", root, Vector3.Zero, 0f, parts.ToArray());
+        // The ceiling: the reception's upper corners and every move of the camera look up into it, never out of the
+        // room. The sun never lights it, so it is drawn evenly in a soft plaster tone.
+        kit.Prop("Ceiling", root, Vector3.Zero, 0f,
+            Box(new Vector3(HallHalfWidth * 2f + 0.4f, 0.1f, depth + 0.4f), new Vector3(0, WallHeight + 0.05f, midZ), Ceiling))
+            .GetComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Color.White, "Unlit");
 
         // A round rug under the podium and a runner from the door.
         kit.Prop("Rugs", root, Vector3.Zero, 0f,
@@ -137,12 +141,13 @@ public static class AtelierBuilder
             Box(new Vector3(width, 0.12f, 0.05f), new Vector3(mid, 0.06f, back - 0.02f), Palette.Skirting),
             Box(new Vector3(0.1f, WallHeight, depth), new Vector3(left - 0.05f, WallHeight / 2f, HallBack + depth / 2f), Palette.Wainscot),
             Box(new Vector3(0.1f, WallHeight, depth), new Vector3(right + 0.05f, WallHeight / 2f, HallBack + depth / 2f), Palette.Wainscot),
-            Box(new Vector3(width, 0.1f, depth), new Vector3(mid, WallHeight + 0.05f, HallBack + depth / 2f), Palette.Cream),
             // A framed picture across from the door, the first thing a client sees.
             Box(new Vector3(0.9f, 0.65f, 0.04f), new Vector3(0, 1.55f, back - 0.02f), Palette.Gold),
             Box(new Vector3(0.78f, 0.53f, 0.05f), new Vector3(0, 1.55f, back - 0.03f), Palette.Sky),
             Sphere(0.16f, new Vector3(-0.12f, 1.5f, back - 0.05f), Palette.Leaf, 8, 5, new Vector3(1.4f, 0.8f, 0.2f)),
             Sphere(0.1f, new Vector3(0.2f, 1.66f, back - 0.05f), Palette.Coral, 8, 5, new Vector3(1f, 1f, 0.2f)));
+        kit.Prop("HallwayCeiling", root, Vector3.Zero, 0f, Box(new Vector3(width, 0.1f, depth), new Vector3(mid, WallHeight + 0.05f, HallBack + depth / 2f), Ceiling))
+            .GetComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Color.White, "Unlit");
         Plant(kit, root, "HallwayPlant", at + new Vector3(left + 0.35f, 0, depth - 0.35f), 0.9f);
     }
 
@@ -154,8 +159,9 @@ public static class AtelierBuilder
             Cylinder(0.55f, 0.04f, new Vector3(0, 0.14f, 0), Palette.Cream, 20));
         a.FittingPoint = Group("FittingPoint", root, fitting + new Vector3(0, 0.16f, 0), 180f).Transform;
 
-        // A tall gold mirror behind the podium, turned slightly towards the room.
-        var mirror = kit.Prop("Mirror", root, new Vector3(-1.55f, 0, 4.6f), -25f,
+        // A tall gold mirror behind the podium, turned towards the room so that from the fitting view it shows the
+        // client on the podium.
+        var mirror = kit.Prop("Mirror", root, new Vector3(-1.55f, 0, 4.6f), -42f,
             Box(new Vector3(0.95f, 2.05f, 0.08f), new Vector3(0, 1.12f, 0), Palette.Gold),
             Box(new Vector3(0.2f, 0.08f, 0.5f), new Vector3(0, 0.04f, -0.1f), Palette.Gold),
             Sphere(0.12f, new Vector3(0, 2.2f, 0), Palette.Gold, 8, 5));

@@ -15,6 +15,8 @@ public sealed class AutoplayBot : Behaviour
     public float DoubleCashChance = 0.5f;
     public float TipChance = 0.5f;
     public float RateChance = 0.5f;
+    /// <summary>Chance of tapping through the reveal at the mirror rather than watching it.</summary>
+    public float SkipRevealChance = 0.3f;
     /// <summary>Frames the bot rests between two gestures, at least and at most.</summary>
     public int MinPause = 4, MaxPause = 12;
     /// <summary>Frames to wait for a tap to show its effect before trying the same control again.</summary>
@@ -88,6 +90,7 @@ public sealed class AutoplayBot : Behaviour
 
         var state = Game.CurrentState;
         if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
+        if (state is FeetingState) return _choices.Decide("skip reveal", Random, SkipRevealChance) && TapAt("reveal", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
         if (state is SelectColorState && PickInShowroom()) return true;

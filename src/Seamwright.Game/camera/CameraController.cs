@@ -61,7 +61,19 @@ public sealed class CameraController : Behaviour
             return;
         }
         var ahead = ReceptionCamera.Transform.Position + ReceptionCamera.Transform.Forward * 0.3f;
-        TransitTo(ahead, CUT_DURATION, () => Fade(target, 0f, onComplete));
+        TransitTo(ahead, CUT_DURATION, () => CutTo(target, onComplete));
+    }
+
+    /// <summary>
+    /// The cut of a switch: the view at once, its field of view too (a zoom would play out under the fade back);
+    /// <paramref name="onComplete"/> fires when the screen is clear, as long after the switch as a glide would take.
+    /// </summary>
+    private void CutTo(Camera target, Action onComplete)
+    {
+        StopMove();
+        ReceptionCamera.Transform.SetPositionAndRotation(target.Transform.Position, target.Transform.Rotation);
+        SetHorizontalFov(target.FieldOfView);
+        if (onComplete != null) World.Tweens.To(() => 0f, _ => { }, 1f, SWITCH_DURATION - CUT_DURATION).SetTarget(this).OnComplete(onComplete);
     }
 
     /// <summary>A transit of 1 s towards the hole patch, then a cut to the repair view.</summary>
