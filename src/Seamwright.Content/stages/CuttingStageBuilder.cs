@@ -25,6 +25,8 @@ internal static class CuttingStageBuilder
 
         var scissors = ScissorsModel(kit, stage.Transform);
         scissors.Transform.Position = surface.Position + new Vector3(0.3f, 0.05f, 0.2f);
+        // The scissors lie on the sheet when the pieces come alive: the fabric lifts over their blades.
+        clothing.ClothColliders = new[] { "BladeLeft", "BladeRight" }.Select(b => BladeContact(scissors.Transform.Find(b))).ToArray();
         var fluff = Fluff(scissors.Transform);
         scissors.AddComponent(new Scissors
         {
@@ -43,6 +45,15 @@ internal static class CuttingStageBuilder
         foreach (var (name, side) in new[] { ("BladeLeft", -1f), ("BladeRight", 1f) })
             kit.Prop(name, root.Transform, screw, 0f, ToolModels.ScissorBlade(side, Palette.Coral));
         return root;
+    }
+
+    /// <summary>A capsule along a blade, from its finger ring to its tip; on only while the cut pieces' cloth moves.</summary>
+    private static CapsuleCollider BladeContact(Transform blade)
+    {
+        var contact = new GameObject("ClothContact", blade) { Layer = LayerMask.IgnoreRaycast };
+        var capsule = contact.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.004f, 0.03f), Radius = 0.012f, Height = 0.22f, Direction = 2 });
+        capsule.Enabled = false;
+        return capsule;
     }
 
     /// <summary>The blades open and close while cutting and rest half open otherwise.</summary>
