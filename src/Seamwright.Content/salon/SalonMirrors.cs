@@ -4,8 +4,8 @@ using static Seamwright.Content.SalonKit;
 namespace Seamwright.Content;
 
 /// <summary>
-/// The fitting corner: the podium the client stands on and the tall mirror behind it, turned to the room. Every
-/// podium's top is at the fitting point's height. A plain wooden pair, the gold mirror with a rose podium, an arched
+/// The fitting corner: the podium the client stands on and the tall mirror at its left, turned side-on to the
+/// podium so it hides none of the salon behind it. Every podium's top is at the fitting point's height. A plain wooden pair, the gold mirror with a rose podium, an arched
 /// mirror over a two-tier podium, and a grand three-leaf mirror over a marble podium.
 /// </summary>
 internal static class SalonMirrors
@@ -13,8 +13,8 @@ internal static class SalonMirrors
     public static readonly Vector3 Spot = new(0f, 0f, 3.5f);
     /// <summary>The client's feet rest here above the floor.</summary>
     public const float PodiumTop = 0.16f;
-    private static readonly Vector3 MirrorAt = new(-1.55f, 0f, 1.1f);
-    private const float MirrorYaw = -25f;
+    private static readonly Vector3 MirrorAt = new(-2.1f, 0f, 0.3f);
+    private const float MirrorYaw = -72f;
 
     public static IEnumerable<GameObject> Items(SalonKit kit, Camera viewer)
     {

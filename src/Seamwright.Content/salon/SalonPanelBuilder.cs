@@ -7,7 +7,7 @@ namespace Seamwright.Content;
 /// </summary>
 public static class SalonPanelBuilder
 {
-    public static readonly Vector2 CardSize = new(196, 270);
+    public static readonly Vector2 CardSize = new(196, 250);
     public const int COLUMNS = 5;
 
     public static SalonUpgradeUI Build(UiKit kit, Transform parent, GameController? game)
@@ -44,13 +44,13 @@ public static class SalonPanelBuilder
         colors.DisabledColor = new Color(0.88f, 0.86f, 0.85f);
         button.Colors = colors;
         card.GameObject.AddComponent<ButtonClickPlayer>();
-        var icon = kit.Image(card.Transform, "Icon", null, Color.White, UiKit.Top, new Vector2(0, -22), new Vector2(124, 124));
+        var icon = kit.Image(card.Transform, "Icon", null, Color.White, UiKit.Top, new Vector2(0, -16), new Vector2(106, 106));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var title = kit.Label(card.Transform, "Title", "", 32f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -150), new Vector2(176, 40));
-        var level = kit.Label(card.Transform, "Level", "", 24f, UiPalette.TealDark, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -186), new Vector2(176, 30));
+        var title = kit.Label(card.Transform, "Title", "", 32f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -122), new Vector2(176, 36));
+        var level = kit.Label(card.Transform, "Level", "", 24f, UiPalette.TealDark, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -158), new Vector2(176, 26));
 
-        var priceLine = kit.Image(card.Transform, "PriceLine", "pill", advert ? UiPalette.Coral : UiPalette.Track, UiKit.Bottom, new Vector2(0, 20), new Vector2(162, 52), border: 26f);
+        var priceLine = kit.Image(card.Transform, "PriceLine", "pill", advert ? UiPalette.Coral : UiPalette.Track, UiKit.Bottom, new Vector2(0, 16), new Vector2(162, 50), border: 25f);
         priceLine.RaycastTarget = false;
         var cash = kit.Image(priceLine.Transform, "CashIcon", "currency", Color.White, UiKit.Left, new Vector2(-4, 0), new Vector2(56, 56));
         cash.RaycastTarget = false;
