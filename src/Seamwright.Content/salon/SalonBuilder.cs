@@ -38,15 +38,15 @@ public static class SalonBuilder
     }
 
     /// <summary>
-    /// The build-up: a ragged edge that reaches 0.12 either side of the rising cut, a warm glow in the last 6 cm
+    /// The build-up: a ragged edge that reaches 0.12 either side of the rising cut, a warm glow in the last 10 cm
     /// below it, and a soft noise for the rags.
     /// </summary>
     private static Material UpgradeMaterial()
     {
         var m = new Material("Clipping", UPGRADE_MATERIAL);
         m.SetFloat(RenovationItemUpgradeAnimation.CLIPPING_THRESHOLD_OFFSET, 0.12f);
-        m.SetFloat(RenovationItemUpgradeAnimation.CLIPPING_PLANE_HEIGHT, 0.06f);
-        m.SetColor(RenovationItemUpgradeAnimation.CLIP_SURFACE_COLOR, new Color(1f, 0.9f, 0.55f, 0.95f));
+        m.SetFloat(RenovationItemUpgradeAnimation.CLIPPING_PLANE_HEIGHT, 0.1f);
+        m.SetColor(RenovationItemUpgradeAnimation.CLIP_SURFACE_COLOR, new Color(1f, 0.86f, 0.45f, 1f));
         m.SetTexture(RenovationItemUpgradeAnimation.ANIM_TEX, Noise(64));
         return m;
     }
