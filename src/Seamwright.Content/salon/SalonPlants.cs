@@ -9,9 +9,9 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class SalonPlants
 {
-    public static readonly Vector3 Spot = new(-1.2f, 0f, 7.5f);
+    public static readonly Vector3 Spot = new(-1.0f, 0f, 7.5f);
     /// <summary>The second plant, by the right window, from the first.</summary>
-    private static readonly Vector3 Second = new(4.3f, 0f, 0.05f);
+    private static readonly Vector3 Second = new(4.1f, 0f, 0.05f);
 
     public static IEnumerable<GameObject> Items(SalonKit kit)
     {

@@ -9,7 +9,7 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class SalonSeating
 {
-    public static readonly Vector3 Spot = new(-2.55f, 0f, 7.42f);
+    public static readonly Vector3 Spot = new(-2.85f, 0f, 7.42f);
 
     public static IEnumerable<GameObject> Items(SalonKit kit)
     {

@@ -4,8 +4,8 @@ using static Seamwright.Content.SalonKit;
 namespace Seamwright.Content;
 
 /// <summary>
-/// The fabric store against the back wall, right of the door: two crates of bolts, a wooden shelf, a tall shelf full
-/// of bolts with spools on top, and a mint cabinet with glass doors.
+/// The fabric store against the back wall, right of the door, low enough for the wall art over it: two crates of
+/// bolts, a wooden shelf, a shelf full of bolts with spools on top, and a mint cabinet with glass doors.
 /// </summary>
 internal static class SalonShelves
 {
@@ -38,15 +38,16 @@ internal static class SalonShelves
         return item;
     }
 
-    private static GameObject Wooden(SalonKit kit) => Shelf(kit, "shelf_wooden", shelves: 3, height: 1.6f, Palette.Wood, Palette.WoodDark, perShelf: 4);
+    private static GameObject Wooden(SalonKit kit) => Shelf(kit, "shelf_wooden", shelves: 3, height: 1.45f, Palette.Wood, Palette.WoodDark, perShelf: 4);
 
     private static GameObject Full(SalonKit kit)
     {
-        var item = Shelf(kit, "shelf_full", shelves: 4, height: 2.1f, Palette.Cream, Palette.Wood, perShelf: 5);
+        const float height = 1.65f;
+        var item = Shelf(kit, "shelf_full", shelves: 4, height, Palette.Cream, Palette.Wood, perShelf: 5);
         var spools = new List<Part>();
         for (int i = 0; i < 6; i++)
         {
-            var at = new Vector3(-0.6f + i * 0.24f, 2.17f, -0.05f);
+            var at = new Vector3(-0.6f + i * 0.24f, height + 0.06f, -0.05f);
             spools.Add(Cylinder(0.06f, 0.12f, at, Bolts[(i + 2) % Bolts.Length], 8));
             spools.Add(Cylinder(0.07f, 0.02f, at + new Vector3(0, 0.07f, 0), Palette.WoodDark, 8));
         }
@@ -56,21 +57,23 @@ internal static class SalonShelves
 
     private static GameObject Cabinet(SalonKit kit)
     {
-        var item = Shelf(kit, "shelf_cabinet", shelves: 4, height: 2.15f, Palette.Mint, Palette.MintDark, perShelf: 5);
+        const float height = 1.7f;
+        var item = Shelf(kit, "shelf_cabinet", shelves: 4, height, Palette.Mint, Palette.MintDark, perShelf: 5);
         // Glass doors in gold frames, with a crown along the top.
         var doors = new List<Part>
         {
-            Box(new Vector3(Width + 0.1f, 0.12f, 0.5f), new Vector3(0, 2.2f, 0), Palette.MintDark),
-            Box(new Vector3(Width + 0.16f, 0.05f, 0.54f), new Vector3(0, 2.28f, 0), Palette.Gold),
+            Box(new Vector3(Width + 0.1f, 0.12f, 0.5f), new Vector3(0, height + 0.05f, 0), Palette.MintDark),
+            Box(new Vector3(Width + 0.16f, 0.05f, 0.54f), new Vector3(0, height + 0.13f, 0), Palette.Gold),
             Box(new Vector3(Width + 0.06f, 0.1f, 0.48f), new Vector3(0, 0.05f, 0), Palette.MintDark),
         };
+        float doorHeight = height - 0.12f;
         foreach (var side in new[] { -1f, 1f })
         {
             float x = side * Width / 4f;
-            doors.Add(Box(new Vector3(Width / 2f - 0.04f, 2.0f, 0.015f), new Vector3(x, 1.1f, -0.24f), Palette.Glass));
-            doors.Add(Box(new Vector3(0.035f, 2.0f, 0.03f), new Vector3(x - side * (Width / 4f - 0.02f), 1.1f, -0.25f), Palette.Gold));
-            doors.Add(Box(new Vector3(0.035f, 2.0f, 0.03f), new Vector3(x + side * (Width / 4f - 0.02f), 1.1f, -0.25f), Palette.Gold));
-            doors.Add(Sphere(0.03f, new Vector3(side * 0.06f, 1.1f, -0.27f), Palette.Gold, 6, 4));
+            doors.Add(Box(new Vector3(Width / 2f - 0.04f, doorHeight, 0.015f), new Vector3(x, height / 2f, -0.24f), Palette.Glass));
+            doors.Add(Box(new Vector3(0.035f, doorHeight, 0.03f), new Vector3(x - side * (Width / 4f - 0.02f), height / 2f, -0.25f), Palette.Gold));
+            doors.Add(Box(new Vector3(0.035f, doorHeight, 0.03f), new Vector3(x + side * (Width / 4f - 0.02f), height / 2f, -0.25f), Palette.Gold));
+            doors.Add(Sphere(0.03f, new Vector3(side * 0.06f, height / 2f, -0.27f), Palette.Gold, 6, 4));
         }
         kit.Prop(item, "Doors", doors.ToArray());
         return item;

@@ -4,13 +4,13 @@ using static Seamwright.Content.SalonKit;
 namespace Seamwright.Content;
 
 /// <summary>
-/// The wall between the door and the left window: a cork board of swatches, two framed fashion sketches, a gallery
-/// of gilt frames, and an embroidered hanging between two sconces.
+/// The wall over the fabric shelf, right of the door: a cork board of swatches, two framed fashion sketches, a
+/// gallery of gilt frames, and an embroidered hanging between two sconces.
 /// </summary>
 internal static class SalonWallArt
 {
-    /// <summary>On the back wall, just in front of its face.</summary>
-    public static readonly Vector3 Spot = new(-1.7f, 0f, AtelierBuilder.HallBack - 0.02f);
+    /// <summary>On the back wall just in front of its face, lifted clear of the shelf's top.</summary>
+    public static readonly Vector3 Spot = new(1.78f, 0.35f, AtelierBuilder.HallBack - 0.02f);
 
     public static IEnumerable<GameObject> Items(SalonKit kit)
     {
@@ -72,12 +72,12 @@ internal static class SalonWallArt
         var item = Item("art_tapestry", Spot);
         var parts = new List<Part>
         {
-            Cylinder(0.025f, 1.25f, new Vector3(0, 2.72f, -0.06f), Palette.Gold, 8, new Vector3(0, 0, 90)),
-            Sphere(0.045f, new Vector3(-0.64f, 2.72f, -0.06f), Palette.Gold, 6, 4),
-            Sphere(0.045f, new Vector3(0.64f, 2.72f, -0.06f), Palette.Gold, 6, 4),
-            Box(new Vector3(1.1f, 1.1f, 0.03f), new Vector3(0, 2.15f, -0.04f), Palette.Plum),
-            Box(new Vector3(0.96f, 0.96f, 0.02f), new Vector3(0, 2.15f, -0.055f), Palette.Cream),
-            Box(new Vector3(0.86f, 0.86f, 0.02f), new Vector3(0, 2.15f, -0.06f), Palette.Rose),
+            Cylinder(0.025f, 1.15f, new Vector3(0, 2.72f, -0.06f), Palette.Gold, 8, new Vector3(0, 0, 90)),
+            Sphere(0.045f, new Vector3(-0.59f, 2.72f, -0.06f), Palette.Gold, 6, 4),
+            Sphere(0.045f, new Vector3(0.59f, 2.72f, -0.06f), Palette.Gold, 6, 4),
+            Box(new Vector3(1.0f, 1.1f, 0.03f), new Vector3(0, 2.15f, -0.04f), Palette.Plum),
+            Box(new Vector3(0.88f, 0.96f, 0.02f), new Vector3(0, 2.15f, -0.055f), Palette.Cream),
+            Box(new Vector3(0.78f, 0.86f, 0.02f), new Vector3(0, 2.15f, -0.06f), Palette.Rose),
         };
         // A stitched rosette in the middle and tassels along the hem.
         for (int i = 0; i < 8; i++)
@@ -87,9 +87,9 @@ internal static class SalonWallArt
         }
         parts.Add(Sphere(0.11f, new Vector3(0, 2.15f, -0.08f), Palette.Coral, 8, 5, new Vector3(1f, 1f, 0.3f)));
         for (int i = 0; i < 6; i++)
-            parts.Add(Cylinder(0.02f, 0.14f, new Vector3(-0.45f + i * 0.18f, 1.53f, -0.05f), Palette.Gold, 5));
+            parts.Add(Cylinder(0.02f, 0.14f, new Vector3(-0.4f + i * 0.16f, 1.53f, -0.05f), Palette.Gold, 5));
         // Two wall sconces with their flames.
-        foreach (var x in new[] { -0.78f, 0.78f })
+        foreach (var x in new[] { -0.68f, 0.68f })
         {
             parts.Add(Box(new Vector3(0.08f, 0.18f, 0.04f), new Vector3(x, 1.95f, -0.02f), Palette.Gold));
             parts.Add(Cylinder(0.06f, 0.03f, new Vector3(x, 1.95f, -0.1f), Palette.Gold, 8));
@@ -97,8 +97,8 @@ internal static class SalonWallArt
         }
         kit.Prop(item, "Tapestry", parts.ToArray());
         kit.Glow(item, "Flames",
-            Sphere(0.028f, new Vector3(-0.78f, 2.11f, -0.1f), Color.ParseHex("#FFD27A"), 6, 4, new Vector3(1f, 1.7f, 1f)),
-            Sphere(0.028f, new Vector3(0.78f, 2.11f, -0.1f), Color.ParseHex("#FFD27A"), 6, 4, new Vector3(1f, 1.7f, 1f)));
+            Sphere(0.028f, new Vector3(-0.68f, 2.11f, -0.1f), Color.ParseHex("#FFD27A"), 6, 4, new Vector3(1f, 1.7f, 1f)),
+            Sphere(0.028f, new Vector3(0.68f, 2.11f, -0.1f), Color.ParseHex("#FFD27A"), 6, 4, new Vector3(1f, 1.7f, 1f)));
         return item;
     }
 

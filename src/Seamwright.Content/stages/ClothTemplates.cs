@@ -4,8 +4,8 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// Registers the fabric piece templates of every garment part under the catalogue's keys ("Templates/dress_body_cut_full",
-/// "Templates/dress_body_sew"...), built from the stored cloth of the garment the part belongs to: the part's name up to
-/// its first underscore names the garment's folder under content/garments.
+/// "Templates/dress_body_sew"...), built from the stored cloth of the garment the part belongs to
+/// (<see cref="StoredGarments"/>).
 /// </summary>
 public static class ClothTemplates
 {
@@ -13,49 +13,18 @@ public static class ClothTemplates
 
     private static readonly Material Undyed = Fabrics.Material("cream", Fabrics.Weave());
 
+    /// <summary>Throws <see cref="ContentException"/> when a stored piece a key needs is missing or broken.</summary>
     public static void Register(World world, Catalogue catalogue, string garmentsFolder = null)
     {
-        garmentsFolder ??= Path.Combine(CatalogueLoader.ContentFolder(), "garments");
-        var stored = new Dictionary<string, Dictionary<string, ClothAsset>>();
-        foreach (var part in catalogue.All<ClothPart>())
-        {
-            string garment = part.AssetId.Split('_')[0];
-            if (!stored.TryGetValue(garment, out var assets))
-                stored[garment] = assets = Load(world, Path.Combine(garmentsFolder, garment));
-            RegisterCut(world, part.CutFullPrefab, assets, OutlineNames.FULL);
-            RegisterCut(world, part.CutHalfPrefab, assets, "half");
-            RegisterCut(world, part.CutQuarterPrefab, assets, "quarter");
-            if (assets.TryGetValue(OutlineNames.SEAM, out var seam))
-                Register(world, part.SewPrefab, key => SewablePieceBuilder.Build(key, seam, Undyed));
-            else world.Log.Warning($"[Content] garment '{garment}' has no stored seam for '{part.AssetId}'.");
-        }
-    }
-
-    private static void RegisterCut(World world, string key, Dictionary<string, ClothAsset> assets, string piece)
-    {
-        if (assets.TryGetValue(piece, out var asset)) Register(world, key, name => CuttablePieceBuilder.Build(name, asset, Undyed));
-        else world.Log.Warning($"[Content] no stored '{piece}' piece for '{key}'.");
+        foreach (var (key, asset, sewable) in StoredGarments.Pieces(catalogue, garmentsFolder))
+            Register(world, key, name => sewable ? SewablePieceBuilder.Build(name, asset, Undyed) : CuttablePieceBuilder.Build(name, asset, Undyed));
     }
 
     private static void Register(World world, string key, Func<string, GameObject> build)
     {
-        if (string.IsNullOrEmpty(key)) return;
         int slash = key.IndexOf('/');
         string folder = slash < 0 ? FOLDER : key[..slash];
         string name = slash < 0 ? key : key[(slash + 1)..];
         world.Resources.Register(folder, name, build(name));
-    }
-
-    private static Dictionary<string, ClothAsset> Load(World world, string folder)
-    {
-        var assets = new Dictionary<string, ClothAsset>();
-        if (!Directory.Exists(folder))
-        {
-            world.Log.Warning($"[Content] no stored garment folder '{folder}'.");
-            return assets;
-        }
-        foreach (var file in Directory.GetFiles(folder, "*.json"))
-            assets[Path.GetFileNameWithoutExtension(file)] = SplineJson.LoadCloth(file);
-        return assets;
     }
 }
