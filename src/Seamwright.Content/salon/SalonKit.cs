@@ -12,7 +12,9 @@ internal sealed class SalonKit
 
     public SalonKit(SceneKit scene) => Scene = scene;
 
-    /// <summary>An empty item on its spot; the props go under it.</summary>
+    private static readonly Color[] SparkleColors = { Color.White, Palette.Cream, Color.ParseHex("#FFE7A3"), Palette.Gold };
+
+    /// <summary>An empty item on its spot, with its build-up; the props go under it.</summary>
     public static GameObject Item(string name, Vector3 spot, float yaw = 0f)
     {
         var root = new GameObject(name);
@@ -22,9 +24,27 @@ internal sealed class SalonKit
         return root;
     }
 
-    /// <summary>One faceted mesh of parts, placed in the item.</summary>
-    public GameObject Prop(GameObject item, string name, Vector3 at, float yaw, params Part[] parts) =>
-        Scene.Prop(name, item.Transform, at, yaw, parts);
+    /// <summary>One faceted mesh of parts, placed in the item, with the sparkles that rise from it while it builds up.</summary>
+    public GameObject Prop(GameObject item, string name, Vector3 at, float yaw, params Part[] parts)
+    {
+        var prop = Scene.Prop(name, item.Transform, at, yaw, parts);
+        var sparkles = new GameObject("BuildSparkles", prop.Transform);
+        // Emitting up from wherever the build-up puts it.
+        sparkles.Transform.LocalRotation = MathEx.Euler(-90, 0, 0);
+        sparkles.AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false,
+            Looping = false,
+            StartLifetime = 1f,
+            StartSpeed = 1.1f,
+            StartSize = 0.11f,
+            StartColors = SparkleColors,
+            RateOverTime = 60f,
+            ConeAngle = 18f,
+            SizeOverLifetime = new[] { 0.3f, 1f, 0.6f, 0f },
+        });
+        return prop;
+    }
 
     public GameObject Prop(GameObject item, string name, params Part[] parts) => Prop(item, name, Vector3.Zero, 0f, parts);
 

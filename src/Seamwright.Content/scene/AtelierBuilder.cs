@@ -157,7 +157,7 @@ public static class AtelierBuilder
         a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.1f, 1.25f, 4.05f), new Vector3(4.2f, 0.78f, 5.7f), 56f);
         a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.7f, 0.1f), new Vector3(4.3f, 0.72f, 1.4f), 58f);
         // High over the hall and tipped down, so the salon fills the top of the screen above the upgrade panel.
-        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.3f, 3.3f, -1.5f), new Vector3(0.1f, -0.6f, 4.0f), 60f);
+        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.1f, 0.2f), new Vector3(0.1f, -0.9f, 5.6f), 62f);
         a.VipCamera = Anchor("VipCamera", cameras, new Vector3(12f, 1.35f, 1.9f), new Vector3(12f, 1.05f, 4.9f), 54f);
         a.RepairCamera = Anchor("RepairCamera", cameras, new Vector3(0.05f, 1.25f, 2.55f), new Vector3(0, 1.15f, 3.5f), 30f);
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);

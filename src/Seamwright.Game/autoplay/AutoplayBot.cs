@@ -38,6 +38,7 @@ public sealed class AutoplayBot : Behaviour
     private string _lastTarget;
     private int _salonVisitedAtOrders = -1;
     private int _salonPurchases, _salonWanted;
+    private int _salonTappedAtFrame = -1;
 
     /// <summary>The input source the bot plays through, as a finger on the screen.</summary>
     public ScriptedInput Finger { get; set; } = new();
@@ -193,6 +194,9 @@ public sealed class AutoplayBot : Behaviour
         var panel = Game.UI.SalonUpgradeUI;
         var cards = panel?.ButtonContainer?.GameObject;
         if (panel == null || cards == null) return false;
+        // A tapped card takes the offer when its bounce ends, or after its advert.
+        if (salon.IsIdle && _salonTappedAtFrame >= 0 && World.Time.FrameCount - _salonTappedAtFrame < RetryFrames) return true;
+        _salonTappedAtFrame = -1;
         // The last purchase is still going in: watch it before anything else.
         if (!salon.IsIdle || !cards.ActiveInHierarchy || cards.GetComponent<CanvasGroup>() is { Alpha: < 0.99f }) return true;
         if (_salonPurchases >= _salonWanted) return false;
@@ -209,7 +213,11 @@ public sealed class AutoplayBot : Behaviour
         bool advert = adverts.Count > 0 && (adverts.Count == offers.Count || World.Random.NextDouble() < SalonAdvertChance);
         var pick = advert ? adverts[0] : offers.Where(o => !o.Model.IsRewarded).OrderBy(o => o.Model.Price).First();
         acted = Tap(pick.Control);
-        if (acted) _salonPurchases++;
+        if (acted)
+        {
+            _salonPurchases++;
+            _salonTappedAtFrame = World.Time.FrameCount;
+        }
         return true;
     }
 

@@ -1,6 +1,8 @@
 /// <summary>
 /// On a salon item: makes the whole item build up from its lowest point to its highest, every renderer against the
-/// same heights, with the effect material, duration and wobble of the game's settings.
+/// same heights, with the effect material, duration and wobble of the game's settings. The item's particle
+/// systems, when it has them, sparkle up from the base of the part each sits on for as long, so even a small item
+/// far off is seen arriving.
 /// </summary>
 public sealed class BuildingEffect : Behaviour
 {
@@ -38,5 +40,17 @@ public sealed class BuildingEffect : Behaviour
             var animation = renderer.GetComponent<RenovationItemUpgradeAnimation>() ?? renderer.GameObject.AddComponent<RenovationItemUpgradeAnimation>();
             animation.StartAnimation(renderer, bounds, renovatedItemUpgradeMaterial, upgradeAnimationTime, meshDeformAmplitude);
         }
+        foreach (var sparkles in GetComponentsInChildren<ParticleSystem>()) PlaySparkles(sparkles, bounds);
+    }
+
+    private void PlaySparkles(ParticleSystem sparkles, Bounds item)
+    {
+        var part = sparkles.Transform.Parent?.GetComponent<MeshRenderer>()?.WorldBounds ?? item;
+        sparkles.Transform.Position = new Vector3(part.Center.X, part.Min.Y, part.Center.Z);
+        sparkles.ShapeRadius = MathF.Max(part.Extents.X, part.Extents.Z);
+        sparkles.Duration = Math.Max(upgradeAnimationTime, 0.1f);
+        sparkles.Looping = false;
+        sparkles.Stop();
+        sparkles.Play();
     }
 }

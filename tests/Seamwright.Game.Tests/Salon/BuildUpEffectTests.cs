@@ -34,6 +34,7 @@ public sealed class BuildUpEffectTests
         var brass = new Material("Lit", "brass");
         var top = Part("Top", new Vector3(0, 0.75f, 0), new Vector3(1, 0.1f, 1), wood);
         var leg = Part("Leg", new Vector3(0, 0.35f, 0), new Vector3(0.1f, 0.7f, 0.1f), wood, brass);
+        new GameObject("Sparkles", top.Transform).AddComponent(new ParticleSystem { PlayOnAwake = false });
         return (item, top, leg, leg.SharedMaterials);
     }
 
@@ -56,8 +57,12 @@ public sealed class BuildUpEffectTests
             Assert.Same(_source.GetTexture(RenovationItemUpgradeAnimation.ANIM_TEX), material.GetTexture(RenovationItemUpgradeAnimation.ANIM_TEX));
             Assert.Equal(0f, material.GetFloat(RenovationItemUpgradeAnimation.ANIMATION_PROGRESS));
         }
-        // The copies keep what the item looked like.
+        // The copies keep what the item looked like; sparkles rise from the middle of the top's base meanwhile.
         Assert.Equal(new Color(0.6f, 0.4f, 0.2f), top.SharedMaterial.Color);
+        var sparkles = top.GetComponentInChildren<ParticleSystem>();
+        Assert.True(sparkles.IsEmitting);
+        Assert.Equal(new Vector3(0, 0.7f, 0), sparkles.Transform.Position);
+        Assert.Equal(0.5f, sparkles.ShapeRadius, 4);
 
         _world.Step(0.5f);
         Assert.Equal(0.5f, leg.SharedMaterials[1].GetFloat(RenovationItemUpgradeAnimation.ANIMATION_PROGRESS), 3);
@@ -66,6 +71,7 @@ public sealed class BuildUpEffectTests
         Assert.Equal(topOwn, top.SharedMaterials);
         Assert.Equal(legOwn, leg.SharedMaterials);
         Assert.All(item.GetComponentsInChildren<RenovationItemUpgradeAnimation>(), a => Assert.False(a.IsRunning));
+        Assert.False(sparkles.IsEmitting);
     }
 
     [Fact]

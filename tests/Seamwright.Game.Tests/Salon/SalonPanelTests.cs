@@ -93,6 +93,22 @@ public sealed class SalonPanelTests
     }
 
     [Fact]
+    public void A_card_tapped_just_before_done_buys_nothing_once_the_screen_has_closed()
+    {
+        using var d = Open(s => s.Cash = 1000);
+        var camera = d.Game.CameraController.ReceptionCamera.Transform;
+
+        d.TapOn(Cards(d)[SHELF].Button.GameObject);
+        d.Tap(UiControls.DONE).WaitFor<GenerateOrderForConfirmState>();
+        d.H.RunSeconds(1.5f);
+
+        Assert.Equal(1000, d.State.Cash);
+        Assert.Equal(0, d.State.SalonGroupLevels[SHELF]);
+        Assert.Empty(EventsNamed(d.Game, "UpgradeBuy"));
+        Assert.InRange(MathEx.Angle(d.Game.CameraController.ReceptionSnapshot.Transform.Rotation, camera.Rotation), 0f, 0.1f);
+    }
+
+    [Fact]
     public void The_screen_hides_the_order_and_the_level_panel_shows_the_cash_and_gives_them_back_on_done()
     {
         using var d = Open(s => s.Cash = 77);

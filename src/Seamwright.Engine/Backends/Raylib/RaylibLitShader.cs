@@ -149,7 +149,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             #ifdef CLIPPING
             // A hot band under the cut, and the whole object warm while it builds, cooling to its colours.
             float glow = 1.0 - smoothstep(0.0, max(clipEdge.y, 0.0001), below);
-            float warmth = 0.35 * (1.0 - clamp(clipHeights.z, 0.0, 1.0));
+            float warmth = 0.5 * (1.0 - clamp(clipHeights.z, 0.0, 1.0));
             finalColor.rgb = mix(finalColor.rgb, clipColor.rgb, max(glow, warmth) * clipColor.a);
             #endif
         }

@@ -134,7 +134,8 @@ public sealed class SalonUpgradeState : AbstractGameState
 
     private void Click(SalonGroup group, int level, bool rewarded)
     {
-        if (!IsOffered(group, level)) return;
+        // A card's bounce may end after Done has closed the screen: nothing is bought then.
+        if (_game.CurrentState != this || !IsOffered(group, level)) return;
         if (!rewarded)
         {
             Upgrade(group, level, paidByAdvert: false);
@@ -175,7 +176,8 @@ public sealed class SalonUpgradeState : AbstractGameState
         salon.Apply(State);
         var effect = salon.NewPrefabs.Select(item => item.GetComponentInChildren<BuildingEffect>()).FirstOrDefault(e => e != null);
         var camera = _game.CameraController;
-        if (effect != null && camera != null)
+        // An advert's reward that arrives after the screen has closed turns no camera away from the order.
+        if (effect != null && camera != null && _game.CurrentState == this)
         {
             var to = effect.Transform.Position - camera.ReceptionCamera.Transform.Position;
             float yaw = MathF.Atan2(to.X, to.Z) * MathEx.Rad2Deg;
