@@ -99,36 +99,27 @@ public sealed class SalonUpgradeState : AbstractGameState
                 continue;
             }
             int next = State.SalonGroupLevels[group.Id] + 1;
-            var image = UiAssets.Sprite(_game.World, group.Image);
-            var inactiveImage = UiAssets.Sprite(_game.World, group.InactiveImage);
-            if (next < group.Items.Length)
+            var model = new SalonUpgradeUI.ButtonModel
             {
-                int price = group.Items[next].Price;
-                bool rewarded = State.SalonRewardedGroupQueue.Contains(group.Id);
-                yield return new SalonUpgradeUI.ButtonModel
-                {
-                    Image = image,
-                    InactiveImage = inactiveImage,
-                    Title = group.Name,
-                    Price = price,
-                    Level = next,
-                    IsRewarded = rewarded,
-                    IsActive = rewarded || State.Cash >= price,
-                    OnClick = () => Click(group, next, rewarded),
-                    OnClickInactive = () => Analytics?.ClickInactiveSalonLevel(group.Id, next, false),
-                };
-            }
-            else
+                Image = UiAssets.Sprite(_game.World, group.Image),
+                InactiveImage = UiAssets.Sprite(_game.World, group.InactiveImage),
+                Title = group.Name,
+            };
+            if (next >= group.Items.Length)
             {
-                yield return new SalonUpgradeUI.ButtonModel
-                {
-                    Image = image,
-                    InactiveImage = inactiveImage,
-                    Title = group.Name,
-                    IsMax = true,
-                    OnClickInactive = () => Analytics?.ClickInactiveSalonLevel(group.Id, next, true),
-                };
+                model.IsMax = true;
+                model.OnClickInactive = () => Analytics?.ClickInactiveSalonLevel(group.Id, next, true);
+                yield return model;
+                continue;
             }
+            bool rewarded = State.SalonRewardedGroupQueue.Contains(group.Id);
+            model.Price = group.Items[next].Price;
+            model.Level = next;
+            model.IsRewarded = rewarded;
+            model.IsActive = rewarded || State.Cash >= model.Price;
+            model.OnClick = () => Click(group, next, rewarded);
+            model.OnClickInactive = () => Analytics?.ClickInactiveSalonLevel(group.Id, next, false);
+            yield return model;
         }
     }
 
