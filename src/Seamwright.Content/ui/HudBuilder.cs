@@ -35,6 +35,7 @@ public static class HudBuilder
         ui.ProgressBar = progress;
         BuildLevelCompleted(kit, safe.Transform, ui);
         BuildFlatSelectors(kit, safe.Transform, ui);
+        ui.SalonUpgradeUI = SalonPanelBuilder.Build(kit, safe.Transform, game);
         ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
         if (game?.CameraController?.InstagramCamera is Camera photo && game.Constructor != null)
