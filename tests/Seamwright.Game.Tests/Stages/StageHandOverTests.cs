@@ -90,6 +90,29 @@ public sealed class StageHandOverTests
     }
 
     [Fact]
+    public void An_order_without_a_colour_step_cuts_fresh_pieces_of_its_own_garment_in_its_own_colour_on_a_later_launch()
+    {
+        var (level, index, _) = AuthoredOrders.InLevels(CatalogueLoader.LoadShipped().Settings)
+            .First(p => !p.Order.HasSelectColor && p.Order.Recipe.Contains(OrderChainItemType.Cutting));
+        using var h = GameHarness.LaunchAt(level, index);
+        var order = h.Game.GameState.CurrentOrder;
+        var controls = new UiControls(h.Game);
+        h.RunUntil(() => controls.IsShown(UiControls.START), 300, "the start button");
+        controls.IsShown(UiControls.START, out var start);
+        h.Input.Tap(start);
+        h.RunUntil(() => h.Game.CurrentState is CuttingPhaseState, 300, "the cutting stage");
+
+        var table = h.Game.CutController.Clothing;
+        Assert.Equal(order.Prototype.ClothParts, table.CurrentParts);
+        Assert.Equal(order.Prototype.ClothParts.Length, table.Clothings.Count);
+        Assert.All(table.Clothings, piece =>
+        {
+            Assert.Equal(0f, piece.CutProgress);
+            Assert.Same(order.DefaultColor.Material, piece.Inner.MeshRenderer.GetComponent<MeshRenderer>().SharedMaterial);
+        });
+    }
+
+    [Fact]
     public void A_garment_of_two_parts_is_sewn_piece_after_piece_each_as_a_stage_of_its_own()
     {
         using var h = AtCutting("tshirt");
