@@ -10,14 +10,17 @@ public sealed class EveryOrderTests
 {
     private static readonly Settings Shipped = CatalogueLoader.LoadShipped().Settings;
 
-    public static TheoryData<int, int, string> LevelOrders()
+    /// <summary>Every level order's place and id; with <paramref name="withColourStep"/>, only the orders whose client picks a colour.</summary>
+    public static TheoryData<int, int, string> LevelOrders(bool withColourStep = false)
     {
         var data = new TheoryData<int, int, string>();
-        foreach (var (level, index, order) in AuthoredOrders.InLevels(Shipped)) data.Add(level, index, order.AssetId);
+        foreach (var (level, index, order) in AuthoredOrders.InLevels(Shipped))
+            if (!withColourStep || order.HasSelectColor) data.Add(level, index, order.AssetId);
         return data;
     }
 
-    public static TheoryData<string> VipOrders() => new(Shipped.VipOrders.Select(o => o.AssetId));
+    public static TheoryData<string> VipOrders(bool withColourStep = false) =>
+        new(Shipped.VipOrders.Where(o => !withColourStep || o.HasSelectColor).Select(o => o.AssetId));
 
     [Theory]
     [MemberData(nameof(LevelOrders))]
@@ -36,15 +39,10 @@ public sealed class EveryOrderTests
     [MemberData(nameof(VipOrders))]
     public void A_vip_order_offered_after_a_save_placed_where_a_vip_comes_next_is_paid(string order)
     {
-        var catalogue = CatalogueLoader.LoadShipped();
-        var settings = catalogue.Settings;
-        // The VIP client due is drawn from the VIP orders: here there is only this one to draw.
-        settings.VipOrders = settings.VipOrders.Where(o => o.AssetId == order).ToList();
-        var (level, index) = AuthoredOrders.BeforeFirstVip(settings) ?? throw new InvalidOperationException("no VIP is ever due");
-        using var h = GameHarness.LaunchAt(level, index, catalogue);
+        using var h = GameHarness.LaunchBeforeVip(order);
         var play = new BotPlay(h, acceptVipChance: 1f);
 
-        var payment = play.PlayUntilPaid(settings.VipOrders[0]);
+        var payment = play.PlayUntilPaid(h.Catalogue.Settings.VipOrders[0]);
 
         Assert.True(payment.IsVip);
         AssertPaid(payment, order);

@@ -88,6 +88,20 @@ public sealed class GameHarness : IDisposable
         return harness;
     }
 
+    /// <summary>
+    /// A launch placed at the regular order whose payment makes a VIP client due, with <paramref name="vipOrder"/> left
+    /// as the only VIP order, so the VIP who comes next brings it. It is <c>Catalogue.Settings.VipOrders[0]</c>.
+    /// </summary>
+    public static GameHarness LaunchBeforeVip(string vipOrder, int seed = 0)
+    {
+        var catalogue = CatalogueLoader.LoadShipped();
+        var settings = catalogue.Settings;
+        settings.VipOrders = settings.VipOrders.Where(o => o.AssetId == vipOrder).ToList();
+        Assert.True(settings.VipOrders.Count == 1, $"{vipOrder} is a VIP order");
+        var (level, index) = AuthoredOrders.BeforeFirstVip(settings) ?? throw new InvalidOperationException("no VIP client is ever due");
+        return LaunchAt(level, index, catalogue, seed);
+    }
+
     private void Launch(Preferences preferences, Catalogue catalogue, Action<LoaderController> configure)
     {
         World.Preferences = preferences;
