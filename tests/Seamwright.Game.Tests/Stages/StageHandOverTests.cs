@@ -195,6 +195,30 @@ public sealed class StageHandOverTests
     }
 
     [Fact]
+    public void The_cutting_hint_holds_still_on_one_point_and_holding_there_cuts()
+    {
+        using var h = AtCutting("dress");
+        var hand = h.Game.TutorialUIController.TapAndHoldTutorial.GetComponent<HintHandMotion>();
+        var pressedAt = new List<Vector2>();
+        float longestPress = 0f, press = 0f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            h.RunFrames(1);
+            press = hand.IsPressed ? press + GameHarness.FrameTime : 0f;
+            longestPress = MathF.Max(longestPress, press);
+            if (hand.IsPressed) pressedAt.Add(Fingertip(hand));
+        }
+
+        Assert.True(longestPress >= 1f, $"the hand stays pressed {longestPress:F2} s at most");
+        Assert.All(pressedAt, at => Assert.True(Vector2.Distance(at, pressedAt[0]) < 1f, $"the pressed hand moves to {at} from {pressedAt[0]}"));
+        h.Input.Press(pressedAt[0]).Hold(30);
+        h.RunScript();
+        Assert.True(h.Game.CutController.CutProgress > 0.1f);
+    }
+
+    internal static Vector2 Fingertip(HintHandMotion hand) => new(hand.Hand.Transform.Position.X, hand.Hand.Transform.Position.Y);
+
+    [Fact]
     public void The_cutting_sound_plays_only_while_cutting_and_the_sewing_sound_pauses_soon_after_the_finger_lifts()
     {
         using var h = AtCutting("dress");
