@@ -1,5 +1,6 @@
 using GameStates;
 using Seamwright.Game.Tests.Flow;
+using Seamwright.Game.Tests.Harness;
 
 namespace Seamwright.Game.Tests.Ui;
 
@@ -105,6 +106,23 @@ public sealed class LayeringTests
         var vip = d.Game.UI.Window<VipClientWindow>().GameObject;
         Assert.True(d.Game.UI.OrderBubbleAnimator.GameObject.ActiveInHierarchy);
         Assert.Empty(DrawnOver(d.H.World, vip, vip.Transform.FindDeep("Panel").GameObject));
+    }
+
+    [Fact]
+    public void On_a_later_launch_the_advert_banner_is_not_drawn_over_the_splash()
+    {
+        using var data = new Services.TempDataFolder();
+        Loader.LoaderLaunch.WriteRemoteConfig(data);
+        Loader.LoaderLaunch.StoreConsent(data);
+        using var h = GameHarness.StartWithLoader(data.World.Preferences, configure: loader =>
+            loader.GameBeginning += () => CanvasAdvertScreen.InstallOn(loader.World, loader.Game.AdsController));
+        h.RunUntil(() => h.Loader.HasBegunGame, 300, "the game beginning");
+        var banner = h.World.FindObjectOfType<CanvasBannerView>();
+        h.RunUntil(() => banner.IsDrawn, 60, "the banner");
+
+        var splash = h.Loader.SplashscreenCanvas.GameObject;
+        Assert.True(splash.ActiveInHierarchy && !h.Loader.IsDone, "the splash is still up");
+        Assert.Empty(DrawnOver(h.World, splash, splash));
     }
 
     [Fact]
