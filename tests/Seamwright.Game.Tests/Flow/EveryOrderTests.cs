@@ -10,17 +10,22 @@ public sealed class EveryOrderTests
 {
     private static readonly Settings Shipped = CatalogueLoader.LoadShipped().Settings;
 
-    /// <summary>Every level order's place and id; with <paramref name="withColourStep"/>, only the orders whose client picks a colour.</summary>
-    public static TheoryData<int, int, string> LevelOrders(bool withColourStep = false)
+    /// <summary>Every level order: its place and its id.</summary>
+    public static TheoryData<int, int, string> LevelOrders() => LevelOrdersWhere(_ => true);
+
+    public static TheoryData<int, int, string> LevelOrdersWithColourStep() => LevelOrdersWhere(o => o.HasSelectColor);
+
+    public static TheoryData<string> VipOrders() => new(Shipped.VipOrders.Select(o => o.AssetId));
+
+    public static TheoryData<string> VipOrdersWithColourStep() => new(Shipped.VipOrders.Where(o => o.HasSelectColor).Select(o => o.AssetId));
+
+    private static TheoryData<int, int, string> LevelOrdersWhere(Func<Order, bool> which)
     {
         var data = new TheoryData<int, int, string>();
         foreach (var (level, index, order) in AuthoredOrders.InLevels(Shipped))
-            if (!withColourStep || order.HasSelectColor) data.Add(level, index, order.AssetId);
+            if (which(order)) data.Add(level, index, order.AssetId);
         return data;
     }
-
-    public static TheoryData<string> VipOrders(bool withColourStep = false) =>
-        new(Shipped.VipOrders.Where(o => !withColourStep || o.HasSelectColor).Select(o => o.AssetId));
 
     [Theory]
     [MemberData(nameof(LevelOrders))]

@@ -13,7 +13,7 @@ public sealed class UnaskedAdvertTests
     private const float IDLE_SECONDS = 6f;
 
     [Theory]
-    [MemberData(nameof(EveryOrderTests.LevelOrders), true, MemberType = typeof(EveryOrderTests))]
+    [MemberData(nameof(EveryOrderTests.LevelOrdersWithColourStep), MemberType = typeof(EveryOrderTests))]
     public void A_level_order_s_colour_stage_starts_no_advert_without_a_tap(int level, int index, string order)
     {
         using var h = GameHarness.LaunchAt(level, index);
@@ -21,7 +21,7 @@ public sealed class UnaskedAdvertTests
     }
 
     [Theory]
-    [MemberData(nameof(EveryOrderTests.VipOrders), true, MemberType = typeof(EveryOrderTests))]
+    [MemberData(nameof(EveryOrderTests.VipOrdersWithColourStep), MemberType = typeof(EveryOrderTests))]
     public void A_vip_order_s_colour_stage_starts_no_advert_without_a_tap(string order)
     {
         using var h = GameHarness.LaunchBeforeVip(order);
