@@ -4,12 +4,14 @@ namespace Seamwright.Game.Tests.Harness;
 
 /// <summary>
 /// The autoplay bot playing a harness's game through its pointer, and what that play showed: every order paid, with
-/// the cash it brought, and how long each measured stage took to fill its bar.
+/// the cash it brought, and how long each measured stage took to fill its bar. The local adverts count down from a
+/// second, so the ones the bot watches cost a test little.
 /// </summary>
 public sealed class BotPlay
 {
     /// <summary>A stage whose bar fills faster than this was not played: it finished on what an earlier order left.</summary>
     public const float SHORTEST_STAGE = 1f;
+    public const float ADVERT_SECONDS = 1f;
 
     public sealed record Payment(Order Order, bool IsVip, OrderResult Result, int CashBooked);
 
@@ -35,6 +37,8 @@ public sealed class BotPlay
     {
         _h = h;
         h.RunUntil(() => h.Game?.GameState != null, 30, "the game scene starting up");
+        var ads = ((LocalAdMediation)h.Game.AdsController.Sdk).Config;
+        ads.RewardedSeconds = ads.InterstitialSeconds = ADVERT_SECONDS;
         Bot = new GameObject(h.World, "Autoplay").AddComponent<AutoplayBot>();
         Bot.Finger = h.Input;
         Bot.AcceptVipChance = acceptVipChance;
