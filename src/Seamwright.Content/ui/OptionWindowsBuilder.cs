@@ -18,9 +18,10 @@ public static class OptionWindowsBuilder
         var music = Switch(kit, panel.Transform, "Music", "icon_music", -310);
         var sound = Switch(kit, panel.Transform, "Sound", "icon_sound", 0);
         var vibration = Switch(kit, panel.Transform, "Vibration", "icon_vibration", 310);
-        var policy = kit.Button(panel.Transform, "Policy", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 28), new Vector2(440, 80), label: "Privacy policy", fontSize: 38f, sprite: "pill");
+        // The album and the policy side by side under the switches.
+        var album = kit.Button(panel.Transform, "Album", UiPalette.Teal, UiKit.Bottom, new Vector2(-220, 28), new Vector2(400, 86), label: "Photo album", icon: "icon_heart", fontSize: 38f, sprite: "pill");
+        var policy = kit.Button(panel.Transform, "Policy", UiPalette.Panel, UiKit.Bottom, new Vector2(220, 28), new Vector2(400, 86), label: "Privacy policy", fontSize: 38f, sprite: "pill");
         policy.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.TealDark;
-        var album = kit.Button(panel.Transform, "Album", UiPalette.Teal, UiKit.Bottom, new Vector2(0, 230), new Vector2(520, 120), label: "Photo album", icon: "icon_heart", fontSize: 46f, sprite: "pill");
         root.AddComponent(new KeyboardWindow { Back = close });
         return root.AddComponent(new SettingsUI
         {
