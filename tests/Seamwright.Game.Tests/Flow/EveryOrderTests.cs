@@ -36,7 +36,8 @@ public sealed class EveryOrderTests
 
         var payment = play.PlayToPayment();
 
-        AssertPaid(payment, order);
+        Assert.Equal(order, payment.Order.AssetId);
+        play.AssertEveryOrderWasPaid();
         play.AssertEveryStageWasPlayed();
     }
 
@@ -50,7 +51,7 @@ public sealed class EveryOrderTests
         var payment = play.PlayUntilPaid(h.Catalogue.Settings.VipOrders[0]);
 
         Assert.True(payment.IsVip);
-        AssertPaid(payment, order);
+        play.AssertEveryOrderWasPaid();
         play.AssertEveryStageWasPlayed();
     }
 
@@ -58,12 +59,5 @@ public sealed class EveryOrderTests
     public void Every_order_of_the_catalogue_is_met_by_a_player_in_a_level_or_as_a_vip()
     {
         Assert.Empty(AuthoredOrders.MetByNoPlayer(CatalogueLoader.LoadShipped()).Select(o => o.AssetId));
-    }
-
-    internal static void AssertPaid(BotPlay.Payment payment, string order)
-    {
-        Assert.Equal(order, payment.Order.AssetId);
-        Assert.True(payment.CashBooked > 0, $"{order} booked {payment.CashBooked} cash");
-        Assert.Equal(payment.Result.Paid, payment.CashBooked);
     }
 }

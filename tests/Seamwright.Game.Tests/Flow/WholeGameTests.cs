@@ -17,7 +17,7 @@ public sealed class WholeGameTests
         Assert.Equal(AuthoredOrders.InLevels(h.Catalogue.Settings).Select(p => p.Order.AssetId),
             play.Payments.Where(p => !p.IsVip).Select(p => p.Order.AssetId));
         Assert.Contains(play.Payments, p => p.IsVip);
-        foreach (var payment in play.Payments) EveryOrderTests.AssertPaid(payment, payment.Order.AssetId);
+        play.AssertEveryOrderWasPaid();
         play.AssertEveryStageWasPlayed();
     }
 }

@@ -76,6 +76,16 @@ public sealed class BotPlay
         return null;
     }
 
+    /// <summary>Every order paid so far booked its result's cash, and some.</summary>
+    public void AssertEveryOrderWasPaid()
+    {
+        foreach (var payment in _payments)
+        {
+            Assert.True(payment.CashBooked > 0, $"{payment.Order.AssetId} booked {payment.CashBooked} cash");
+            Assert.Equal(payment.Result.Paid, payment.CashBooked);
+        }
+    }
+
     /// <summary>Every measured stage so far filled its bar through play, none in under <see cref="SHORTEST_STAGE"/>.</summary>
     public void AssertEveryStageWasPlayed()
     {
