@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         game.UI = HudBuilder.Build(world, catalogue, game);
         EffectTemplates.Register(world, atelier.FittingPoint, world.Resources.Load<Sprite>(UiSprites.Folder + "/icon_ad"));
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
+        HintsBuilder.PointAt(game.TutorialUIController.TouchRollTutorial, game.UI.Colors3dContainer);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
         var stageInfo = new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
         game.UI.ProgressBar.Listen(stageInfo.Tracker);

@@ -142,6 +142,10 @@ public class CatalogueLoaderTests
             "settings.json", "Settings/main", "VipOrders[1]"
         },
         {
+            "a colour choice where every colour costs an advert", files => Order(files, "anna_gold_wish")["OtherColors"] = new JsonArray(),
+            "levels.json", "Order/anna_gold_wish", "OtherColors"
+        },
+        {
             "a piece that is sewn without a sewing template", files => files["garments.json"]["ClothPart"]["dress_body"].AsObject().Remove("SewPrefab"),
             "garments.json", "ClothPart/dress_body", "SewPrefab"
         },

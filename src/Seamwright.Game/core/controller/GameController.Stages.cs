@@ -12,7 +12,10 @@ public sealed partial class GameController
     public SewableClothing CurrentSewClothing => Stages.Rig<SewingRig>().CurrentPiece;
 
     /// <summary>Lays the current garment's fabric pieces on the cutting table.</summary>
-    public void CreateCutClothing() => Stages.Rig<CuttingRig>().Clothing.SetClothings(GameState.CurrentCloth.ClothParts);
+    public void CreateCutClothing() => Stages.Rig<CuttingRig>().LayPieces(GameState.CurrentCloth);
+
+    /// <summary>Takes whatever an earlier order left on the cutting table away.</summary>
+    public void ClearCutClothing() => Stages.Rig<CuttingRig>().ClearTable();
 
     /// <summary>Puts the current garment's piece number <c>CurrentSewIndex</c> on the sewing machine.</summary>
     public void CreateSewClothing() =>

@@ -31,6 +31,8 @@ public sealed class CuttingPhaseState : AbstractGameState, IStageProgress
 
     public override void Enter()
     {
+        // Only a colour step lays pieces; an order without one cuts its own garment, in its own colour (below).
+        if (!_rig.HasPieces) _rig.LayPieces(_host.State.CurrentCloth);
         _sound = _host.PlayPausedLoop(GameAudioType.Cutting);
         _rig.Clothing.SetLineActive(true);
         _host.Camera?.SwitchToCutting();
