@@ -7,7 +7,8 @@ namespace Seamwright.Engine;
 
 /// <summary>
 /// The one shader family every scene object is drawn with (GLSL 330): soft ramp shading from the directional light,
-/// a rim light, vertex colours multiplied in, a paint layer over the fabric and an approximate bump from a height map.
+/// a rim light, vertex colours multiplied in, a paint layer over the fabric, an approximate bump from a height map and
+/// a press layer that smooths that bump away where it has coverage.
 /// Unlit, transparent and line variants are the same program with switches. raylib keeps uniforms on the shader,
 /// so every property is set again before each draw.
 /// </summary>
@@ -17,6 +18,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
@@ -24,12 +26,14 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
+        out vec2 fragTexCoord2;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
+            fragTexCoord2 = vertexTexCoord2;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -40,16 +44,19 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
+        in vec2 fragTexCoord2;
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0; // _MainTex
         uniform sampler2D texture1; // _PaintTex
         uniform sampler2D texture2; // _BumpTex
         uniform sampler2D texture3; // Ramp
+        uniform sampler2D texture4; // _PressTex
         uniform vec4 colorMultiply;
         uniform vec4 baseColor;
         uniform vec4 rimColor;
         uniform vec4 colorOverride;
+        uniform vec4 pressColor;
         uniform float rimPower;
         uniform float rampIntensity;
         uniform float shadowIntensity;
@@ -57,7 +64,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform vec4 mainST;
         uniform vec4 paintST;
         uniform vec4 bumpST;
+        uniform vec4 pressST;
         uniform vec4 switches; // lit, paint, bump, ramp
+        uniform float pressOn;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -87,6 +96,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
                 vec4 paint = texture(texture1, fragTexCoord * paintST.xy + paintST.zw);
                 albedo.rgb = mix(albedo.rgb, paint.rgb, paint.a);
             }
+            // Pressed cloth: a faint sheen where the press layer has coverage, and no wrinkles there (below).
+            float press = pressOn > 0.5 ? texture(texture4, fragTexCoord2 * pressST.xy + pressST.zw).a : 0.0;
+            albedo.rgb = mix(albedo.rgb, pressColor.rgb, press * pressColor.a);
             albedo.rgb = mix(albedo.rgb, colorOverride.rgb, colorOverride.a);
             if (switches.x < 0.5)
             {
@@ -96,7 +108,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
 
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            if (switches.z > 0.5) n = bumped(n, texture(texture2, fragTexCoord * bumpST.xy + bumpST.zw).r);
+            if (switches.z > 0.5) n = bumped(n, texture(texture2, fragTexCoord2 * bumpST.xy + bumpST.zw).r * (1.0 - press));
             vec3 toLight = normalize(-lightDir);
             vec3 toEye = normalize(viewPos - fragPosition);
 
@@ -115,13 +127,14 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         }
         """;
 
-    private const int MapMain = 0, MapPaint = 1, MapBump = 2, MapRamp = 3;
-    // raylib's shader location slots for material maps 0..3 (albedo, metalness, normal, roughness).
+    private const int MapMain = 0, MapPaint = 1, MapBump = 2, MapRamp = 3, MapPress = 4;
+    private const int MapCount = 5;
+    // raylib's shader location slots for material maps 0..4 (albedo, metalness, normal, roughness, occlusion).
     private const int LocMapFirst = 15;
 
     private readonly RlMaterial _material;
-    private readonly int _colorMultiply, _baseColor, _rimColor, _colorOverride, _rimPower, _rampIntensity,
-        _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _switches, _lightDir, _lightColor, _ambientColor, _viewPos;
+    private readonly int _colorMultiply, _baseColor, _rimColor, _colorOverride, _pressColor, _rimPower, _rampIntensity,
+        _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _pressST, _switches, _pressOn, _lightDir, _lightColor, _ambientColor, _viewPos;
 
     public Shader Shader { get; }
     public bool IsValid => RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
@@ -131,11 +144,12 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
         // A failed compile hands back raylib's default shader, whose slots must stay as they are.
         if (IsValid)
-            for (int i = 0; i < 4; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
+            for (int i = 0; i < MapCount; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
         _colorMultiply = Loc("colorMultiply");
         _baseColor = Loc("baseColor");
         _rimColor = Loc("rimColor");
         _colorOverride = Loc("colorOverride");
+        _pressColor = Loc("pressColor");
         _rimPower = Loc("rimPower");
         _rampIntensity = Loc("rampIntensity");
         _shadowIntensity = Loc("shadowIntensity");
@@ -143,7 +157,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         _mainST = Loc("mainST");
         _paintST = Loc("paintST");
         _bumpST = Loc("bumpST");
+        _pressST = Loc("pressST");
         _switches = Loc("switches");
+        _pressOn = Loc("pressOn");
         _lightDir = Loc("lightDir");
         _lightColor = Loc("lightColor");
         _ambientColor = Loc("ambientColor");
@@ -168,6 +184,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         SetColor(_baseColor, material, Material.BaseColor, Color.White);
         SetColor(_rimColor, material, "_RimColor", new Color(1f, 0.92f, 0.82f, 0.3f));
         SetColor(_colorOverride, material, "_ColorOverride", Color.Clear);
+        SetColor(_pressColor, material, "_PressColor", new Color(1f, 1f, 1f, 0.12f));
         SetFloat(_rimPower, material, "_RimPower", 3f);
         SetFloat(_rampIntensity, material, "_RampIntensity", 1f);
         SetFloat(_shadowIntensity, material, "_ShadowIntensity", 0.8f);
@@ -175,16 +192,21 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         SetST(_mainST, material, Material.MainTex);
         SetST(_paintST, material, "_PaintTex");
         SetST(_bumpST, material, "_BumpTex");
+        SetST(_pressST, material, "_PressTex");
 
         var main = material.GetTexture(Material.MainTex);
         var paint = material.GetTexture("_PaintTex");
         var bump = material.GetTexture("_BumpTex");
         var ramp = material.GetTexture("Ramp");
+        var press = material.GetTexture("_PressTex");
         SetVec4(_switches, new Vector4(variant.Lit ? 1 : 0, paint != null ? 1 : 0, bump != null ? 1 : 0, ramp != null ? 1 : 0));
+        float pressOn = press != null ? 1 : 0;
+        RL.SetShaderValue(Shader, _pressOn, &pressOn, ShaderUniformDataType.Float);
         _material.Maps[MapMain].Texture = main != null ? textures(main) : white;
         _material.Maps[MapPaint].Texture = paint != null ? textures(paint) : white;
         _material.Maps[MapBump].Texture = bump != null ? textures(bump) : white;
         _material.Maps[MapRamp].Texture = ramp != null ? textures(ramp) : white;
+        _material.Maps[MapPress].Texture = press != null ? textures(press) : white;
         _material.Maps[MapMain].Color = Raylib_cs.Color.White;
         return _material;
     }
