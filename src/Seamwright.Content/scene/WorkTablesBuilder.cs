@@ -92,27 +92,24 @@ internal static class WorkTablesBuilder
         return (scene, Surface("PrintSurface", scene, 0.6f));
     }
 
+    /// <summary>The board runs away from the player, its nose at the back; the iron is built with its stage.</summary>
     private static (GameObject, Transform) Ironing(SceneKit kit, Transform root, Vector3 at)
     {
         var scene = Group("IroningScene", root, at);
         kit.Prop("IroningBoard", scene.Transform, Vector3.Zero, 0f,
-            Box(new Vector3(1.25f, 0.04f, 0.5f), new Vector3(0, TableHeight - 0.02f, 0), Palette.Sky),
-            Sphere(0.25f, new Vector3(-0.62f, TableHeight - 0.02f, 0), Palette.Sky, 10, 3, new Vector3(1f, 0.16f, 1f)),
-            Box(new Vector3(0.04f, 1.1f, 0.04f), new Vector3(0, 0.4f, 0), Palette.Metal, 0f),
-            Box(new Vector3(0.9f, 0.03f, 0.04f), new Vector3(0, 0.015f, 0), Palette.Metal));
-        kit.Prop("IronRest", scene.Transform, new Vector3(0.55f, TableHeight, 0.12f), -20f,
-            Box(new Vector3(0.12f, 0.06f, 0.22f), new Vector3(0, 0.03f, 0), Palette.Coral),
-            Box(new Vector3(0.04f, 0.07f, 0.14f), new Vector3(0, 0.1f, 0), Palette.Cream));
+            Box(new Vector3(0.54f, 0.04f, 1.05f), new Vector3(0, TableHeight - 0.02f, 0.12f), Palette.Sky),
+            Sphere(0.27f, new Vector3(0, TableHeight - 0.02f, -0.36f), Palette.Sky, 12, 3, new Vector3(1f, 0.15f, 1.25f)),
+            Box(new Vector3(0.5f, 0.041f, 0.98f), new Vector3(0, TableHeight - 0.02f, 0.14f), Palette.Cream),
+            Box(new Vector3(0.04f, 1.1f, 0.04f), new Vector3(0, 0.4f, 0.1f), Palette.Metal, 0f),
+            Box(new Vector3(0.04f, 0.03f, 0.9f), new Vector3(0, 0.015f, 0.1f), Palette.Metal));
         return (scene, Surface("IronSurface", scene, TableHeight + 0.002f));
     }
 
+    /// <summary>A table with a soft rose top; the roller is built with its stage.</summary>
     private static (GameObject, Transform) Linting(SceneKit kit, Transform root, Vector3 at)
     {
         var scene = Group("LintingScene", root, at);
         kit.Prop("LintTable", scene.Transform, Vector3.Zero, 0f, Table(top: Palette.Rose));
-        kit.Prop("Roller", scene.Transform, new Vector3(0.5f, TableHeight + 0.04f, 0.2f), 0f,
-            Cylinder(0.04f, 0.16f, Vector3.Zero, Palette.Cream, 10, new Vector3(0, 0, 90)),
-            Box(new Vector3(0.02f, 0.02f, 0.18f), new Vector3(0, 0.03f, 0.09f), Palette.Mint));
         return (scene, Surface("LintSurface", scene));
     }
 }

@@ -1,0 +1,89 @@
+using QuorrelGames.Spline;
+
+namespace Seamwright.Content;
+
+/// <summary>
+/// The garment templates of the ironing board and the lint table ("Templates/dress_ironable",
+/// "Templates/dress_lintable"...), each the garment's full piece laid flat: the ironable one with the canvas its
+/// pressed trace is painted into, its stored grid and its wrinkles. The key's name up to its first underscore names
+/// the garment's folder, as for the fabric pieces.
+/// </summary>
+internal static class FlatGarmentTemplates
+{
+    /// <summary>The pressed trace is painted into this property, which the lit shader smooths the wrinkles by.</summary>
+    public const string PRESS_TEXTURE = "_PressTex";
+    public const int CANVAS_SIZE = 512;
+    /// <summary>Height of a flat garment above its table, so the two never fight.</summary>
+    public const float LIFT = 0.004f;
+
+    public static void Register(World world, Catalogue catalogue, Func<string, Dictionary<string, ClothAsset>> stored, string garmentsFolder)
+    {
+        foreach (var prototype in catalogue.All<Prototype>())
+        {
+            if (!string.IsNullOrEmpty(prototype.IronablePrefab))
+                ClothTemplates.Register(world, prototype.IronablePrefab, name => Ironable(world, name, stored, garmentsFolder));
+            if (!string.IsNullOrEmpty(prototype.LintablePrefab))
+                ClothTemplates.Register(world, prototype.LintablePrefab, name => Lintable(world, name, stored));
+        }
+    }
+
+    private static string GarmentOf(string name) => name.Split('_')[0];
+
+    private static GameObject? Ironable(World world, string name, Func<string, Dictionary<string, ClothAsset>> stored, string garmentsFolder)
+    {
+        string garment = GarmentOf(name);
+        var mesh = FlatMesh(world, name, stored(garment));
+        string gridPath = Path.Combine(garmentsFolder, garment, IronGrid.FILE_NAME + ".json");
+        if (mesh == null) return null;
+        if (!File.Exists(gridPath))
+        {
+            world.Log.Warning($"[Content] garment '{garment}' has no stored ironing grid.");
+            return null;
+        }
+        var root = new GameObject(name);
+        var surface = Surface(root, mesh);
+        var canvas = surface.AddComponent(new PaintCanvas { TextureProperty = PRESS_TEXTURE, TextureWidth = CANVAS_SIZE, TextureHeight = CANVAS_SIZE });
+        var grid = surface.AddComponent(new MeshFlagGridHandler { TargetMesh = surface.GetComponent<MeshCollider>() });
+        IronGrid.Load(gridPath).ApplyTo(grid);
+        root.AddComponent(new IronableClothing
+        {
+            PaintCanvas = canvas,
+            MeshFilter = surface.GetComponent<MeshFilter>(),
+            MeshRenderer = surface.GetComponent<MeshRenderer>(),
+            MeshCollider = surface.GetComponent<MeshCollider>(),
+            FlagGrid = grid,
+            BumpTexture = Wrinkles.Texture(garment),
+        });
+        return root;
+    }
+
+    private static GameObject? Lintable(World world, string name, Func<string, Dictionary<string, ClothAsset>> stored)
+    {
+        var mesh = FlatMesh(world, name, stored(GarmentOf(name)));
+        if (mesh == null) return null;
+        var root = new GameObject(name);
+        var surface = Surface(root, mesh);
+        root.AddComponent(new LintableClothing { MeshCollider = surface.GetComponent<MeshCollider>(), MeshFilter = surface.GetComponent<MeshFilter>() });
+        return root;
+    }
+
+    private static Mesh? FlatMesh(World world, string name, Dictionary<string, ClothAsset> assets)
+    {
+        if (assets.TryGetValue(OutlineNames.FULL, out var full)) return FlatGarments.Mesh(name, full);
+        world.Log.Warning($"[Content] no stored full piece for '{name}'.");
+        return null;
+    }
+
+    /// <summary>The garment's surface: lying on the table at its scale, its top away from the player at the table's front.</summary>
+    private static GameObject Surface(GameObject root, Mesh mesh)
+    {
+        var surface = new GameObject("Garment", root.Transform);
+        surface.Transform.LocalPosition = new Vector3(0f, LIFT, 0f);
+        surface.Transform.LocalRotation = MathEx.Euler(0f, 180f, 0f);
+        surface.Transform.LocalScale = new Vector3(FlatGarments.WORLD_SCALE);
+        surface.AddComponent<MeshFilter>().SharedMesh = mesh;
+        surface.AddComponent<MeshRenderer>().SharedMaterial = ClothTemplates.Undyed;
+        surface.AddComponent<MeshCollider>().SharedMesh = mesh;
+        return surface;
+    }
+}

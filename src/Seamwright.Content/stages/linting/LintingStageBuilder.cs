@@ -1,0 +1,57 @@
+using static Seamwright.Content.SceneKit;
+
+namespace Seamwright.Content;
+
+/// <summary>
+/// The lint table's stage: the controller that scatters lint over the garment and picks it up under the roller, the
+/// placer that owns the lint, and the roller that follows it.
+/// </summary>
+internal static class LintingStageBuilder
+{
+    private static readonly Vector3 ClampSize = new(0.6f, 0.1f, 0.82f);
+
+    public static LintingRig Build(SceneKit kit, Transform table, Transform surface, CursorService cursor)
+    {
+        var stage = Group("LintingStage", table, table.InverseTransformPoint(surface.Position));
+        // Hidden until its stage shows it; built hidden so nothing in it starts early.
+        stage.SetActive(false);
+
+        var placer = new GameObject("Lint", stage.Transform).AddComponent(new MeshObjectPlacer
+        {
+            SpawnPrefab = LintModels.Lint(kit),
+            // Over the whole of a garment lying there, which is at most EXTENT long.
+            SpawnMaxRadius = FlatGarments.EXTENT * FlatGarments.WORLD_SCALE * 0.5f,
+            MinDistToOthers = 0.04f,
+            MinScale = 0.85f,
+            MaxScale = 1.3f,
+        });
+        var controllerObject = new GameObject("LintController", stage.Transform);
+        var controller = controllerObject.AddComponent(new ClothLintController
+        {
+            CursorService = cursor,
+            LintSurface = surface,
+            ObjectPlacer = placer,
+            LintRadius = 0.07f,
+            // Pale enough to stand out on the fabric it came off.
+            LintColorMultiply = 1.45f,
+            PositionLerp = 9f,
+            DirectionLerp = 5f,
+            LintStartDirection = -Vector3.UnitZ,
+            ClampRectCenter = surface.Position,
+            ClampRectSize = ClampSize,
+        });
+        controller.Enabled = false;
+
+        var roller = LintModels.Roller(kit, stage.Transform);
+        roller.Transform.Position = surface.Position;
+        roller.AddComponent(new Linter
+        {
+            IronController = controller,
+            Effects = LintModels.Fluff(roller.Transform),
+            PickupBurst = LintModels.Pickup(roller.Transform),
+            VerticalIdleOffset = 0.02f,
+            VerticalLerp = 10f,
+        });
+        return new LintingRig { Scene = stage, Controller = controller };
+    }
+}

@@ -1,0 +1,24 @@
+/// <summary>A garment laid on the ironing board: its mesh, the canvas the iron's trace is painted into, its grid and its wrinkles.</summary>
+public sealed class IronableClothing : Component, IFlatGarment
+{
+    public const string BUMP_TEXTURE = "_BumpTex";
+
+    public PaintCanvas? PaintCanvas;
+    public MeshFilter? MeshFilter;
+    public MeshRenderer? MeshRenderer;
+    public MeshCollider? MeshCollider;
+    public MeshFlagGridHandler? FlagGrid;
+    /// <summary>The wrinkle height map, shown crumpled until pressed.</summary>
+    public Texture2D? BumpTexture;
+
+    MeshFilter IFlatGarment.MeshFilter => MeshFilter!;
+    MeshCollider IFlatGarment.MeshCollider => MeshCollider!;
+
+    /// <summary>Dresses the garment in a fabric, wrinkled by its own bump map.</summary>
+    public void ApllyMaterial(Material material)
+    {
+        if (MeshRenderer == null) return;
+        MeshRenderer.SharedMaterial = material;
+        material.SetTexture(BUMP_TEXTURE, BumpTexture);
+    }
+}
