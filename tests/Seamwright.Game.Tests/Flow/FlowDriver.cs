@@ -25,17 +25,36 @@ internal sealed class FlowDriver : IDisposable
     }
 
     /// <summary>The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says.</summary>
-    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0)
+    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0) =>
+        Begin(CatalogueLoader.LoadShipped(), tune, loading, seed, preferences: null);
+
+    /// <summary>
+    /// The shipped game from a save placed at an authored order: its level, the orders before it done, consent given.
+    /// </summary>
+    public static FlowDriver StartAt(string orderId, Action<Settings> tune = null, int seed = 0)
     {
         var catalogue = CatalogueLoader.LoadShipped();
+        var levels = catalogue.Settings.Levels;
+        int level = Array.FindIndex(levels, l => l.Orders.Any(o => o.AssetId == orderId));
+        Assert.True(level >= 0, $"no level holds the order '{orderId}'");
+        int inLevel = Array.FindIndex(levels[level].Orders, o => o.AssetId == orderId);
+        int before = levels.Take(level).Sum(l => l.Orders.Length) + inLevel;
+        var preferences = Preferences.InMemory(new Log());
+        preferences.SetString(GameController.STATE_KEY,
+            $"{{\"Level\":{level},\"CompletedOrders\":{inLevel},\"TotalOrdersCompleted\":{before},\"GdprAccepted\":true}}");
+        return Begin(catalogue, tune, AdLoading.Normal, seed, preferences);
+    }
+
+    private static FlowDriver Begin(Catalogue catalogue, Action<Settings> tune, AdLoading loading, int seed, Preferences preferences)
+    {
         tune?.Invoke(catalogue.Settings);
-        var h = GameHarness.Start(catalogue, seed: seed, beginGame: false);
+        var h = GameHarness.Start(catalogue, preferences, seed: seed, beginGame: false);
         var driver = new FlowDriver(h);
         driver.Ads.Config.Loading = loading;
         driver.Ads.Config.LoadSeconds = 0.5f;
         driver.Ads.Config.RewardedSeconds = REWARDED_SECONDS;
         h.Game.BeginGame();
-        driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
+        if (!driver.State.GdprAccepted) driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
     }
 
@@ -91,7 +110,10 @@ internal sealed class FlowDriver : IDisposable
         return WaitFor<LeaveEndState>();
     }
 
-    /// <summary>Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, presses Done.</summary>
+    /// <summary>
+    /// Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, sweeps the iron
+    /// and the roller over the garment, presses Done.
+    /// </summary>
     public FlowDriver FinishStages()
     {
         var centre = H.World.Screen.Size * new Vector2(0.5f, 0.45f);
@@ -109,12 +131,27 @@ internal sealed class FlowDriver : IDisposable
                 if (Game.CurrentState is not CuttingPhaseState) H.Input.Release();
             }
             else if (state is SewingPhaseState) H.Input.Press(top).MoveTo(bottom, 15).Release();
+            else StrokeTool();
             H.RunScript();
             H.RunFrames(1);
         }
         Assert.Fail($"the stages did not end (state {Game.CurrentState?.GetType().Name}).");
         return this;
     }
+
+    /// <summary>One stroke of the iron or the roller, as the bot makes it: a sweep first, then through what is left.</summary>
+    public FlowDriver StrokeTool()
+    {
+        var state = Game.CurrentState;
+        var path = ToolStrokes.Next(Game, first: _strokedState != state);
+        if (path == null || path.Count < 2) return this;
+        _strokedState = state;
+        H.Input.Press(path[0]).Path(path.Skip(1)).Hold(8).Release();
+        H.RunScript();
+        return this;
+    }
+
+    private IGameState _strokedState;
 
     private void PickInShowroom(Order order, ClothColor color)
     {

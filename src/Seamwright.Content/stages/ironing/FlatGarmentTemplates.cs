@@ -53,6 +53,7 @@ internal static class FlatGarmentTemplates
             MeshCollider = surface.GetComponent<MeshCollider>(),
             FlagGrid = grid,
             BumpTexture = Wrinkles.Texture(garment),
+            BumpScale = Wrinkles.DEPTH,
         });
         return root;
     }

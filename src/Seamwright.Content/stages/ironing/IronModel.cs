@@ -3,27 +3,68 @@ using static Seamwright.Content.SceneKit;
 namespace Seamwright.Content;
 
 /// <summary>
-/// The iron: a coral shell over a pointed steel soleplate, with a cream handle; its origin is the middle of the
-/// soleplate, its nose along +z. Steam puffs from the nose while it presses.
+/// The iron: a coral shell over a pointed steel soleplate, with a plum handle on cream posts; its origin is the
+/// middle of the soleplate, its nose along +z. Steam puffs from the nose while it presses.
 /// </summary>
 internal static class IronModel
 {
-    public static readonly Vector3 Nose = new(0f, 0.012f, 0.07f);
+    public static readonly Vector3 Nose = new(0f, 0.012f, 0.075f);
     /// <summary>Width of the soleplate's print as a share of the brush's length.</summary>
     public const float PRINT_WIDTH = 0.62f;
 
-    public static GameObject Build(SceneKit kit, Transform parent) =>
-        kit.Prop("Iron", parent, Vector3.Zero, 0f,
-            Box(new Vector3(0.082f, 0.008f, 0.1f), new Vector3(0, 0.004f, -0.015f), Palette.Metal),
-            Sphere(0.041f, new Vector3(0, 0.004f, 0.032f), Palette.Metal, 10, 3, new Vector3(1f, 0.1f, 1.05f)),
-            Sphere(1f, new Vector3(0, 0.012f, 0.0f), Palette.Coral, 12, 6, new Vector3(0.039f, 0.036f, 0.072f)),
-            Box(new Vector3(0.074f, 0.014f, 0.1f), new Vector3(0, 0.014f, -0.018f), Palette.Coral),
-            Box(new Vector3(0.05f, 0.01f, 0.08f), new Vector3(0, 0.046f, -0.012f), Palette.Cream),
-            Box(new Vector3(0.016f, 0.05f, 0.016f), new Vector3(0, 0.07f, 0.026f), Palette.Cream),
-            Box(new Vector3(0.016f, 0.05f, 0.016f), new Vector3(0, 0.07f, -0.05f), Palette.Cream),
-            Box(new Vector3(0.022f, 0.018f, 0.1f), new Vector3(0, 0.098f, -0.012f), Palette.Cream),
-            Cylinder(0.011f, 0.006f, new Vector3(0, 0.052f, 0.028f), Palette.Rose, 10),
-            Cylinder(0.005f, 0.06f, new Vector3(0, 0.03f, -0.088f), Palette.MetalDark, 6, new Vector3(90, 0, 0)));
+    public static GameObject Build(SceneKit kit, Transform parent)
+    {
+        var outline = Outline();
+        return kit.Prop("Iron", parent, Vector3.Zero, 0f,
+            new Part(Prism(outline, 0f, 0.009f, 1f), Matrix4x4.Identity, Palette.Metal),
+            new Part(Prism(outline, 0.009f, 0.042f, 0.72f), Matrix4x4.CreateScale(0.94f, 1f, 0.94f), Palette.Coral),
+            Box(new Vector3(0.016f, 0.04f, 0.016f), new Vector3(0, 0.06f, 0.02f), Palette.Cream),
+            Box(new Vector3(0.016f, 0.04f, 0.016f), new Vector3(0, 0.06f, -0.05f), Palette.Cream),
+            Box(new Vector3(0.024f, 0.018f, 0.096f), new Vector3(0, 0.086f, -0.014f), Palette.Plum),
+            Cylinder(0.01f, 0.006f, new Vector3(0, 0.044f, 0.04f), Palette.Cream, 10),
+            Cylinder(0.005f, 0.05f, new Vector3(0, 0.03f, -0.09f), Palette.MetalDark, 6, new Vector3(90, 0, 0)));
+    }
+
+    /// <summary>The soleplate seen from above: a square heel, sides that curve in to a point at the nose (+z).</summary>
+    private static List<Vector2> Outline()
+    {
+        const float heel = -0.07f, nose = 0.08f, halfWidth = 0.043f;
+        var right = new List<Vector2> { new(halfWidth * 0.8f, heel), new(halfWidth, heel + 0.012f) };
+        for (int i = 0; i <= 6; i++)
+        {
+            float t = i / 6f;
+            float z = MathEx.LerpUnclamped(heel + 0.03f, nose, t);
+            right.Add(new Vector2(halfWidth * MathF.Sqrt(MathF.Max(0f, 1f - t * t)), z));
+        }
+        // Round the outline the other way for the left side, so it runs once around.
+        var left = right.Where(p => p.X > 0f).Select(p => p with { X = -p.X }).Reverse();
+        return right.Concat(left).ToList();
+    }
+
+    /// <summary>The outline lifted into a solid from <paramref name="bottom"/> to <paramref name="top"/>, its top shrunk towards the middle.</summary>
+    private static Mesh Prism(IReadOnlyList<Vector2> outline, float bottom, float top, float topScale)
+    {
+        var centre = outline.Aggregate(Vector2.Zero, (sum, p) => sum + p) / outline.Count;
+        var vertices = new List<Vector3>();
+        foreach (var p in outline) vertices.Add(new Vector3(p.X, bottom, p.Y));
+        foreach (var p in outline)
+        {
+            var q = centre + (p - centre) * topScale;
+            vertices.Add(new Vector3(q.X, top, q.Y));
+        }
+        int n = outline.Count;
+        vertices.Add(new Vector3(centre.X, top, centre.Y));
+        vertices.Add(new Vector3(centre.X, bottom, centre.Y));
+        var triangles = new List<int>();
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            triangles.AddRange(new[] { i, j, n + j, i, n + j, n + i });
+            triangles.AddRange(new[] { 2 * n, n + i, n + j });
+            triangles.AddRange(new[] { 2 * n + 1, j, i });
+        }
+        return new Mesh { Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };
+    }
 
     /// <summary>Soft white puffs rising from the nose and spreading as they fade.</summary>
     public static ParticleSystem Steam(Transform iron)

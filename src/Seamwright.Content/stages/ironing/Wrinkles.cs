@@ -2,19 +2,22 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// The height map of crumpled cloth: long soft folds and short sharp creases laid across each other at random, as a
-/// garment comes out of a bag. Red carries the height; the lit shader bends the light by its slope.
+/// garment comes out of a bag. Red carries the height over its whole range, for the finest slopes; the lit shader
+/// bends the light by them, as deep as <see cref="DEPTH"/> says.
 /// </summary>
 internal static class Wrinkles
 {
     private const int SIZE = 256;
-    private const int FOLDS = 14, CREASES = 46;
+    private const int FOLDS = 12, CREASES = 30;
+    /// <summary>How deep the crumples look: the bump scale to draw the map with.</summary>
+    public const float DEPTH = 0.55f;
 
     public static Texture2D Texture(string seed)
     {
         var random = new SynthRandom(seed);
         var height = new float[SIZE * SIZE];
-        for (int i = 0; i < FOLDS; i++) AddRidge(height, random, length: (0.35f, 0.8f), width: (0.05f, 0.09f), strength: 0.7f);
-        for (int i = 0; i < CREASES; i++) AddRidge(height, random, length: (0.08f, 0.3f), width: (0.008f, 0.02f), strength: 0.5f);
+        for (int i = 0; i < FOLDS; i++) AddRidge(height, random, length: (0.35f, 0.8f), width: (0.05f, 0.1f), strength: 0.8f);
+        for (int i = 0; i < CREASES; i++) AddRidge(height, random, length: (0.1f, 0.3f), width: (0.015f, 0.03f), strength: 0.35f);
         float min = height.Min(), max = height.Max();
         var texture = new Texture2D(SIZE, SIZE) { Name = "wrinkles_" + seed, Repeat = false };
         for (int y = 0; y < SIZE; y++)
@@ -26,7 +29,7 @@ internal static class Wrinkles
         return texture;
     }
 
-    /// <summary>A ridge along a segment: a tent across it, fading towards both ends.</summary>
+    /// <summary>A ridge along a segment: a soft hump across it, fading towards both ends.</summary>
     private static void AddRidge(float[] height, SynthRandom random, (float Min, float Max) length, (float Min, float Max) width, float strength)
     {
         var centre = new Vector2(random.Next01(), random.Next01());
@@ -46,8 +49,8 @@ internal static class Wrinkles
                 float t = MathF.Abs(Vector2.Dot(d, along)) / half;
                 float s = MathF.Abs(Vector2.Dot(d, across)) / w;
                 if (t >= 1f || s >= 1f) continue;
-                float ends = 1f - t * t;
-                height[y * SIZE + x] += a * (1f - s) * ends * ends;
+                float ends = 1f - t * t, hump = 1f - s * s;
+                height[y * SIZE + x] += a * hump * hump * ends * ends;
             }
     }
 }

@@ -21,7 +21,7 @@ internal static class LintModels
             Box(new Vector3(0.146f, 0.006f, 0.006f), new Vector3(0, DRUM_RADIUS + 0.012f, -0.045f), Palette.MetalDark),
             Box(new Vector3(0.022f, 0.022f, 0.11f), new Vector3(0, DRUM_RADIUS + 0.03f, -0.1f), Palette.Mint, 0f));
 
-    /// <summary>Three fibres crossing at their middles, each its own pale tint, about two centimetres across.</summary>
+    /// <summary>Three fibres crossing at their middles, each its own pale tint, about three centimetres across.</summary>
     public static GameObject Lint(SceneKit kit)
     {
         var go = new GameObject("Lint");
@@ -29,10 +29,10 @@ internal static class LintModels
         for (int i = 0; i < 3; i++)
         {
             var turn = MathEx.Euler(i * 55f - 20f, i * 62f, i * 35f);
-            parts.Add(new Part(Primitives.Box(new Vector3(0.0028f, 0.0028f, 0.02f - i * 0.003f)),
+            parts.Add(new Part(Primitives.Box(new Vector3(0.0035f, 0.0035f, 0.03f - i * 0.004f)),
                 Matrix4x4.CreateFromQuaternion(turn), FibreTints[i % FibreTints.Length]));
         }
-        parts.Add(Sphere(0.0035f, Vector3.Zero, FibreTints[3], 6, 4));
+        parts.Add(Sphere(0.005f, Vector3.Zero, FibreTints[3], 6, 4));
         var mesh = Primitives.Flatten(Primitives.Combine("Lint", parts.Select(p => (p.Mesh, p.Placement, (Color?)p.Color)).ToArray()));
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = kit.Lit;
@@ -61,8 +61,8 @@ internal static class LintModels
         Looping = false,
         RateOverTime = 0f,
         StartLifetime = 0.45f,
-        StartSpeed = 0.22f,
-        StartSize = 0.006f,
+        StartSpeed = 0.25f,
+        StartSize = 0.008f,
         GravityModifier = 0.1f,
         ConeAngle = 40f,
         ShapeRadius = 0.006f,

@@ -2,6 +2,7 @@
 public sealed class IronableClothing : Component, IFlatGarment
 {
     public const string BUMP_TEXTURE = "_BumpTex";
+    public const string BUMP_SCALE = "_BumpScale";
 
     public PaintCanvas? PaintCanvas;
     public MeshFilter? MeshFilter;
@@ -10,6 +11,8 @@ public sealed class IronableClothing : Component, IFlatGarment
     public MeshFlagGridHandler? FlagGrid;
     /// <summary>The wrinkle height map, shown crumpled until pressed.</summary>
     public Texture2D? BumpTexture;
+    /// <summary>How deep the wrinkles look.</summary>
+    public float BumpScale = 1f;
 
     MeshFilter IFlatGarment.MeshFilter => MeshFilter!;
     MeshCollider IFlatGarment.MeshCollider => MeshCollider!;
@@ -20,5 +23,6 @@ public sealed class IronableClothing : Component, IFlatGarment
         if (MeshRenderer == null) return;
         MeshRenderer.SharedMaterial = material;
         material.SetTexture(BUMP_TEXTURE, BumpTexture);
+        material.SetFloat(BUMP_SCALE, BumpScale);
     }
 }

@@ -6,7 +6,7 @@ public sealed class Linter : SurfaceToolFollower<ClothLintController>
 {
     /// <summary>Puffs where a piece was picked up.</summary>
     public ParticleSystem? PickupBurst;
-    public int BurstCount = 6;
+    public int BurstCount = 10;
 
     private ParticleSystemRenderer? _particles;
 
