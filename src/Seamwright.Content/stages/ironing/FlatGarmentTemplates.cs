@@ -10,11 +10,7 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class FlatGarmentTemplates
 {
-    /// <summary>The pressed trace is painted into this property, which the lit shader smooths the wrinkles by.</summary>
-    public const string PRESS_TEXTURE = "_PressTex";
     public const int CANVAS_SIZE = 512;
-    /// <summary>Height of a flat garment above its table, so the two never fight.</summary>
-    public const float LIFT = 0.004f;
 
     public static void Register(World world, Catalogue catalogue, Func<string, Dictionary<string, ClothAsset>> stored, string garmentsFolder)
     {
@@ -42,7 +38,7 @@ internal static class FlatGarmentTemplates
         }
         var root = new GameObject(name);
         var surface = Surface(root, mesh);
-        var canvas = surface.AddComponent(new PaintCanvas { TextureProperty = PRESS_TEXTURE, TextureWidth = CANVAS_SIZE, TextureHeight = CANVAS_SIZE });
+        var canvas = surface.AddComponent(new PaintCanvas { TextureProperty = IronableClothing.PRESS_TEXTURE, TextureWidth = CANVAS_SIZE, TextureHeight = CANVAS_SIZE });
         var grid = surface.AddComponent(new MeshFlagGridHandler { TargetMesh = surface.GetComponent<MeshCollider>() });
         IronGrid.Load(gridPath).ApplyTo(grid);
         root.AddComponent(new IronableClothing
@@ -75,11 +71,13 @@ internal static class FlatGarmentTemplates
         return null;
     }
 
-    /// <summary>The garment's surface: lying on the table at its scale, its top away from the player at the table's front.</summary>
+    /// <summary>
+    /// The garment's surface: lying at its scale on the tool's plane (a little above the table top), so a tool at rest
+    /// there is already on the cloth; its top away from the player at the table's front.
+    /// </summary>
     private static GameObject Surface(GameObject root, Mesh mesh)
     {
         var surface = new GameObject("Garment", root.Transform);
-        surface.Transform.LocalPosition = new Vector3(0f, LIFT, 0f);
         surface.Transform.LocalRotation = MathEx.Euler(0f, 180f, 0f);
         surface.Transform.LocalScale = new Vector3(FlatGarments.WORLD_SCALE);
         surface.AddComponent<MeshFilter>().SharedMesh = mesh;

@@ -10,7 +10,7 @@ internal static class Wrinkles
     private const int SIZE = 256;
     private const int FOLDS = 12, CREASES = 30;
     /// <summary>How deep the crumples look: the bump scale to draw the map with.</summary>
-    public const float DEPTH = 0.55f;
+    public const float DEPTH = 0.4f;
 
     public static Texture2D Texture(string seed)
     {

@@ -3,6 +3,8 @@ public sealed class IronableClothing : Component, IFlatGarment
 {
     public const string BUMP_TEXTURE = "_BumpTex";
     public const string BUMP_SCALE = "_BumpScale";
+    /// <summary>The canvas the iron paints into shows through this property, which the lit shader smooths the wrinkles by.</summary>
+    public const string PRESS_TEXTURE = "_PressTex";
 
     public PaintCanvas? PaintCanvas;
     public MeshFilter? MeshFilter;
@@ -22,6 +24,12 @@ public sealed class IronableClothing : Component, IFlatGarment
     {
         if (MeshRenderer == null) return;
         MeshRenderer.SharedMaterial = material;
+        Crumple(material);
+    }
+
+    /// <summary>Gives a material this garment's wrinkles.</summary>
+    public void Crumple(Material material)
+    {
         material.SetTexture(BUMP_TEXTURE, BumpTexture);
         material.SetFloat(BUMP_SCALE, BumpScale);
     }

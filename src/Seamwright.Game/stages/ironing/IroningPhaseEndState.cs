@@ -28,6 +28,8 @@ public sealed class IroningPhaseEndState : AbstractGameState, IStageProgress
 
     public override void Exit()
     {
+        var pressed = _rig.CurrentClothing?.PaintCanvas?.Texture;
+        if (pressed != null) _host.Dressing?.ApplyPressedTexture(_host.State.CurrentCloth, pressed);
         _rig.Show(false);
         _host.SwitchCameraToFitting();
         _host.ReportStageFinish(IroningPhaseState.STAGE_NUMBER, _stageEnterTime);
