@@ -28,20 +28,26 @@ internal sealed class FlowDriver : IDisposable
     public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0) =>
         Begin(CatalogueLoader.LoadShipped(), tune, loading, seed, preferences: null);
 
-    /// <summary>
-    /// The shipped game from a save placed at an authored order: its level, the orders before it done, consent given.
-    /// </summary>
+    /// <summary>The shipped game from a save placed at an authored order, which only one level holds.</summary>
     public static FlowDriver StartAt(string orderId, Action<Settings> tune = null, int seed = 0)
     {
+        var levels = CatalogueLoader.LoadShipped().Settings.Levels;
+        var at = levels.SelectMany((l, level) => l.Orders.Select((o, order) => (o.AssetId, level, order))).Where(o => o.AssetId == orderId).ToList();
+        Assert.True(at.Count == 1, $"{at.Count} places hold the order '{orderId}'");
+        return StartAt(at[0].level, at[0].order, tune, seed);
+    }
+
+    /// <summary>
+    /// The shipped game from a save placed at an order of a level (both counted from 0): the orders before it done,
+    /// consent given.
+    /// </summary>
+    public static FlowDriver StartAt(int level, int order, Action<Settings> tune = null, int seed = 0)
+    {
         var catalogue = CatalogueLoader.LoadShipped();
-        var levels = catalogue.Settings.Levels;
-        int level = Array.FindIndex(levels, l => l.Orders.Any(o => o.AssetId == orderId));
-        Assert.True(level >= 0, $"no level holds the order '{orderId}'");
-        int inLevel = Array.FindIndex(levels[level].Orders, o => o.AssetId == orderId);
-        int before = levels.Take(level).Sum(l => l.Orders.Length) + inLevel;
+        int before = catalogue.Settings.Levels.Take(level).Sum(l => l.Orders.Length) + order;
         var preferences = Preferences.InMemory(new Log());
         preferences.SetString(GameController.STATE_KEY,
-            $"{{\"Level\":{level},\"CompletedOrders\":{inLevel},\"TotalOrdersCompleted\":{before},\"GdprAccepted\":true}}");
+            $"{{\"Level\":{level},\"CompletedOrders\":{order},\"TotalOrdersCompleted\":{before},\"GdprAccepted\":true}}");
         return Begin(catalogue, tune, AdLoading.Normal, seed, preferences);
     }
 
