@@ -16,9 +16,9 @@ public static class PressingWindow
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 300;
         var (width, height) = args.Length > 1 && args[1].Split('x') is [var w, var h] ? (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture)) : (540, 960);
-        if (!RaylibBackend.HasDisplay())
+        if (DisplayProbe.Problem() is string problem)
         {
-            Console.Error.WriteLine("stage-window needs a display: run it under xvfb-run -a -s \"-screen 0 1280x2048x24\".");
+            Console.Error.WriteLine($"stage-window needs a display ({problem}): run it under xvfb-run -a -s \"-screen 0 1280x2048x24\".");
             return 4;
         }
 

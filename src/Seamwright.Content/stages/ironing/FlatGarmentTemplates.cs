@@ -5,42 +5,27 @@ namespace Seamwright.Content;
 /// <summary>
 /// The garment templates of the ironing board and the lint table ("Templates/dress_ironable",
 /// "Templates/dress_lintable"...), each the garment's full piece laid flat: the ironable one with the canvas its
-/// pressed trace is painted into, its stored grid and its wrinkles. The key's name up to its first underscore names
-/// the garment's folder, as for the fabric pieces.
+/// pressed trace is painted into, its stored grid and its wrinkles, read through <see cref="StoredGarments"/>.
 /// </summary>
 internal static class FlatGarmentTemplates
 {
     public const int CANVAS_SIZE = 512;
 
-    public static void Register(World world, Catalogue catalogue, Func<string, Dictionary<string, ClothAsset>> stored, string garmentsFolder)
+    /// <summary>Throws <see cref="ContentException"/> when a stored piece or grid a key needs is missing or broken.</summary>
+    public static void Register(World world, Catalogue catalogue, string garmentsFolder = null)
     {
-        foreach (var prototype in catalogue.All<Prototype>())
-        {
-            if (!string.IsNullOrEmpty(prototype.IronablePrefab))
-                ClothTemplates.Register(world, prototype.IronablePrefab, name => Ironable(world, name, stored, garmentsFolder));
-            if (!string.IsNullOrEmpty(prototype.LintablePrefab))
-                ClothTemplates.Register(world, prototype.LintablePrefab, name => Lintable(world, name, stored));
-        }
+        foreach (var (key, full, grid) in StoredGarments.FlatPieces(catalogue, garmentsFolder))
+            ClothTemplates.Register(world, key, name => grid == null ? Lintable(name, full) : Ironable(name, full, grid));
     }
 
-    private static string GarmentOf(string name) => name.Split('_')[0];
-
-    private static GameObject? Ironable(World world, string name, Func<string, Dictionary<string, ClothAsset>> stored, string garmentsFolder)
+    private static GameObject Ironable(string name, ClothAsset full, IronGrid stored)
     {
-        string garment = GarmentOf(name);
-        var mesh = FlatMesh(world, name, stored(garment));
-        string gridPath = Path.Combine(garmentsFolder, garment, IronGrid.FILE_NAME + ".json");
-        if (mesh == null) return null;
-        if (!File.Exists(gridPath))
-        {
-            world.Log.Warning($"[Content] garment '{garment}' has no stored ironing grid.");
-            return null;
-        }
         var root = new GameObject(name);
-        var surface = Surface(root, mesh);
+        var surface = Surface(root, FlatGarments.Mesh(name, full));
         var canvas = surface.AddComponent(new PaintCanvas { TextureProperty = IronableClothing.PRESS_TEXTURE, TextureWidth = CANVAS_SIZE, TextureHeight = CANVAS_SIZE });
         var grid = surface.AddComponent(new MeshFlagGridHandler { TargetMesh = surface.GetComponent<MeshCollider>() });
-        IronGrid.Load(gridPath).ApplyTo(grid);
+        stored.ApplyTo(grid);
+        string garment = name.Split('_')[0];
         root.AddComponent(new IronableClothing
         {
             PaintCanvas = canvas,
@@ -54,21 +39,12 @@ internal static class FlatGarmentTemplates
         return root;
     }
 
-    private static GameObject? Lintable(World world, string name, Func<string, Dictionary<string, ClothAsset>> stored)
+    private static GameObject Lintable(string name, ClothAsset full)
     {
-        var mesh = FlatMesh(world, name, stored(GarmentOf(name)));
-        if (mesh == null) return null;
         var root = new GameObject(name);
-        var surface = Surface(root, mesh);
+        var surface = Surface(root, FlatGarments.Mesh(name, full));
         root.AddComponent(new LintableClothing { MeshCollider = surface.GetComponent<MeshCollider>(), MeshFilter = surface.GetComponent<MeshFilter>() });
         return root;
-    }
-
-    private static Mesh? FlatMesh(World world, string name, Dictionary<string, ClothAsset> assets)
-    {
-        if (assets.TryGetValue(OutlineNames.FULL, out var full)) return FlatGarments.Mesh(name, full);
-        world.Log.Warning($"[Content] no stored full piece for '{name}'.");
-        return null;
     }
 
     /// <summary>
