@@ -38,10 +38,12 @@ public sealed class GarmentRegenerator
             foreach (var (variant, outline) in garment.Pieces)
             {
                 var piece = builder.Cuttable($"{garment.Garment}_{variant}", outline);
-                Add(files, folder, variant, piece);
-                // The garment laid flat for ironing is its full piece; its grid is stored beside it.
+                string stored = Add(files, folder, variant, piece);
+                // The garment laid flat for ironing is its full piece; its grid is stored beside it, laid over the
+                // piece as the game reads it back, so no point on its edge falls either way.
                 if (variant == GarmentOutlines.FULL)
-                    files[Path.Combine(folder, IronGrid.FILE_NAME + ".json")] = SplineJson.Serialize(IronGrid.Generate(world, FlatGarments.Mesh(garment.Garment, piece)));
+                    files[Path.Combine(folder, IronGrid.FILE_NAME + ".json")] = SplineJson.Serialize(
+                        IronGrid.Generate(world, FlatGarments.Mesh(garment.Garment, SplineJson.Deserialize<ClothAsset>(stored))));
             }
             if (garment.Seam != null)
                 Add(files, folder, GarmentOutlines.SEAM, builder.Sewable($"{garment.Garment}_{GarmentOutlines.SEAM}", garment.Pieces[GarmentOutlines.FULL], garment.Seam));
@@ -64,7 +66,7 @@ public sealed class GarmentRegenerator
             if (!Directory.EnumerateFileSystemEntries(dir).Any()) Directory.Delete(dir);
     }
 
-    private static void Add(IDictionary<string, string> files, string folder, string name, ClothAsset asset) =>
+    private static string Add(IDictionary<string, string> files, string folder, string name, ClothAsset asset) =>
         files[Path.Combine(folder, name + ".json")] = SplineJson.Serialize(asset);
 
     private List<GarmentOutlines> ReadOutlines(List<string> errors)

@@ -16,7 +16,10 @@ public sealed class IronGrid
     public float CellSize { get; set; }
     public List<Vector3> Points { get; set; } = new();
 
-    /// <summary>Lays a grid of <see cref="FlatGarments.CELL_SIZE"/> over a flat garment's mesh, a cell wider than it all round.</summary>
+    /// <summary>
+    /// Lays a grid of <see cref="FlatGarments.CELL_SIZE"/> over a flat garment's mesh, a cell wider than it all round
+    /// and shifted half a cell, so no point falls on the garment's edge or its middle line, where rays may miss.
+    /// </summary>
     public static IronGrid Generate(World world, Mesh flat)
     {
         var go = new GameObject(world, "Grid of " + flat.Name);
@@ -27,7 +30,7 @@ public sealed class IronGrid
             var b = flat.Bounds;
             var grid = go.AddComponent(new MeshFlagGridHandler
             {
-                GridCenter = new Vector2(b.Center.X, b.Center.Z),
+                GridCenter = new Vector2(b.Center.X, b.Center.Z) + new Vector2(FlatGarments.CELL_SIZE / 2),
                 GridSize = new Vector2(b.Size.X, b.Size.Z) + new Vector2(2 * FlatGarments.CELL_SIZE),
                 GridY = b.Center.Y,
                 CellSize = FlatGarments.CELL_SIZE,
