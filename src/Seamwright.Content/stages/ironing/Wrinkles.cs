@@ -8,16 +8,16 @@ namespace Seamwright.Content;
 internal static class Wrinkles
 {
     private const int SIZE = 256;
-    private const int FOLDS = 12, CREASES = 30;
+    private const int FOLDS = 16, CREASES = 22;
     /// <summary>How deep the crumples look: the bump scale to draw the map with.</summary>
-    public const float DEPTH = 0.4f;
+    public const float DEPTH = 0.28f;
 
     public static Texture2D Texture(string seed)
     {
         var random = new SynthRandom(seed);
         var height = new float[SIZE * SIZE];
-        for (int i = 0; i < FOLDS; i++) AddRidge(height, random, length: (0.35f, 0.8f), width: (0.05f, 0.1f), strength: 0.8f);
-        for (int i = 0; i < CREASES; i++) AddRidge(height, random, length: (0.1f, 0.3f), width: (0.015f, 0.03f), strength: 0.35f);
+        for (int i = 0; i < FOLDS; i++) AddRidge(height, random, length: (0.3f, 0.7f), width: (0.06f, 0.12f), strength: 0.8f);
+        for (int i = 0; i < CREASES; i++) AddRidge(height, random, length: (0.1f, 0.25f), width: (0.02f, 0.035f), strength: 0.3f);
         float min = height.Min(), max = height.Max();
         var texture = new Texture2D(SIZE, SIZE) { Name = "wrinkles_" + seed, Repeat = false };
         for (int y = 0; y < SIZE; y++)

@@ -73,13 +73,20 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform vec3 viewPos;
         out vec4 finalColor;
 
-        // Bump from a height map without tangents: the height's screen-space slope tilts the normal.
-        vec3 bumped(vec3 n, float height)
+        // Bump from a height map without tangents: the height's slope across the screen tilts the normal. The slope is
+        // read from neighbouring texels, so it runs smoothly across them; where the press layer covers, the cloth is flat.
+        vec3 bumped(vec3 n, vec2 uv, float press)
         {
+            vec2 texel = 1.0 / vec2(textureSize(texture2, 0));
+            float h = texture(texture2, uv).r;
+            float dhdu = (texture(texture2, uv + vec2(texel.x, 0.0)).r - texture(texture2, uv - vec2(texel.x, 0.0)).r) / (2.0 * texel.x);
+            float dhdv = (texture(texture2, uv + vec2(0.0, texel.y)).r - texture(texture2, uv - vec2(0.0, texel.y)).r) / (2.0 * texel.y);
+            vec2 duvdx = dFdx(uv);
+            vec2 duvdy = dFdy(uv);
+            float dhdx = (1.0 - press) * (dhdu * duvdx.x + dhdv * duvdx.y) - h * dFdx(press);
+            float dhdy = (1.0 - press) * (dhdu * duvdy.x + dhdv * duvdy.y) - h * dFdy(press);
             vec3 dpdx = dFdx(fragPosition);
             vec3 dpdy = dFdy(fragPosition);
-            float dhdx = dFdx(height);
-            float dhdy = dFdy(height);
             vec3 r1 = cross(dpdy, n);
             vec3 r2 = cross(n, dpdx);
             float det = dot(dpdx, r1);
@@ -108,7 +115,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
 
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            if (switches.z > 0.5) n = bumped(n, texture(texture2, fragTexCoord2 * bumpST.xy + bumpST.zw).r * (1.0 - press));
+            if (switches.z > 0.5) n = bumped(n, fragTexCoord2 * bumpST.xy + bumpST.zw, press);
             vec3 toLight = normalize(-lightDir);
             vec3 toEye = normalize(viewPos - fragPosition);
 
