@@ -1,37 +1,15 @@
 namespace GameStates;
 
-/// <summary>
-/// The garment is pressed: Done follows after a moment (the iron still works meanwhile), and leaving hands the
-/// pressed garment to the client.
-/// </summary>
-public sealed class IroningPhaseEndState : AbstractGameState, IStageProgress
+/// <summary>The garment is pressed: leaving hands what the iron pressed to the client, who wears the garment.</summary>
+public sealed class IroningPhaseEndState : SurfaceToolPhaseEndState
 {
-    public const float DONE_DELAY = 1f;
+    public IroningPhaseEndState(StageHost host, float stageEnterTime) : base(host, IroningPhaseState.STAGE_NUMBER, stageEnterTime) { }
 
-    private readonly StageHost _host;
-    private readonly IroningRig _rig;
-    private readonly float _stageEnterTime;
+    protected override StageRig Rig => Host.Rig<IroningRig>();
 
-    public IroningPhaseEndState(StageHost host, float stageEnterTime)
+    protected override void HandOver()
     {
-        _host = host ?? throw new ArgumentNullException(nameof(host));
-        _rig = host.Rig<IroningRig>();
-        _stageEnterTime = stageEnterTime;
-    }
-
-    public float StageProgress => 1f;
-
-    public override void Enter() => _host.Delay(DONE_DELAY, () =>
-    {
-        if (_host.IsCurrent(this)) _host.ShowDoneOnce(_host.FinishStep);
-    });
-
-    public override void Exit()
-    {
-        var pressed = _rig.CurrentClothing?.PaintCanvas?.Texture;
-        if (pressed != null) _host.Dressing?.ApplyPressedTexture(_host.State.CurrentCloth, pressed);
-        _rig.Show(false);
-        _host.SwitchCameraToFitting();
-        _host.ReportStageFinish(IroningPhaseState.STAGE_NUMBER, _stageEnterTime);
+        var pressed = Host.Rig<IroningRig>().CurrentClothing?.PaintCanvas?.Texture;
+        if (pressed != null) Host.Dressing?.ApplyPressedTexture(Host.State.CurrentCloth, pressed);
     }
 }

@@ -12,20 +12,9 @@ public sealed class IroningRig : StageRig
     /// </summary>
     public IronableClothing? LayGarment(World world, GameStateModel state)
     {
-        if (CurrentClothing != null && !CurrentClothing.IsDestroyed) EngineObject.DestroyImmediate(CurrentClothing.GameObject);
-        CurrentClothing = null;
-        IronController.Clothing = null;
-        string? key = state.CurrentCloth?.IronablePrefab;
-        var template = world.Resources.Load<GameObject>(key ?? "");
-        if (template?.GetComponent<IronableClothing>() == null)
-        {
-            world.Log.Warning($"[{nameof(IroningRig)}] no ironable garment template '{key}'.");
-            return null;
-        }
-        CurrentClothing = world.Instantiate(template, Scene.Transform).GetComponent<IronableClothing>()!;
+        CurrentClothing = IronController.Clothing = Lay(world, CurrentClothing, state.CurrentCloth?.IronablePrefab, Scene.Transform);
         var fabric = state.CurrentColor?.Material;
-        if (fabric != null) CurrentClothing.ApllyMaterial(new Material(fabric));
-        IronController.Clothing = CurrentClothing;
+        if (CurrentClothing != null && fabric != null) CurrentClothing.ApllyMaterial(new Material(fabric));
         return CurrentClothing;
     }
 }

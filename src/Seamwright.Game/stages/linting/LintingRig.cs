@@ -12,23 +12,11 @@ public sealed class LintingRig : StageRig
     /// </summary>
     public LintableClothing? LayGarment(World world, GameStateModel state)
     {
-        if (CurrentClothing != null && !CurrentClothing.IsDestroyed) EngineObject.DestroyImmediate(CurrentClothing.GameObject);
-        CurrentClothing = null;
+        CurrentClothing = LintController.Clothing = Lay(world, CurrentClothing, state.CurrentCloth?.LintablePrefab, Scene.Transform);
         var fabric = state.CurrentColor?.Material;
-        var material = fabric == null ? null : new Material(fabric);
-        LintController.LintMaterial = material;
-        LintController.Clothing = null;
-        string? key = state.CurrentCloth?.LintablePrefab;
-        var template = world.Resources.Load<GameObject>(key ?? "");
-        if (template?.GetComponent<LintableClothing>() == null)
-        {
-            world.Log.Warning($"[{nameof(LintingRig)}] no lintable garment template '{key}'.");
-            return null;
-        }
-        CurrentClothing = world.Instantiate(template, Scene.Transform).GetComponent<LintableClothing>()!;
-        var renderer = CurrentClothing.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        var material = LintController.LintMaterial = fabric == null ? null : new Material(fabric);
+        var renderer = CurrentClothing?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         if (renderer != null && material != null) renderer.SharedMaterial = material;
-        LintController.Clothing = CurrentClothing;
         return CurrentClothing;
     }
 }
