@@ -87,16 +87,7 @@ public static class StoredGarments
 
     private static ClothAsset Read(string path, string record, string field, Needs needs, Func<string, string> nameOf)
     {
-        ClothAsset asset;
-        try
-        {
-            asset = Files.GetOrAdd(Path.GetFullPath(path), full => new Lazy<ClothAsset>(() => SplineJson.LoadCloth(full))).Value;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            var problem = e is FileNotFoundException or DirectoryNotFoundException ? "the stored piece is missing" : $"the stored piece cannot be read: {(e.InnerException ?? e).Message}";
-            throw new ContentException(nameOf(path), record, field, $"{problem} (regenerate it with the content tool)");
-        }
+        var asset = ReadOnce(Files, path, SplineJson.LoadCloth, "piece", record, field, nameOf);
         var fault = Fault(asset, needs);
         if (fault != null) throw new ContentException(nameOf(path), record, field, $"the stored piece {fault} (regenerate it with the content tool)");
         return asset;
@@ -104,20 +95,26 @@ public static class StoredGarments
 
     private static IronGrid ReadGrid(string path, string record, string field, Func<string, string> nameOf)
     {
-        IronGrid grid;
-        try
-        {
-            grid = Grids.GetOrAdd(Path.GetFullPath(path), full => new Lazy<IronGrid>(() => IronGrid.Load(full))).Value;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            var problem = e is FileNotFoundException or DirectoryNotFoundException ? "the stored ironing grid is missing" : $"the stored ironing grid cannot be read: {(e.InnerException ?? e).Message}";
-            throw new ContentException(nameOf(path), record, field, $"{problem} (regenerate it with the content tool)");
-        }
+        var grid = ReadOnce(Grids, path, IronGrid.Load, "ironing grid", record, field, nameOf);
         // An empty grid could never be pressed full.
         if (grid.Points is not { Count: > 0 } || !(grid.CellSize > 0f))
             throw new ContentException(nameOf(path), record, field, "the stored ironing grid has no points (regenerate it with the content tool)");
         return grid;
+    }
+
+    /// <summary>A stored file read once a process; a missing or unreadable one is a content fault naming it.</summary>
+    private static T ReadOnce<T>(ConcurrentDictionary<string, Lazy<T>> cache, string path, Func<string, T> load, string what,
+        string record, string field, Func<string, string> nameOf)
+    {
+        try
+        {
+            return cache.GetOrAdd(Path.GetFullPath(path), full => new Lazy<T>(() => load(full))).Value;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            var problem = e is FileNotFoundException or DirectoryNotFoundException ? $"the stored {what} is missing" : $"the stored {what} cannot be read: {(e.InnerException ?? e).Message}";
+            throw new ContentException(nameOf(path), record, field, $"{problem} (regenerate it with the content tool)");
+        }
     }
 
     /// <summary>Null when the stored cloth holds everything the template builder reads, in range.</summary>

@@ -1,5 +1,3 @@
-using static Seamwright.Content.SceneKit;
-
 namespace Seamwright.Content;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class IroningStageBuilder
 {
-    /// <summary>How far the cursor may wander from the board's middle: a little more than a garment lying there.</summary>
-    private static readonly Vector3 ClampSize = new(0.6f, 0.1f, 0.82f);
     /// <summary>The iron's reach over the grid, in the flat garment's units.</summary>
     private const float FILL_RADIUS = 0.1f;
     /// <summary>
@@ -20,27 +16,17 @@ internal static class IroningStageBuilder
 
     public static IroningRig Build(SceneKit kit, Transform table, Transform surface, CursorService cursor)
     {
-        var stage = Group("IroningStage", table, table.InverseTransformPoint(surface.Position));
-        // Hidden until its stage shows it; built hidden so nothing in it starts early.
-        stage.SetActive(false);
-
-        var controllerObject = new GameObject("IronController", stage.Transform);
-        var painter = controllerObject.AddComponent(new MeshSimplePainter { Brush = IronModel.Brush(BRUSH_SCALE) });
-        var controller = controllerObject.AddComponent(new ClothIronController
+        var stage = SurfaceToolStage.Root("IroningStage", table, surface);
+        var painter = stage.AddComponent(new MeshSimplePainter { Brush = IronModel.Brush(BRUSH_SCALE) });
+        var controller = SurfaceToolStage.Controller("IronController", stage, new ClothIronController
         {
-            CursorService = cursor,
             MeshPainter = painter,
             IronSurface = surface,
             VertexFillRadius = FILL_RADIUS,
             // The garment lies turned a half, so its canvas runs the other way from the board.
             BrushAngleOffset = 180f,
-            PositionLerp = 9f,
-            DirectionLerp = 5f,
-            IronStartDirection = -Vector3.UnitZ,
-            ClampRectCenter = surface.Position,
-            ClampRectSize = ClampSize,
-        });
-        controller.Enabled = false;
+            IronStartDirection = SurfaceToolStage.StartDirection,
+        }, cursor, surface);
 
         var iron = IronModel.Build(kit, stage.Transform);
         iron.Transform.Position = surface.Position;

@@ -1,5 +1,3 @@
-using static Seamwright.Content.SceneKit;
-
 namespace Seamwright.Content;
 
 /// <summary>
@@ -8,14 +6,9 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class LintingStageBuilder
 {
-    private static readonly Vector3 ClampSize = new(0.6f, 0.1f, 0.82f);
-
     public static LintingRig Build(SceneKit kit, Transform table, Transform surface, CursorService cursor)
     {
-        var stage = Group("LintingStage", table, table.InverseTransformPoint(surface.Position));
-        // Hidden until its stage shows it; built hidden so nothing in it starts early.
-        stage.SetActive(false);
-
+        var stage = SurfaceToolStage.Root("LintingStage", table, surface);
         var placer = new GameObject("Lint", stage.Transform).AddComponent(new MeshObjectPlacer
         {
             SpawnPrefab = LintModels.Lint(kit),
@@ -25,22 +18,15 @@ internal static class LintingStageBuilder
             MinScale = 0.85f,
             MaxScale = 1.3f,
         });
-        var controllerObject = new GameObject("LintController", stage.Transform);
-        var controller = controllerObject.AddComponent(new ClothLintController
+        var controller = SurfaceToolStage.Controller("LintController", stage, new ClothLintController
         {
-            CursorService = cursor,
             LintSurface = surface,
             ObjectPlacer = placer,
             LintRadius = 0.07f,
             // Pale enough to stand out on the fabric it came off.
             LintColorMultiply = 1.45f,
-            PositionLerp = 9f,
-            DirectionLerp = 5f,
-            LintStartDirection = -Vector3.UnitZ,
-            ClampRectCenter = surface.Position,
-            ClampRectSize = ClampSize,
-        });
-        controller.Enabled = false;
+            LintStartDirection = SurfaceToolStage.StartDirection,
+        }, cursor, surface);
 
         var roller = LintModels.Roller(kit, stage.Transform);
         roller.Transform.Position = surface.Position;
