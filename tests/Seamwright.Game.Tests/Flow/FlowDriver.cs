@@ -18,6 +18,8 @@ internal sealed class FlowDriver : IDisposable
     public LocalAdMediation Ads => (LocalAdMediation)H.Game.AdsController.Sdk;
     public HeadlessAdvertScreen AdScreen => (HeadlessAdvertScreen)Ads.Screen;
 
+    private IGameState _strokedState;
+
     private FlowDriver(GameHarness h)
     {
         H = h;
@@ -176,8 +178,6 @@ internal sealed class FlowDriver : IDisposable
         H.RunScript();
         return this;
     }
-
-    private IGameState _strokedState;
 
     private void PickInShowroom(Order order, ClothColor color)
     {

@@ -15,7 +15,7 @@ public sealed partial class GameController
         Constructor.AddClothes(order.Prototype);
         Constructor.SetColor(order.DefaultColor);
         // A garment brought in to be ironed arrives crumpled.
-        if (order.Recipe[0] == OrderChainItemType.Iron)
+        if (order.Recipe.Count > 0 && order.Recipe[0] == OrderChainItemType.Iron)
             Constructor.Crumple(order.Prototype, World.Resources.Load<GameObject>(order.Prototype.IronablePrefab ?? "")?.GetComponent<IronableClothing>());
     }
 
