@@ -98,7 +98,8 @@ internal static class WorkTablesBuilder
         var scene = Group("IroningScene", root, at);
         kit.Prop("IroningBoard", scene.Transform, Vector3.Zero, 0f,
             Box(new Vector3(0.54f, 0.04f, 1.05f), new Vector3(0, TableHeight - 0.02f, 0.12f), Palette.Sky),
-            Sphere(0.27f, new Vector3(0, TableHeight - 0.02f, -0.36f), Palette.Sky, 12, 3, new Vector3(1f, 0.15f, 1.25f)),
+            // The nose is flattened to the board's top, so nothing laid on the board sinks into it.
+            Sphere(0.27f, new Vector3(0, TableHeight - 0.02f, -0.36f), Palette.Sky, 12, 3, new Vector3(1f, 0.019f / 0.27f, 1.25f)),
             Box(new Vector3(0.5f, 0.041f, 0.98f), new Vector3(0, TableHeight - 0.02f, 0.14f), Palette.Cream),
             Box(new Vector3(0.04f, TableHeight - 0.04f, 0.04f), new Vector3(0, (TableHeight - 0.04f) / 2, 0.1f), Palette.Metal),
             Box(new Vector3(0.04f, 0.03f, 0.9f), new Vector3(0, 0.015f, 0.1f), Palette.Metal));
