@@ -3,23 +3,14 @@ using static Seamwright.Content.SceneKit;
 namespace Seamwright.Content;
 
 /// <summary>
-/// The lint roller (its sticky drum across +x, the handle trailing towards the player, origin where the drum meets
-/// the cloth) and the lint it picks up: little tufts of crossing fibres in a few pale tints.
+/// The lint the roller (<see cref="ToolModels.LintRoller"/>) picks up: little tufts of crossing fibres in a few pale
+/// tints; and the fluff that flies off its sticky roll.
 /// </summary>
 internal static class LintModels
 {
-    private const float DRUM_RADIUS = 0.024f;
+    /// <summary>Radius of the roller's sticky roll, which rests on the cloth.</summary>
+    private const float ROLL_RADIUS = 0.034f;
     private static readonly Color[] FibreTints = { Color.White, Color.ParseHex("#E9E4DA"), Color.ParseHex("#D6D2CC"), Color.ParseHex("#F3E7D3") };
-
-    public static GameObject Roller(SceneKit kit, Transform parent) =>
-        kit.Prop("LintRoller", parent, Vector3.Zero, 0f,
-            Cylinder(DRUM_RADIUS, 0.13f, new Vector3(0, DRUM_RADIUS, 0), Palette.Cream, 14, new Vector3(0, 0, 90)),
-            Cylinder(DRUM_RADIUS + 0.001f, 0.006f, new Vector3(-0.05f, DRUM_RADIUS, 0), Palette.Mint, 14, new Vector3(0, 0, 90)),
-            Cylinder(DRUM_RADIUS + 0.001f, 0.006f, new Vector3(0.05f, DRUM_RADIUS, 0), Palette.Mint, 14, new Vector3(0, 0, 90)),
-            Box(new Vector3(0.006f, 0.006f, 0.05f), new Vector3(-0.07f, DRUM_RADIUS + 0.012f, -0.02f), Palette.MetalDark),
-            Box(new Vector3(0.006f, 0.006f, 0.05f), new Vector3(0.07f, DRUM_RADIUS + 0.012f, -0.02f), Palette.MetalDark),
-            Box(new Vector3(0.146f, 0.006f, 0.006f), new Vector3(0, DRUM_RADIUS + 0.012f, -0.045f), Palette.MetalDark),
-            Box(new Vector3(0.022f, 0.022f, 0.11f), new Vector3(0, DRUM_RADIUS + 0.03f, -0.1f), Palette.Mint, 0f));
 
     /// <summary>Three fibres crossing at their middles, each its own pale tint, about three centimetres across.</summary>
     public static GameObject Lint(SceneKit kit)
@@ -39,7 +30,7 @@ internal static class LintModels
         return go;
     }
 
-    /// <summary>Fluff shed from the drum while it rolls.</summary>
+    /// <summary>Fluff shed from the roll while it rolls.</summary>
     public static ParticleSystem Fluff(Transform roller) => Particles("Fluff", roller, new ParticleSystem
     {
         PlayOnAwake = false,
@@ -54,7 +45,7 @@ internal static class LintModels
         MaxParticles = 30,
     });
 
-    /// <summary>A puff where a piece came up: fibres flying up towards the drum and shrinking away.</summary>
+    /// <summary>A puff where a piece came up: fibres flying up towards the roll and shrinking away.</summary>
     public static ParticleSystem Pickup(Transform roller) => Particles("Pickup", roller, new ParticleSystem
     {
         PlayOnAwake = false,
@@ -73,7 +64,7 @@ internal static class LintModels
     private static ParticleSystem Particles(string name, Transform roller, ParticleSystem system)
     {
         var go = new GameObject(name, roller);
-        go.Transform.LocalPosition = new Vector3(0, DRUM_RADIUS, 0);
+        go.Transform.LocalPosition = new Vector3(0, ROLL_RADIUS, 0);
         go.Transform.LocalRotation = MathEx.Euler(-90, 0, 0);
         go.AddComponent(system);
         go.AddComponent(new ParticleSystemRenderer { RenderMode = ParticleRenderMode.Cube });

@@ -2,13 +2,17 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// The lint table's stage: the controller that scatters lint over the garment and picks it up under the roller, the
-/// placer that owns the lint, and the roller that follows it.
+/// placer that owns the lint, and the roller, which rests on the table's corner and follows the controller while the
+/// stage plays.
 /// </summary>
 internal static class LintingStageBuilder
 {
+    private static readonly Vector3 Rest = new(0.27f, 0f, 0.36f);
+
     public static LintingRig Build(SceneKit kit, Transform table, Transform surface, CursorService cursor)
     {
         var stage = SurfaceToolStage.Root("LintingStage", table, surface);
+        var (roller, start) = SurfaceToolStage.Tool(kit, "LintRoller", table, surface, Rest, ToolModels.LintRoller());
         var placer = new GameObject("Lint", stage.Transform).AddComponent(new MeshObjectPlacer
         {
             SpawnPrefab = LintModels.Lint(kit),
@@ -20,7 +24,7 @@ internal static class LintingStageBuilder
         });
         var controller = SurfaceToolStage.Controller("LintController", stage, new ClothLintController
         {
-            LintSurface = surface,
+            LintSurface = start,
             ObjectPlacer = placer,
             LintRadius = 0.07f,
             // Pale enough to stand out on the fabric it came off.
@@ -28,8 +32,6 @@ internal static class LintingStageBuilder
             LintStartDirection = SurfaceToolStage.StartDirection,
         }, cursor, surface);
 
-        var roller = LintModels.Roller(kit, stage.Transform);
-        roller.Transform.Position = surface.Position;
         roller.AddComponent(new Linter
         {
             IronController = controller,
