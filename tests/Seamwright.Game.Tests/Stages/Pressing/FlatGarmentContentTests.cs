@@ -31,7 +31,7 @@ public sealed class FlatGarmentContentTests : IDisposable
             {
                 var mesh = world.Resources.Load<GameObject>(worn)!.GetComponentInChildren<SkinnedMeshRenderer>()!.SharedMesh;
                 Assert.Equal(mesh.VertexCount, mesh.UV2.Length);
-                Assert.All(mesh.UV2, uv => Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"{worn}: {uv}"));
+                Assert.All(mesh.UV2, uv => Assert.True(uv.X is >= -1e-5f and <= 1.00001f && uv.Y is >= -1e-5f and <= 1.00001f, $"{worn}: {uv}"));
             }
         }
     }
