@@ -13,6 +13,7 @@ public static class GameSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
+        BackdropPainter.FitPortrait(world);
         var root = new GameObject(world, ROOT_NAME);
         ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);

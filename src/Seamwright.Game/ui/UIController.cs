@@ -37,6 +37,7 @@ public sealed partial class UIController : Behaviour
     public UnlockNewFeatureUI UnlockNewFeature;
     public TipUIWindowController TipController;
     public SettingsUI Settings;
+    public PhotoAlbumWindow Album;
     /// <summary>The cloth and colour pick window of the colour stage.</summary>
     public Behaviour ClothPickWindow;
     public Transform ColorsContainer;

@@ -26,9 +26,15 @@ internal sealed class FlowDriver : IDisposable
         Controls = new UiControls(h.Game);
     }
 
-    /// <summary>The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says.</summary>
-    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0) =>
-        Begin(CatalogueLoader.LoadShipped(), tune, loading, seed, preferences: null);
+    /// <summary>
+    /// The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says;
+    /// with <paramref name="windowAdverts"/> the adverts and the banner are the ones a window shows; with
+    /// <paramref name="dataDir"/> the preferences live in that folder.
+    /// </summary>
+    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0, bool windowAdverts = false,
+        string dataDir = null) =>
+        Begin(CatalogueLoader.LoadShipped(), tune, loading, seed, windowAdverts,
+            dataDir == null ? null : Preferences.Load(dataDir, new Log(), TimeProvider.System));
 
     /// <summary>The shipped game from a save placed at an authored order, which only one level holds.</summary>
     public static FlowDriver StartAt(string orderId, Action<Settings> tune = null, int seed = 0)
@@ -50,10 +56,10 @@ internal sealed class FlowDriver : IDisposable
         var preferences = Preferences.InMemory(new Log());
         preferences.SetString(GameController.STATE_KEY,
             $"{{\"Level\":{level},\"CompletedOrders\":{order},\"TotalOrdersCompleted\":{before},\"GdprAccepted\":true}}");
-        return Begin(catalogue, tune, AdLoading.Normal, seed, preferences);
+        return Begin(catalogue, tune, AdLoading.Normal, seed, windowAdverts: false, preferences);
     }
 
-    private static FlowDriver Begin(Catalogue catalogue, Action<Settings> tune, AdLoading loading, int seed, Preferences preferences)
+    private static FlowDriver Begin(Catalogue catalogue, Action<Settings> tune, AdLoading loading, int seed, bool windowAdverts, Preferences preferences)
     {
         tune?.Invoke(catalogue.Settings);
         var h = GameHarness.Start(catalogue, preferences, seed: seed, beginGame: false);
@@ -62,6 +68,7 @@ internal sealed class FlowDriver : IDisposable
         driver.Ads.Config.LoadSeconds = 0.5f;
         driver.Ads.Config.RewardedSeconds = REWARDED_SECONDS;
         new GameObject(h.World, "AnnouncementDismisser").AddComponent(new AnnouncementDismisser { Driver = driver });
+        if (windowAdverts) CanvasAdvertScreen.InstallOn(h.World, h.Game.AdsController);
         h.Game.BeginGame();
         if (!driver.State.GdprAccepted) driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
@@ -128,14 +135,21 @@ internal sealed class FlowDriver : IDisposable
     /// </summary>
     public FlowDriver PlayStages(Func<Order, ClothColor> color = null, bool tapStart = true)
     {
+        Choose(color, tapStart);
+        FinishStages();
+        return WaitFor<LeaveEndState>();
+    }
+
+    /// <summary>Starts the order and plays its colour step, up to the first craft stage.</summary>
+    public FlowDriver Choose(Func<Order, ClothColor> color = null, bool tapStart = true)
+    {
         if (tapStart) Tap(UiControls.START);
         var order = State.CurrentOrder;
         var wanted = color?.Invoke(order) ?? Happy(order);
         if (order.Recipe[0] == OrderChainItemType.SelectColor) PickInShowroom(order, wanted);
         else if (order.Recipe[0] == OrderChainItemType.SelectColorRoll) PickOnRoll(wanted);
         if (order.HasSelectColor) Tap(UiControls.DONE);
-        FinishStages();
-        return WaitFor<LeaveEndState>();
+        return this;
     }
 
     /// <summary>
