@@ -3,7 +3,8 @@ using QuorrelGames.Spline;
 namespace Seamwright.Content;
 
 /// <summary>
-/// Rebuilds the stored spline and mesh data of every garment from its SVG outlines. Every outline is read and
+/// Rebuilds the stored spline and mesh data of every garment from its SVG outlines, with the ironing grid of its
+/// full piece laid flat. Every outline is read and
 /// checked before anything is built; any mistake stops the run with nothing written, and a good run replaces the
 /// stored files all together.
 /// </summary>
@@ -35,7 +36,15 @@ public sealed class GarmentRegenerator
         {
             string folder = Path.Combine(_contentRoot, GARMENTS_FOLDER, garment.Garment);
             foreach (var (variant, outline) in garment.Pieces)
-                Add(files, folder, variant, builder.Cuttable($"{garment.Garment}_{variant}", outline));
+            {
+                var piece = builder.Cuttable($"{garment.Garment}_{variant}", outline);
+                string stored = Add(files, folder, variant, piece);
+                // The garment laid flat for ironing is its full piece; its grid is stored beside it, laid over the
+                // piece as the game reads it back, so no point on its edge falls either way.
+                if (variant == GarmentOutlines.FULL)
+                    files[Path.Combine(folder, IronGrid.FILE_NAME + ".json")] = SplineJson.Serialize(
+                        IronGrid.Generate(world, FlatGarments.Mesh(garment.Garment, SplineJson.Deserialize<ClothAsset>(stored))));
+            }
             if (garment.Seam != null)
                 Add(files, folder, GarmentOutlines.SEAM, builder.Sewable($"{garment.Garment}_{GarmentOutlines.SEAM}", garment.Pieces[GarmentOutlines.FULL], garment.Seam));
             foreach (var (part, (outline, line)) in garment.CutOffParts)
@@ -57,7 +66,7 @@ public sealed class GarmentRegenerator
             if (!Directory.EnumerateFileSystemEntries(dir).Any()) Directory.Delete(dir);
     }
 
-    private static void Add(IDictionary<string, string> files, string folder, string name, ClothAsset asset) =>
+    private static string Add(IDictionary<string, string> files, string folder, string name, ClothAsset asset) =>
         files[Path.Combine(folder, name + ".json")] = SplineJson.Serialize(asset);
 
     private List<GarmentOutlines> ReadOutlines(List<string> errors)

@@ -166,9 +166,12 @@ public static class AtelierBuilder
         a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface);
         a.SewingCamera = TableCamera("SewingCamera", cameras, a.SewSurface);
         a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.55f, back: 1.45f);
-        a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface);
-        a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface);
+        // Nearly straight down, so a garment lying flat fills the portrait screen.
+        a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);
+        a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);
     }
+
+    private const float FLAT_GARMENT_HEIGHT = 0.7f, FLAT_GARMENT_BACK = 0.1f;
 
     /// <summary>A work-table view: from the hall side, looking down at the surface.</summary>
     private static Camera TableCamera(string name, Transform parent, Transform surface, float height = 1.05f, float back = 0.42f)

@@ -5,22 +5,24 @@ namespace Seamwright.Content;
 /// <summary>
 /// Registers the fabric piece templates of every garment part under the catalogue's keys ("Templates/dress_body_cut_full",
 /// "Templates/dress_body_sew"...), built from the stored cloth of the garment the part belongs to
-/// (<see cref="StoredGarments"/>).
+/// (<see cref="StoredGarments"/>), and the garments' flat templates for the ironing board and the lint table
+/// (<see cref="FlatGarmentTemplates"/>).
 /// </summary>
 public static class ClothTemplates
 {
     public const string FOLDER = "Templates";
 
-    private static readonly Material Undyed = Fabrics.Material("cream", Fabrics.Weave());
+    internal static readonly Material Undyed = Fabrics.Material("cream", Fabrics.Weave());
 
     /// <summary>Throws <see cref="ContentException"/> when a stored piece a key needs is missing or broken.</summary>
     public static void Register(World world, Catalogue catalogue, string garmentsFolder = null)
     {
         foreach (var (key, asset, sewable) in StoredGarments.Pieces(catalogue, garmentsFolder))
             Register(world, key, name => sewable ? SewablePieceBuilder.Build(name, asset, Undyed) : CuttablePieceBuilder.Build(name, asset, Undyed));
+        FlatGarmentTemplates.Register(world, catalogue, garmentsFolder);
     }
 
-    private static void Register(World world, string key, Func<string, GameObject> build)
+    internal static void Register(World world, string key, Func<string, GameObject> build)
     {
         int slash = key.IndexOf('/');
         string folder = slash < 0 ? FOLDER : key[..slash];

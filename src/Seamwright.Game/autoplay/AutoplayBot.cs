@@ -27,6 +27,8 @@ public sealed class AutoplayBot : Behaviour
     public int Patience = 150;
     /// <summary>Frames of one hold of the scissors, and of one downward stroke on the sewing machine.</summary>
     public int CutHoldFrames = 30, SewStrokeFrames = 20;
+    /// <summary>Frames the finger stays down at the end of a stroke with the iron or the roller, while the tool catches up.</summary>
+    public int ToolSettleFrames = 8;
     /// <summary>Frames the bot looks at its colour choice before pressing Done.</summary>
     public int AdmireFrames = 30;
 
@@ -34,6 +36,7 @@ public sealed class AutoplayBot : Behaviour
     private readonly AutoplayChoices _choices = new();
     private UiControls _controls;
     private IGameState _choiceState;
+    private IGameState _strokedState;
     private int _rest;
     private int _waited;
     private string _lastTarget;
@@ -98,6 +101,7 @@ public sealed class AutoplayBot : Behaviour
         if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
+        if (state is IroningPhaseState or LintingPhaseState) return StrokeTool();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
         if (state is GenerateOrderForConfirmState && WantsSalon()) return Tap(UiControls.SALON);
@@ -241,6 +245,17 @@ public sealed class AutoplayBot : Behaviour
         var bottom = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.25f);
         Finger.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
         _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
+        return true;
+    }
+
+    // The iron and the roller: one sweep over the whole garment, then strokes through whatever is left.
+    private bool StrokeTool()
+    {
+        var path = ToolStrokes.Next(Game, first: _strokedState != Game.CurrentState);
+        if (path == null || path.Count < 2) return false;
+        _strokedState = Game.CurrentState;
+        Finger.Press(path[0]).Path(path.Skip(1)).Hold(ToolSettleFrames).Release();
+        _tapsByTarget["stroke"] = _tapsByTarget.GetValueOrDefault("stroke") + 1;
         return true;
     }
 

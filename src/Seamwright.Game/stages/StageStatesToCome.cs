@@ -4,5 +4,3 @@ namespace GameStates;
 public sealed class RepairThreadState : AbstractGameState { }
 public sealed class CuttingOffPhaseEndState : AbstractGameState { }
 public sealed class PrintingPhaseEndState : AbstractGameState { }
-public sealed class IroningPhaseEndState : AbstractGameState { }
-public sealed class LintingPhaseEndState : AbstractGameState { }

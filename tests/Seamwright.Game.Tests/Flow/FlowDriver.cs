@@ -18,6 +18,8 @@ internal sealed class FlowDriver : IDisposable
     public LocalAdMediation Ads => (LocalAdMediation)H.Game.AdsController.Sdk;
     public HeadlessAdvertScreen AdScreen => (HeadlessAdvertScreen)Ads.Screen;
 
+    private IGameState _strokedState;
+
     private FlowDriver(GameHarness h)
     {
         H = h;
@@ -30,11 +32,36 @@ internal sealed class FlowDriver : IDisposable
     /// <paramref name="dataDir"/> the preferences live in that folder.
     /// </summary>
     public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0, bool windowAdverts = false,
-        string dataDir = null)
+        string dataDir = null) =>
+        Begin(CatalogueLoader.LoadShipped(), tune, loading, seed, windowAdverts,
+            dataDir == null ? null : Preferences.Load(dataDir, new Log(), TimeProvider.System));
+
+    /// <summary>The shipped game from a save placed at an authored order, which only one level holds.</summary>
+    public static FlowDriver StartAt(string orderId, Action<Settings> tune = null, int seed = 0)
+    {
+        var levels = CatalogueLoader.LoadShipped().Settings.Levels;
+        var at = levels.SelectMany((l, level) => l.Orders.Select((o, order) => (o.AssetId, level, order))).Where(o => o.AssetId == orderId).ToList();
+        Assert.True(at.Count == 1, $"{at.Count} places hold the order '{orderId}'");
+        return StartAt(at[0].level, at[0].order, tune, seed);
+    }
+
+    /// <summary>
+    /// The shipped game from a save placed at an order of a level (both counted from 0): the orders before it done,
+    /// consent given.
+    /// </summary>
+    public static FlowDriver StartAt(int level, int order, Action<Settings> tune = null, int seed = 0)
     {
         var catalogue = CatalogueLoader.LoadShipped();
+        int before = catalogue.Settings.Levels.Take(level).Sum(l => l.Orders.Length) + order;
+        var preferences = Preferences.InMemory(new Log());
+        preferences.SetString(GameController.STATE_KEY,
+            $"{{\"Level\":{level},\"CompletedOrders\":{order},\"TotalOrdersCompleted\":{before},\"GdprAccepted\":true}}");
+        return Begin(catalogue, tune, AdLoading.Normal, seed, windowAdverts: false, preferences);
+    }
+
+    private static FlowDriver Begin(Catalogue catalogue, Action<Settings> tune, AdLoading loading, int seed, bool windowAdverts, Preferences preferences)
+    {
         tune?.Invoke(catalogue.Settings);
-        var preferences = dataDir == null ? null : Preferences.Load(dataDir, new Log(), TimeProvider.System);
         var h = GameHarness.Start(catalogue, preferences, seed: seed, beginGame: false);
         var driver = new FlowDriver(h);
         driver.Ads.Config.Loading = loading;
@@ -43,7 +70,7 @@ internal sealed class FlowDriver : IDisposable
         new GameObject(h.World, "AnnouncementDismisser").AddComponent(new AnnouncementDismisser { Driver = driver });
         if (windowAdverts) CanvasAdvertScreen.InstallOn(h.World, h.Game.AdsController);
         h.Game.BeginGame();
-        driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
+        if (!driver.State.GdprAccepted) driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
     }
 
@@ -125,7 +152,10 @@ internal sealed class FlowDriver : IDisposable
         return this;
     }
 
-    /// <summary>Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, presses Done.</summary>
+    /// <summary>
+    /// Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, sweeps the iron
+    /// and the roller over the garment, presses Done.
+    /// </summary>
     public FlowDriver FinishStages()
     {
         var centre = H.World.Screen.Size * new Vector2(0.5f, 0.45f);
@@ -143,10 +173,23 @@ internal sealed class FlowDriver : IDisposable
                 if (Game.CurrentState is not CuttingPhaseState) H.Input.Release();
             }
             else if (state is SewingPhaseState) H.Input.Press(top).MoveTo(bottom, 15).Release();
+            else StrokeTool();
             H.RunScript();
             H.RunFrames(1);
         }
         Assert.Fail($"the stages did not end (state {Game.CurrentState?.GetType().Name}).");
+        return this;
+    }
+
+    /// <summary>One stroke of the iron or the roller, as the bot makes it: a sweep first, then through what is left.</summary>
+    public FlowDriver StrokeTool()
+    {
+        var state = Game.CurrentState;
+        var path = ToolStrokes.Next(Game, first: _strokedState != state);
+        if (path == null || path.Count < 2) return this;
+        _strokedState = state;
+        H.Input.Press(path[0]).Path(path.Skip(1)).Hold(8).Release();
+        H.RunScript();
         return this;
     }
 

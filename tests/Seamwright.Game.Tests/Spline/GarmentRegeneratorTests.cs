@@ -28,7 +28,7 @@ public sealed class GarmentRegeneratorTests : IDisposable
         var result = new GarmentRegenerator(_root).Run();
 
         Assert.True(result.Succeeded, string.Join("\n", result.Errors));
-        Assert.Equal(new[] { "cutoff_hem", "full", "half", "quarter", "seam" },
+        Assert.Equal(new[] { "cutoff_hem", "full", "half", "iron_grid", "quarter", "seam" },
             result.WrittenFiles.Select(Path.GetFileNameWithoutExtension).Order());
 
         var full = SplineJson.LoadCloth(Stored("full"));

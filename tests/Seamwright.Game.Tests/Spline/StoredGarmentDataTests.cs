@@ -38,7 +38,9 @@ public sealed class StoredGarmentDataTests : IDisposable
     [Fact]
     public void Each_baked_line_vertex_belongs_to_exactly_its_nearest_curve_point_in_every_stored_garment()
     {
-        var files = Directory.GetFiles(Path.Combine(Shipped, "garments"), "*.json", SearchOption.AllDirectories);
+        // The stored cloth, not the ironing grids beside it.
+        var files = Directory.GetFiles(Path.Combine(Shipped, "garments"), "*.json", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileNameWithoutExtension(f) != IronGrid.FILE_NAME).ToList();
         Assert.NotEmpty(files);
         foreach (var file in files)
         {

@@ -14,6 +14,9 @@ public sealed partial class GameController
         Constructor.DeleteClothes();
         Constructor.AddClothes(order.Prototype);
         Constructor.SetColor(order.DefaultColor);
+        // A garment brought in to be ironed arrives crumpled.
+        if (order.Recipe.Count > 0 && order.Recipe[0] == OrderChainItemType.Iron)
+            Constructor.Crumple(order.Prototype, World.Resources.Load<GameObject>(order.Prototype.IronablePrefab ?? "")?.GetComponent<IronableClothing>());
     }
 
     public void SetColor(ClothColor color)

@@ -6,6 +6,8 @@ public sealed partial class GameController
 
     public ClothCutController CutController => Stages.Rig<CuttingRig>().CutController;
     public ClothSewController SewController => Stages.Rig<SewingRig>().SewController;
+    public ClothIronController IronController => Stages.Rig<IroningRig>().IronController;
+    public ClothLintController LintController => Stages.Rig<LintingRig>().LintController;
     public CursorService CursorService => Stages.Cursor;
 
     /// <summary>The piece on the sewing machine; replaced by each sewing stage.</summary>
@@ -21,7 +23,23 @@ public sealed partial class GameController
     public void CreateSewClothing() =>
         Stages.Rig<SewingRig>().LayPiece(World, GameState.CurrentCloth.ClothParts[GameState.CurrentSewIndex]);
 
+    /// <summary>The garment on the ironing board; replaced by each ironing stage.</summary>
+    public IronableClothing? CurrentIronClothing => Stages.Rig<IroningRig>().CurrentClothing;
+
+    /// <summary>The garment on the lint table; replaced by each lint stage.</summary>
+    public LintableClothing? CurrentLintClothing => Stages.Rig<LintingRig>().CurrentClothing;
+
+    /// <summary>Lays the current garment, in the current fabric, on the ironing board.</summary>
+    public void CreateIronClothing() => Stages.Rig<IroningRig>().LayGarment(World, GameState);
+
+    /// <summary>Lays the current garment, in the current fabric, on the lint table.</summary>
+    public void CreateLintClothing() => Stages.Rig<LintingRig>().LayGarment(World, GameState);
+
     public void ShowCuttingScene(bool isShow) => Stages.Rig<CuttingRig>().Show(isShow);
 
     public void ShowSewingScene(bool isShow) => Stages.Rig<SewingRig>().Show(isShow);
+
+    public void ShowIroningScene(bool isShow) => Stages.Rig<IroningRig>().Show(isShow);
+
+    public void ShowLintingScene(bool isShow) => Stages.Rig<LintingRig>().Show(isShow);
 }

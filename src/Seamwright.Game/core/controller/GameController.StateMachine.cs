@@ -36,8 +36,8 @@ public sealed partial class GameController
         OrderChainItemType.CutOff => new CuttingOffPhaseState(this),
         OrderChainItemType.RepairHole => new RepairInitState(this),
         OrderChainItemType.Paint => new PrintingPhaseState(this),
-        OrderChainItemType.Iron => new IroningPhaseState(this),
-        OrderChainItemType.Lint => new LintingPhaseState(this),
+        OrderChainItemType.Iron => new IroningPhaseState(Stages),
+        OrderChainItemType.Lint => new LintingPhaseState(Stages),
         OrderChainItemType.SelectColorRoll => new SelectColorRollState(this),
         _ => null,
     };

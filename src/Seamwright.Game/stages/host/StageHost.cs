@@ -55,6 +55,8 @@ public sealed class StageHost
     public CameraController? Camera => _game.CameraController;
     /// <summary>Back to the fitting view, as every stage does when it is left.</summary>
     public void SwitchCameraToFitting() => Camera?.SwitchToFitting();
+    /// <summary>The client's dressing, which takes what a stage made of the garment the client wears.</summary>
+    public CharacterConstructorService? Dressing => _game.Constructor;
     public void ApplyFabric(Action<Material> apply)
     {
         var material = State.CurrentColor?.Material;
