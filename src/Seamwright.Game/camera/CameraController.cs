@@ -44,13 +44,13 @@ public sealed class CameraController : Behaviour
     /// <summary>A transit of 1 s towards the hole patch, then a cut to the repair view.</summary>
     public void SwitchToRepair(Transform fakeHole)
     {
-        Mirror.IsMirrorsEnabled = false;
+        Mirror.SetEnabled(World, false);
         TransitTo(fakeHole.Position, 1f, () => Fade(RepairCamera, 0f));
     }
 
     public void SwitchVip()
     {
-        Mirror.IsMirrorsEnabled = false;
+        Mirror.SetEnabled(World, false);
         var ahead = ReceptionCamera.Transform.Position + ReceptionCamera.Transform.Forward * 0.3f;
         TransitTo(ahead, 1f, () => Fade(VipCamera, 0f));
     }
@@ -69,7 +69,7 @@ public sealed class CameraController : Behaviour
         {
             Fade(_snapshot, SWITCH_DURATION);
         }
-        Mirror.IsMirrorsEnabled = false;
+        Mirror.SetEnabled(World, false);
     }
 
     public void EnableInstagramCamera(bool enabled)
@@ -137,7 +137,7 @@ public sealed class CameraController : Behaviour
     private void Switch(Camera anchor, bool mirrors, Action onComplete = null)
     {
         Fade(anchor, SWITCH_DURATION, onComplete);
-        Mirror.IsMirrorsEnabled = mirrors;
+        Mirror.SetEnabled(World, mirrors);
     }
 
     private float CurrentHorizontalFov => _fixator != null ? _fixator.HorizontalFOV : ReceptionCamera.FieldOfView;

@@ -1,25 +1,32 @@
 /// <summary>
-/// A mirror whose reflection camera draws only in the views where mirrors are seen. The switch is process-wide, as
-/// mirrors belong to the one salon on screen.
+/// A mirror whose reflection camera draws only in the views where mirrors are seen. The switch holds for all the
+/// mirrors of one world, as they belong to the one salon on screen; other worlds keep their own.
 /// </summary>
 public sealed class Mirror : Behaviour
 {
-    private static readonly List<Mirror> Registry = new();
-    private static bool _enabled;
+    private sealed class Switch
+    {
+        public bool Enabled;
+        public readonly List<Mirror> Mirrors = new();
+    }
 
     private Camera _camera;
 
+    /// <summary>The switch of the world being stepped, under the name the game's design uses.</summary>
     public static bool IsMirrorsEnabled
     {
-        get => _enabled;
-        set
-        {
-            _enabled = value;
-            Mirror[] mirrors;
-            lock (Registry) mirrors = Registry.ToArray();
-            foreach (var mirror in mirrors)
-                if (mirror._camera != null) mirror._camera.Enabled = value;
-        }
+        get => AreEnabled(World.Current);
+        set => SetEnabled(World.Current, value);
+    }
+
+    public static bool AreEnabled(World world) => world.GetModule<Switch>().Enabled;
+
+    public static void SetEnabled(World world, bool enabled)
+    {
+        var mirrors = world.GetModule<Switch>();
+        mirrors.Enabled = enabled;
+        foreach (var mirror in mirrors.Mirrors)
+            if (mirror._camera != null) mirror._camera.Enabled = enabled;
     }
 
     public Camera ReflectionCamera => _camera;
@@ -27,13 +34,10 @@ public sealed class Mirror : Behaviour
     protected override void Awake()
     {
         _camera = GetComponentsInChildren<Camera>(includeInactive: true).FirstOrDefault(c => c.GameObject != GameObject) ?? GetComponentInChildren<Camera>(true);
-        if (_camera != null) _camera.Enabled = _enabled;
-        // Tests build many scenes at once, each with its mirror.
-        lock (Registry) Registry.Add(this);
+        var mirrors = World.GetModule<Switch>();
+        if (_camera != null) _camera.Enabled = mirrors.Enabled;
+        mirrors.Mirrors.Add(this);
     }
 
-    protected override void OnDestroy()
-    {
-        lock (Registry) Registry.Remove(this);
-    }
+    protected override void OnDestroy() => World?.GetModule<Switch>().Mirrors.Remove(this);
 }

@@ -98,17 +98,19 @@ public class CameraRigTests
     }
 
     [Fact]
-    public void A_mirror_made_while_mirrors_are_off_starts_with_its_camera_off()
+    public void A_mirror_made_while_mirrors_are_off_starts_with_its_camera_off_and_follows_only_its_own_worlds_switch()
     {
         var world = new World();
-        Mirror.IsMirrorsEnabled = false;
+        var other = new World();
+        Mirror.SetEnabled(world, false);
         var mirror = new GameObject(world, "Mirror");
         var cam = new GameObject("Reflection", mirror.Transform).AddComponent<Engine.Camera>();
         mirror.AddComponent<Mirror>();
         Assert.False(cam.Enabled);
-        Mirror.IsMirrorsEnabled = true;
+        Mirror.SetEnabled(world, true);
         Assert.True(cam.Enabled);
-        Mirror.IsMirrorsEnabled = false;
-        EngineObject.DestroyImmediate(mirror);
+        Mirror.SetEnabled(other, false);
+        Assert.True(cam.Enabled);
+        using (world.MakeCurrent()) Assert.True(Mirror.IsMirrorsEnabled);
     }
 }
