@@ -41,6 +41,11 @@ public static class ClientModels
         new("coat", b => { BodyShapes.Top(b, 0.9f, 1f, 0.04f, Color.White); b.Skirt(0.92f, 0.5f, 0.185f, 0.28f, Color.White); }),
         new("coat_collar", b => b.Tube(BodyShapesNeck(-0.035f), BodyShapesNeck(0.045f), 0.1f, 0.112f, "Chest", Color.White, null, 12, 1, 0.82f, false, false)),
         new("shorts", b => BodyShapes.Legs(b, 0.32f, Color.White)),
+        // What the garments become once a part is cut off them: a shorter hem, cropped legs, no sleeves.
+        new("dress_short", b => { BodyShapes.Top(b, 0.96f, 0f, 0.012f, Color.White); b.Skirt(0.99f, 0.6f, 0.162f, 0.29f, Color.White); }),
+        new("skirt_short", b => b.Skirt(1.01f, 0.72f, 0.158f, 0.25f, Color.White)),
+        new("trousers_cropped", b => BodyShapes.Legs(b, 0.75f, Color.White)),
+        new("coat_sleeveless", b => { BodyShapes.Top(b, 0.9f, 0f, 0.04f, Color.White); b.Skirt(0.92f, 0.5f, 0.185f, 0.28f, Color.White); }),
     };
 
     private static Color ArrivalColor(string garment) => Color.ParseHex(garment switch

@@ -6,10 +6,14 @@ public sealed partial class GameController
 
     public ClothCutController CutController => Stages.Rig<CuttingRig>().CutController;
     public ClothSewController SewController => Stages.Rig<SewingRig>().SewController;
+    public ClothCutOffController CutOffController => Stages.Rig<CutOffRig>().CutOffController;
     public CursorService CursorService => Stages.Cursor;
 
     /// <summary>The piece on the sewing machine; replaced by each sewing stage.</summary>
     public SewableClothing CurrentSewClothing => Stages.Rig<SewingRig>().CurrentPiece;
+
+    /// <summary>The garment on the cut-off table; replaced by each cut-off stage.</summary>
+    public CutOffableClothing? CurrentCutOffClothing => Stages.Rig<CutOffRig>().Clothing;
 
     /// <summary>Lays the current garment's fabric pieces on the cutting table.</summary>
     public void CreateCutClothing() => Stages.Rig<CuttingRig>().Clothing.SetClothings(GameState.CurrentCloth.ClothParts);
@@ -18,7 +22,12 @@ public sealed partial class GameController
     public void CreateSewClothing() =>
         Stages.Rig<SewingRig>().LayPiece(World, GameState.CurrentCloth.ClothParts[GameState.CurrentSewIndex]);
 
+    /// <summary>Lays the current garment's cut-off template on the cut-off table.</summary>
+    public void CreateCutOffClothing() => Stages.Rig<CutOffRig>().LayClothing(World, GameState.CurrentCloth);
+
     public void ShowCuttingScene(bool isShow) => Stages.Rig<CuttingRig>().Show(isShow);
 
     public void ShowSewingScene(bool isShow) => Stages.Rig<SewingRig>().Show(isShow);
+
+    public void ShowCuttingOffScene(bool isShow) => Stages.Rig<CutOffRig>().Show(isShow);
 }

@@ -33,7 +33,7 @@ public sealed partial class GameController
         OrderChainItemType.Cutting => new CuttingPhaseState(Stages),
         OrderChainItemType.Sewing => new SewingPhaseState(Stages),
         OrderChainItemType.Decoration => new DecorationPhaseState(this),
-        OrderChainItemType.CutOff => new CuttingOffPhaseState(this),
+        OrderChainItemType.CutOff => new CuttingOffPhaseState(Stages),
         OrderChainItemType.RepairHole => new RepairInitState(this),
         OrderChainItemType.Paint => new PrintingPhaseState(this),
         OrderChainItemType.Iron => new IroningPhaseState(this),
