@@ -198,7 +198,8 @@ public static class AtelierBuilder
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
 
         a.CuttingCamera = TableCamera("CuttingCamera", cameras, a.CutSurface);
-        a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface);
+        // Close over the garment, so it fills the view.
+        a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface, height: 0.62f, back: 0.2f);
         a.SewingCamera = TableCamera("SewingCamera", cameras, a.SewSurface);
         a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.55f, back: 1.45f);
         a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface);

@@ -24,10 +24,14 @@ public sealed class AutoplayBot : Behaviour
     public int CutHoldFrames = 30, SewStrokeFrames = 20;
     /// <summary>Frames the bot looks at its colour choice before pressing Done.</summary>
     public int AdmireFrames = 30;
+    /// <summary>Chance that a traced or threaded stroke slips off its mark for a moment.</summary>
+    public float SlipChance = 0.3f;
 
     private readonly Dictionary<string, int> _tapsByTarget = new();
     private readonly AutoplayChoices _choices = new();
     private UiControls _controls;
+    private CraftStrokes _strokes;
+    private IGameState _strokeState;
     private IGameState _choiceState;
     private int _rest;
     private int _waited;
@@ -45,7 +49,19 @@ public sealed class AutoplayBot : Behaviour
         if (Game == null || Game.IsDestroyed) Game = GameController.Of(World);
         if (Game?.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
-        if (Finger.QueuedFrames > 0) return;
+        _strokes ??= new CraftStrokes(Game, World.Random);
+        if (Finger.QueuedFrames > 0)
+        {
+            // A stroke made for one stage ends with it: the rest would drag across the next one.
+            if (_strokeState != null && Game.CurrentState != _strokeState)
+            {
+                _strokeState = null;
+                Finger.Clear();
+                Finger.Release();
+            }
+            return;
+        }
+        _strokeState = null;
         // A finger held for the scissors is lifted as soon as the cutting is over.
         if (Finger.IsDown && Game.CurrentState is not CuttingPhaseState)
         {
@@ -86,6 +102,7 @@ public sealed class AutoplayBot : Behaviour
         if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
+        if (state is CuttingOffPhaseState) return TraceToCutOff();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
 
@@ -172,6 +189,24 @@ public sealed class AutoplayBot : Behaviour
         Finger.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
         _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
         return true;
+    }
+
+    // The scissors follow the cursor the finger drags: a stroke along a part's line, and another while it holds on.
+    private bool TraceToCutOff()
+    {
+        if (!_strokes.ViewSettledAt(Game.CameraController?.CuttingOffCamera)) return false;
+        var stroke = _strokes.TraceNextPart(SlipChance);
+        if (stroke == null) return false;
+        PlayStroke("cutoff", stroke);
+        return true;
+    }
+
+    private void PlayStroke(string target, List<Vector2> stroke)
+    {
+        Finger.MoveTo(stroke[0], 2).Press(stroke[0]).Path(stroke.Skip(1)).Release();
+        _strokeState = Game.CurrentState;
+        _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
+        _rest = World.Random.Next(MinPause, MaxPause + 1);
     }
 
     private bool Tap(string control) => _controls.IsShown(control, out var at) && TapAt(control, at);

@@ -18,10 +18,14 @@ internal sealed class FlowDriver : IDisposable
     public LocalAdMediation Ads => (LocalAdMediation)H.Game.AdsController.Sdk;
     public HeadlessAdvertScreen AdScreen => (HeadlessAdvertScreen)Ads.Screen;
 
+    /// <summary>The strokes a player makes at the stages that follow a finger, made here without slips.</summary>
+    public CraftStrokes Strokes { get; }
+
     private FlowDriver(GameHarness h)
     {
         H = h;
         Controls = new UiControls(h.Game);
+        Strokes = new CraftStrokes(h.Game, h.World.Random);
     }
 
     /// <summary>The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says.</summary>
@@ -91,7 +95,10 @@ internal sealed class FlowDriver : IDisposable
         return WaitFor<LeaveEndState>();
     }
 
-    /// <summary>Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, presses Done.</summary>
+    /// <summary>
+    /// Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, traces the
+    /// lines of the parts to cut off, presses Done.
+    /// </summary>
     public FlowDriver FinishStages()
     {
         var centre = H.World.Screen.Size * new Vector2(0.5f, 0.45f);
@@ -109,11 +116,19 @@ internal sealed class FlowDriver : IDisposable
                 if (Game.CurrentState is not CuttingPhaseState) H.Input.Release();
             }
             else if (state is SewingPhaseState) H.Input.Press(top).MoveTo(bottom, 15).Release();
+            else if (state is CuttingOffPhaseState && Strokes.ViewSettledAt(Game.CameraController.CuttingOffCamera)) Stroke(Strokes.TraceNextPart(0f));
             H.RunScript();
             H.RunFrames(1);
         }
         Assert.Fail($"the stages did not end (state {Game.CurrentState?.GetType().Name}).");
         return this;
+    }
+
+    /// <summary>Presses where the stroke starts, follows it a point a frame, and lets go.</summary>
+    public void Stroke(IReadOnlyList<Vector2> stroke)
+    {
+        if (stroke == null) return;
+        H.Input.Press(stroke[0]).Path(stroke.Skip(1)).Release();
     }
 
     private void PickInShowroom(Order order, ClothColor color)
