@@ -35,7 +35,7 @@ public static class GameSceneBuilder
         game.DummyConstructor = client.Dummy;
         game.SwipeController = swipes;
         // The work tables are made before the controller, so their tools update before the states that read them.
-        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator);
+        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client.Constructor.Root);
         root.AddComponent(game);
         game.UI = HudBuilder.Build(world, catalogue, game);
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);

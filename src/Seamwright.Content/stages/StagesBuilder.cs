@@ -3,7 +3,8 @@ namespace Seamwright.Content;
 /// <summary>Builds the craft stages on their work tables, and the tool cursor the stages that follow a finger share, and hands them to the stage host.</summary>
 public static class StagesBuilder
 {
-    public static void Build(World world, Atelier atelier, Settings settings, StageHost host, Animator fabricRoll)
+    /// <param name="clientModel">The client's model, which carries the rays that put a repair order's hole in her garment.</param>
+    public static void Build(World world, Atelier atelier, Settings settings, StageHost host, Animator fabricRoll, Transform clientModel)
     {
         var kit = new SceneKit();
         host.Cursor = Cursor(world, kit);
@@ -12,6 +13,7 @@ public static class StagesBuilder
         host.AddRig(cutting);
         host.AddRig(SewingStageBuilder.Build(kit, atelier.SewingScene.Transform, atelier.SewSurface, settings));
         host.AddRig(CutOffStageBuilder.Build(kit, atelier.CuttingOffScene.Transform, atelier.CutOffSurface, host.Cursor));
+        host.AddRig(RepairStageBuilder.Build(kit, atelier, clientModel, settings, world.Resources.Load<Material>(ToolTemplates.REPAIR_FABRIC)));
     }
 
     private static CursorService Cursor(World world, SceneKit kit)

@@ -103,6 +103,8 @@ public sealed class AutoplayBot : Behaviour
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
         if (state is CuttingOffPhaseState) return TraceToCutOff();
+        if (state is RepairInitState) return Needle();
+        if (state is RepairThreadState) return PullThread();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
 
@@ -198,6 +200,23 @@ public sealed class AutoplayBot : Behaviour
         var stroke = _strokes.TraceNextPart(SlipChance);
         if (stroke == null) return false;
         PlayStroke("cutoff", stroke);
+        return true;
+    }
+
+    // The needle follows the cursor the finger drags: one stroke through the stitch points, and another after a miss.
+    private bool Needle()
+    {
+        if (!_strokes.ViewSettledAt(Game.CameraController?.RepairCamera)) return false;
+        var stroke = _strokes.ThreadNextPoints(SlipChance);
+        if (stroke == null) return false;
+        PlayStroke("needle", stroke);
+        return true;
+    }
+
+    // Drags down the screen pull the thread, a stroke at a time.
+    private bool PullThread()
+    {
+        PlayStroke("pull", _strokes.PullDown(SewStrokeFrames));
         return true;
     }
 

@@ -14,6 +14,8 @@ public sealed class CraftStrokes
     public const float PACE = 0.6f;
     private const int SLIP_FRAMES = 4;
     private const int APPROACH_FRAMES = 8;
+    /// <summary>How far the needle goes in a frame, in metres.</summary>
+    private const float NEEDLE_STEP = 0.012f;
 
     private readonly GameController _game;
     private readonly Random _random;
@@ -78,7 +80,48 @@ public sealed class CraftStrokes
         return stroke;
     }
 
+    /// <summary>
+    /// A stroke that steers the needle from where it is through every stitch point still to thread, in their order,
+    /// each a little off centre; with <paramref name="slipChance"/> one of them is missed by a hair. Null when all
+    /// are threaded.
+    /// </summary>
+    public List<Vector2>? ThreadNextPoints(float slipChance)
+    {
+        var repair = _game.Stages.Rig<RepairRig>().HoleRepair;
+        var cursor = _game.Stages.Cursor;
+        if (cursor == null || repair.CurrentPointIndex < 0) return null;
+        float reach = _game.Settings.RepairHoleMinCollisionDistance;
+        int slip = _random.NextDouble() < slipChance ? repair.CurrentPointIndex - _random.Next(repair.CurrentPointIndex + 1) : -1;
+        var at = cursor.CursorPosition;
+        var stroke = new List<Vector2> { ScreenOf(at) };
+        for (int i = repair.CurrentPointIndex; i >= 0; i--)
+        {
+            var off = i == slip ? Around() * (reach * 1.5f) : new Vector3(Wobble(), 0f, Wobble()) * reach;
+            var target = repair.GetPointPosition(i, repair.Value, 0f) + off;
+            int frames = Math.Max(2, (int)MathF.Ceiling(Vector3.Distance(at, target) / NEEDLE_STEP));
+            for (int f = 1; f <= frames; f++) stroke.Add(ScreenOf(Vector3.Lerp(at, target, f / (float)frames)));
+            at = target;
+        }
+        return stroke;
+    }
+
+    /// <summary>A drag down the middle of the screen, which pulls the thread.</summary>
+    public List<Vector2> PullDown(int frames)
+    {
+        var size = World.Screen.Size;
+        var from = size * new Vector2(0.5f, 0.75f);
+        var to = size * new Vector2(0.5f, 0.25f);
+        return Enumerable.Range(0, frames + 1).Select(i => Vector2.Lerp(from, to, i / (float)frames)).ToList();
+    }
+
     private float Wobble() => WOBBLE * (float)(_random.NextDouble() * 2.0 - 1.0);
+
+    /// <summary>A direction in the horizontal plane, any way round.</summary>
+    private Vector3 Around()
+    {
+        float a = (float)(_random.NextDouble() * Math.PI * 2.0);
+        return new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+    }
 
     /// <summary>A few frames somewhere along the stroke wander well off the line.</summary>
     private void Slip(List<Vector3> local, Spline spline, float maxDist)

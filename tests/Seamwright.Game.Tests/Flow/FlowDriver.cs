@@ -97,7 +97,7 @@ internal sealed class FlowDriver : IDisposable
 
     /// <summary>
     /// Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, traces the
-    /// lines of the parts to cut off, presses Done.
+    /// lines of the parts to cut off, steers the needle through a hole's stitch points and pulls the thread, presses Done.
     /// </summary>
     public FlowDriver FinishStages()
     {
@@ -117,6 +117,8 @@ internal sealed class FlowDriver : IDisposable
             }
             else if (state is SewingPhaseState) H.Input.Press(top).MoveTo(bottom, 15).Release();
             else if (state is CuttingOffPhaseState && Strokes.ViewSettledAt(Game.CameraController.CuttingOffCamera)) Stroke(Strokes.TraceNextPart(0f));
+            else if (state is RepairInitState && Strokes.ViewSettledAt(Game.CameraController.RepairCamera)) Stroke(Strokes.ThreadNextPoints(0f));
+            else if (state is RepairThreadState) Stroke(Strokes.PullDown(15));
             H.RunScript();
             H.RunFrames(1);
         }

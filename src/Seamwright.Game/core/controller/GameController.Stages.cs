@@ -8,6 +8,9 @@ public sealed partial class GameController
     public ClothSewController SewController => Stages.Rig<SewingRig>().SewController;
     public ClothCutOffController CutOffController => Stages.Rig<CutOffRig>().CutOffController;
     public CursorService CursorService => Stages.Cursor;
+    public HoleRepairController HoleRepairController => Stages.Rig<RepairRig>().HoleRepair;
+    /// <summary>Where the ray that puts a repair order's hole on the client may start, and which way it runs.</summary>
+    public Transform[] RepairHoleRays => Stages.Rig<RepairRig>().HoleRays;
 
     /// <summary>The piece on the sewing machine; replaced by each sewing stage.</summary>
     public SewableClothing CurrentSewClothing => Stages.Rig<SewingRig>().CurrentPiece;

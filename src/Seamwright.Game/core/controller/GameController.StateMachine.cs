@@ -34,7 +34,7 @@ public sealed partial class GameController
         OrderChainItemType.Sewing => new SewingPhaseState(Stages),
         OrderChainItemType.Decoration => new DecorationPhaseState(this),
         OrderChainItemType.CutOff => new CuttingOffPhaseState(Stages),
-        OrderChainItemType.RepairHole => new RepairInitState(this),
+        OrderChainItemType.RepairHole => new RepairInitState(Stages),
         OrderChainItemType.Paint => new PrintingPhaseState(this),
         OrderChainItemType.Iron => new IroningPhaseState(this),
         OrderChainItemType.Lint => new LintingPhaseState(this),
