@@ -47,9 +47,11 @@ public sealed class RepairStageTests
         d.H.RunUntil(() => client.FakeHole.IsAlive(), 100, "the hole on the client");
         var hole = client.FakeHole;
         d.H.RunFrames(1);
-        // Shot onto her dress and pinned to her: it hangs from a bone, just off the garment.
+        // Shot onto her dress and pinned to her: it hangs from a bone and faces out, whichever face of the
+        // two-sided skirt the ray met.
         Assert.NotSame(client.TargetCloth, hole.Transform.Parent);
         Assert.True(hole.GetComponent<SkinnedObject>().BoneCount > 0);
+        Assert.True(Vector3.Dot(hole.Transform.Forward, d.Game.RepairHoleRays[0].Forward) < -0.5f, $"the hole faces {hole.Transform.Forward}");
         int cash = d.State.Cash;
 
         d.Tap(UiControls.START).FinishStages().WaitFor<LeaveEndState>();
