@@ -6,7 +6,7 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class HolePatch
 {
-    private static readonly Vector2 Size = new(0.075f, 0.038f);
+    private static readonly Vector2 Size = new(0.1f, 0.05f);
     private static readonly Color Rim = Color.ParseHex("#3A2A2E");
     // Just off the garment, so the fabric never shows through it.
     private const float STAND_OFF = 0.006f;
