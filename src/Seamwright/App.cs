@@ -1,12 +1,17 @@
 namespace Seamwright;
 
-/// <summary>The executable's flow: options, data folder, backend, the game session, the frame loop, the summary line.</summary>
+/// <summary>The executable's flow: options, display, data folder, backend, the game session, the frame loop, the summary line.</summary>
 public static class App
 {
     public const int ExitOk = 0;
     public const int ExitBadOptions = 2;
     public const int ExitBrokenContent = 3;
     public const int ExitNoDisplay = 4;
+    public const int ExitNoDataFolder = 5;
+    public const int ExitCannotStart = 6;
+
+    private const string NO_DISPLAY_HINT =
+        "Run with --headless, or inside a virtual display: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project src/Seamwright";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -21,48 +26,66 @@ public static class App
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
-        if (!options.Headless && !RaylibBackend.HasDisplay())
+        if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
         {
-            stderr.WriteLine("seamwright: there is no display to open a window on.");
-            stderr.WriteLine("Run with --headless, or inside a virtual display: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project src/Seamwright");
+            stderr.WriteLine($"seamwright: there is no display to open a window on: {noDisplay}.");
+            stderr.WriteLine(NO_DISPLAY_HINT);
             return ExitNoDisplay;
         }
-
-        var dataDir = Path.GetFullPath(options.DataDir ?? CommandLine.DefaultDataDir());
-        var world = new World(options.Seed, TimeProvider.System);
-        using var logFile = LogFile.Attach(world.Log, dataDir, stderr);
-
-        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
-        using (backend)
+        if (!DataFolder.TryPrepare(options.DataDir, out var dataDir, out var noFolder))
         {
-            if (!TryLoad(world, dataDir, options, backend, stderr, out var session)) return ExitBrokenContent;
-            var host = new GameHost(world, backend, new HostOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                FixedDelta = options.FixedDt ?? (options.Headless ? 1f / 30f : null),
-                MaxFrames = options.Frames,
-                MaxSeconds = options.Seconds,
-                ScreenshotPath = options.Screenshot,
-                ScreenshotEvery = options.ScreenshotEvery,
-                InputOverride = session.InputOverride,
-            });
-            host.StopWhen = () => options.Orders is int n && session.OrdersCompleted >= n;
-            host.Open();
-            session.AttachBackend(backend);
-            session.Begin();
-            host.Run();
-            stdout.WriteLine(Summary.Format(session.OrdersCompleted, session.Level, session.Cash, host.Stats));
+            stderr.WriteLine($"seamwright: {noFolder}.");
+            return ExitNoDataFolder;
         }
+
+        using var signals = QuitSignals.Listen();
+        var world = new World(options.Seed, TimeProvider.System);
+        if (!LogFile.TryAttach(world.Log, dataDir, stderr, out var logFile, out var noLog))
+        {
+            stderr.WriteLine($"seamwright: {noLog}.");
+            return ExitNoDataFolder;
+        }
+        using (logFile) return Play(world, dataDir, options, signals, stdout, stderr);
+    }
+
+    /// <summary>The frame loop over the game session, until a limit, the window's close, a quit signal or a failed start.</summary>
+    private static int Play(World world, string dataDir, CommandLine options, QuitSignals signals, TextWriter stdout, TextWriter stderr)
+    {
+        using IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+        int loaded = TryLoad(world, dataDir, options, backend, stderr, out var session);
+        if (loaded != ExitOk) return loaded;
+        var host = new GameHost(world, backend, new HostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FixedDelta = options.FixedDt ?? (options.Headless ? 1f / 30f : null),
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotEvery = options.ScreenshotEvery,
+            InputOverride = session.InputOverride,
+        });
+        host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
+                              (options.Orders is int n && session.OrdersCompleted >= n);
+        host.Open();
+        session.AttachBackend(backend);
+        session.Begin();
+        host.Run();
+        if (session.Loader?.Failure is string failure)
+        {
+            stderr.WriteLine($"seamwright: the game could not start: {failure} (the whole log is in {LogFile.PathIn(dataDir)}).");
+            return ExitCannotStart;
+        }
+        stdout.WriteLine(Summary.Format(session.OrdersCompleted, session.Level, session.Cash, host.Stats));
         return ExitOk;
     }
 
     /// <summary>
-    /// Loads the catalogue and checks the sound table; in a window it does so on a worker while the main thread opens
-    /// the window. The world is only touched by the worker until both are done. The loader builds the scene later, on
-    /// the main thread, behind its splash screen.
+    /// Loads the catalogue and checks the content; in a window it does so on a worker while the main thread opens the
+    /// window. The world is only touched by the worker until both are done. The loader builds the scene later, on the
+    /// main thread, behind its splash screen. Returns the exit code: <see cref="ExitOk"/> when the session is ready.
     /// </summary>
-    private static bool TryLoad(World world, string dataDir, CommandLine options, IBackend backend, TextWriter stderr, out GameSession session)
+    private static int TryLoad(World world, string dataDir, CommandLine options, IBackend backend, TextWriter stderr, out GameSession session)
     {
         session = null;
         try
@@ -77,12 +100,25 @@ public static class App
             {
                 session = GameSession.Create(world, dataDir, options);
             }
-            return true;
+            return ExitOk;
         }
         catch (ContentException e)
         {
             stderr.WriteLine($"seamwright: the game's content is broken: {e.Message}");
-            return false;
+            return ExitBrokenContent;
+        }
+        catch (NoWindowException e)
+        {
+            stderr.WriteLine($"seamwright: there is no display to open a window on: {e.Message}.");
+            stderr.WriteLine(NO_DISPLAY_HINT);
+            return ExitNoDisplay;
+        }
+        catch (Exception e)
+        {
+            // Nothing has been played yet, so nothing is lost by stopping here; the log keeps the details.
+            world.Log.Exception(e);
+            stderr.WriteLine($"seamwright: the game could not start: {e.GetType().Name}: {e.Message} (the whole log is in {LogFile.PathIn(dataDir)}).");
+            return ExitCannotStart;
         }
     }
 }

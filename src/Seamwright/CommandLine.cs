@@ -32,7 +32,7 @@ public sealed class CommandLine
           --orders N             quit after N completed orders
           --seconds S            quit after S seconds of game time
           --frames N             quit after N frames
-          --fixed-dt S           every frame advances game time by exactly S seconds
+          --fixed-dt S           every frame advances game time by exactly S seconds, 0.001 to 1
                                  (headless runs default to 1/30 s and run as fast as they can)
           --seed N               seed of every random choice (default 0)
           --screenshot FILE      save a PNG of the window (the last frame, or a series with --screenshot-every)
@@ -42,11 +42,10 @@ public sealed class CommandLine
 
         At exit one line sums the run up:
           summary: orders=N level=N cash=N frames=N mean_ms=F worst_ms=F
-        Exit codes: 0 done, 2 bad options, 3 broken content, 4 no display for a window.
+        Ctrl+C or SIGTERM quits as closing the window does: saved, summed up, exit 0.
+        Exit codes: 0 done, 2 bad options, 3 broken content, 4 no display for a window,
+        5 a data folder that cannot be used, 6 a game that could not start.
         """;
-
-    public static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Seamwright");
 
     public static bool TryParse(string[] args, out CommandLine options, out string error)
     {
@@ -67,11 +66,11 @@ public sealed class CommandLine
                     case "--help" or "-h": options.Help = true; break;
                     case "--headless": options.Headless = true; break;
                     case "--autoplay": options.Autoplay = true; break;
-                    case "--data-dir": options.DataDir = Next(); break;
+                    case "--data-dir": options.DataDir = FolderPath(arg, Next()); break;
                     case "--orders": options.Orders = PositiveInt(arg, Next()); break;
                     case "--frames": options.Frames = PositiveInt(arg, Next()); break;
                     case "--seconds": options.Seconds = PositiveFloat(arg, Next()); break;
-                    case "--fixed-dt": options.FixedDt = PositiveFloat(arg, Next()); break;
+                    case "--fixed-dt": options.FixedDt = FrameStep(arg, Next()); break;
                     case "--seed": options.Seed = AnyInt(arg, Next()); options.SeedGiven = true; break;
                     case "--screenshot": options.Screenshot = Next(); break;
                     case "--screenshot-every": options.ScreenshotEvery = PositiveFloat(arg, Next()); break;
@@ -109,6 +108,17 @@ public sealed class CommandLine
     private static float PositiveFloat(string name, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
             ? v : throw new FormatException($"{name} takes a number of seconds above 0, not '{text}'.");
+
+    /// <summary>Shortest and longest fixed frame step: below it game time stands still in its float seconds, above it
+    /// the stages jump past what they can play.</summary>
+    public const float MIN_FIXED_DT = 0.001f, MAX_FIXED_DT = 1f;
+
+    private static float FrameStep(string name, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= MIN_FIXED_DT && v <= MAX_FIXED_DT
+            ? v : throw new FormatException($"{name} takes a number of seconds from {MIN_FIXED_DT} to {MAX_FIXED_DT}, not '{text}'.");
+
+    private static string FolderPath(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} takes a folder, not an empty name.") : text;
 
     private static (int, int) WindowSize(string text)
     {

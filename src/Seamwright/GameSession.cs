@@ -37,7 +37,7 @@ public sealed class GameSession
         _splash = splash;
     }
 
-    /// <summary>Loads the catalogue and checks the sound table; a broken one throws <see cref="ContentException"/>.</summary>
+    /// <summary>Loads the catalogue and checks it, the stored garments and the sound table; broken content throws <see cref="ContentException"/>.</summary>
     public static GameSession Create(World world, string dataDir, CommandLine options)
     {
         // Reading the sound table and the services' settings touches no world, so it runs beside the rest.
@@ -47,7 +47,7 @@ public sealed class GameSession
             ConfigFile.Prepare();
         });
         world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
-        var catalogue = CatalogueLoader.LoadShipped();
+        var catalogue = ShippedContent.LoadAndCheck();
         // The splash is the first frame: its pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);

@@ -1,8 +1,14 @@
 namespace Seamwright;
 
-/// <summary>Writes every log line to player.log in the data folder, and warnings and errors to the terminal too.</summary>
+/// <summary>
+/// Writes every log line to player.log in the data folder, and warnings and errors to the terminal too. The previous
+/// run's log is kept as player-prev.log, so the lines leading up to a crash survive the restart after it.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
+    public const string FILE_NAME = "player.log";
+    public const string PREVIOUS_FILE_NAME = "player-prev.log";
+
     private readonly StreamWriter _writer;
     private readonly TextWriter _stderr;
     private readonly Log _log;
@@ -15,11 +21,26 @@ public sealed class LogFile : IDisposable
         _log.MessageLogged += OnLine;
     }
 
-    public static LogFile Attach(Log log, string dataDir, TextWriter stderr)
+    public static string PathIn(string dataDir) => Path.Combine(dataDir, FILE_NAME);
+
+    /// <summary>False, with the reason, when the log cannot be written in the folder.</summary>
+    public static bool TryAttach(Log log, string dataDir, TextWriter stderr, out LogFile logFile, out string problem)
     {
-        Directory.CreateDirectory(dataDir);
-        var writer = new StreamWriter(Path.Combine(dataDir, "player.log"), append: false) { AutoFlush = true };
-        return new LogFile(log, writer, stderr);
+        logFile = null;
+        problem = null;
+        var path = PathIn(dataDir);
+        try
+        {
+            if (File.Exists(path)) File.Move(path, Path.Combine(dataDir, PREVIOUS_FILE_NAME), overwrite: true);
+            var writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            logFile = new LogFile(log, writer, stderr);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"the log {path} cannot be written ({e.Message})";
+            return false;
+        }
     }
 
     private readonly object _gate = new();

@@ -21,9 +21,9 @@ public static unsafe class DrawRatio
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 200;
-        if (!RaylibBackend.HasDisplay())
+        if (DisplayProbe.Problem() is string problem)
         {
-            Console.Error.WriteLine("draw-ratio needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
+            Console.Error.WriteLine($"draw-ratio needs a display ({problem}): run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
             return 4;
         }
 

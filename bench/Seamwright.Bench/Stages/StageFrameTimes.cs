@@ -20,9 +20,9 @@ public static class StageFrameTimes
     {
         float seconds = args.Length > 0 && float.TryParse(args[0], out var s) ? s : 90f;
         bool headless = args.Contains("--headless");
-        if (!headless && !RaylibBackend.HasDisplay())
+        if (!headless && DisplayProbe.Problem() is string problem)
         {
-            Console.Error.WriteLine("stage-frames needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\", or pass --headless.");
+            Console.Error.WriteLine($"stage-frames needs a display ({problem}): run it under xvfb-run -a -s \"-screen 0 1280x1024x24\", or pass --headless.");
             return 4;
         }
         var times = new Dictionary<ClothStageType, List<double>>();

@@ -13,10 +13,9 @@ public static class StartupComparison
     public static int Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
-        var root = FindRepoRoot();
-        Build(root, "src/Seamwright/Seamwright.csproj");
-        Build(root, "bench/BareWindow/BareWindow.csproj");
-        var game = Path.Combine(root, "src/Seamwright/bin/Release/net10.0/Seamwright.dll");
+        var root = BenchRepo.Root();
+        var game = BenchRepo.Game(root);
+        BenchRepo.Build(root, "bench/BareWindow/BareWindow.csproj");
         var bare = Path.Combine(root, "bench/BareWindow/bin/Release/net10.0/BareWindow.dll");
         var dataDir = Directory.CreateTempSubdirectory("seamwright-bench-").FullName;
 
@@ -57,23 +56,6 @@ public static class StartupComparison
         long kb = long.Parse(File.ReadAllLines(report).Last().Trim(), CultureInfo.InvariantCulture);
         File.Delete(report);
         return (ms, kb);
-    }
-
-    private static void Build(string root, string project)
-    {
-        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = root, UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var a in new[] { "build", project, "-c", "Release", "-nologo", "-v", "q" }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"build of {project} failed");
-    }
-
-    private static string FindRepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Seamwright.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Run from inside the repository.");
     }
 
     private static double Median(IEnumerable<double> values)

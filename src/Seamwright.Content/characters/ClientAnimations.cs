@@ -12,6 +12,7 @@ public static class ClientAnimations
     public static AnimatorController Controller()
     {
         var c = new AnimatorController("Client");
+        c.AddState("away", new AnimationClip("away", 1f, true, (a, _) => Away(a)));
         c.AddState("idle", new AnimationClip("idle", 3.2f, true, (a, t) => Idle(a, t)));
         c.AddState("come", new AnimationClip("come", 2.8f, false, (a, t) => WalkIn(a, t, 2.8f, strut: false)));
         c.AddState("vip_come", new AnimationClip("vip_come", 3.2f, false, (a, t) => WalkIn(a, t, 3.2f, strut: true)));
@@ -21,7 +22,8 @@ public static class ClientAnimations
         c.AddState("leave_good", new AnimationClip("leave_good", 2.8f, false, (a, t) => WalkOut(a, t, 2.8f, happy: true)));
         c.AddState("leave_bad", new AnimationClip("leave_bad", 3.4f, false, (a, t) => WalkOut(a, t, 3.4f, happy: false)));
         c.AddState("vip_leave", new AnimationClip("vip_leave", 2.8f, false, (a, t) => WalkOut(a, t, 2.8f, happy: true)));
-        c.DefaultState = "idle";
+        // Until the first client is sent in, nobody is in the room: the splash fades over an empty podium.
+        c.DefaultState = "away";
         foreach (var trigger in new[] { "come", "vip_come", "vip_scene", "insta", "insta_angry", "leave_good", "leave_bad", "vip_leave" })
         {
             c.AddTrigger(trigger);
@@ -55,6 +57,13 @@ public static class ClientAnimations
         Pose(a, "L_UpperArm", 0, 0, -7 - breathe * 2);
         Pose(a, "R_UpperArm", 0, 0, 7 + breathe * 2);
         Pose(a, "Chest", -breathe * 1.5f);
+    }
+
+    /// <summary>Out of sight beyond the door, where every walk in begins.</summary>
+    private static void Away(Animator a)
+    {
+        Place(a, new Vector3(0, 0, -WalkDistance - 1f), 0);
+        Rest(a);
     }
 
     private static void Idle(Animator a, float t)

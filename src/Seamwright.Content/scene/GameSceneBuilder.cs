@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client.Constructor.Root);
         root.AddComponent(game);
         game.UI = HudBuilder.Build(world, catalogue, game);
+        EffectTemplates.Register(world, atelier.FittingPoint, world.Resources.Load<Sprite>(UiSprites.Folder + "/icon_ad"));
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
         var stageInfo = new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });

@@ -13,7 +13,7 @@ public static class AtomicFile
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var temp = path + ".tmp";
+        var temp = TempPath(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -29,6 +29,14 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>
+    /// Removes the temporary file a write killed before its rename left behind. It never holds the only copy of
+    /// anything: until the rename the old file is the real one.
+    /// </summary>
+    public static void RemoveLeftover(string path) => TryDelete(TempPath(path));
+
+    private static string TempPath(string path) => path + ".tmp";
 
     private static void TryDelete(string path)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -15,62 +14,103 @@ public sealed class Preferences
 
     private readonly JsonObject _values;
     private readonly Log _log;
+    // Each value's JSON exactly as the file held it, for as long as it is not set again: what cannot be used of a value
+    // is kept aside as it was, not as it would be written now.
+    private readonly Dictionary<string, string> _asLoaded;
 
     /// <summary>Where the file lives; null keeps preferences in memory only (tests).</summary>
     public string DataDir { get; }
     public string FilePath => DataDir == null ? null : Path.Combine(DataDir, FileName);
 
-    private Preferences(string dataDir, JsonObject values, Log log)
+    private Preferences(string dataDir, JsonObject values, Log log, Dictionary<string, string> asLoaded = null)
     {
         DataDir = dataDir;
         _values = values;
         _log = log;
+        _asLoaded = asLoaded ?? new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
     public static Preferences InMemory(Log log = null) => new(null, new JsonObject(), log ?? new Log());
 
-    /// <summary>Reads the file if there is one. An unreadable file is kept aside under a dated name, never overwritten.</summary>
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
+    private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
+
+    /// <summary>
+    /// Reads the file if there is one. An unreadable file is kept aside, byte for byte, under a dated name and replaced
+    /// by empty preferences, so it is copied once and never overwritten. A file that cannot be read at all (no
+    /// permission) throws: starting over it would destroy it.
+    /// </summary>
     public static Preferences Load(string dataDir, Log log, TimeProvider clock)
     {
         Directory.CreateDirectory(dataDir);
         var path = Path.Combine(dataDir, FileName);
-        JsonObject values = new();
-        if (File.Exists(path))
+        AtomicFile.RemoveLeftover(path);
+        if (!File.Exists(path)) return new Preferences(dataDir, new JsonObject(), log);
+
+        var bytes = File.ReadAllBytes(path);
+        try
         {
-            var text = File.ReadAllText(path);
-            try
-            {
-                // A repeated key would only surface at the first read, mid-game; refuse it here with the other faults.
-                values = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject
-                    ?? throw new JsonException("the file does not hold a JSON object");
-            }
-            catch (JsonException e)
-            {
-                var kept = KeepAside(dataDir, "prefs-unreadable", text, clock);
-                log.Error($"[Preferences] {path} is not readable ({e.Message}); kept it as {kept} and started with empty preferences.");
-                values = new JsonObject();
-            }
+            var (values, asLoaded) = Parse(bytes);
+            return new Preferences(dataDir, values, log, asLoaded);
         }
-        return new Preferences(dataDir, values, log);
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            var kept = KeepAside(dataDir, "prefs-unreadable", bytes, clock);
+            log.Error($"[Preferences] {path} is not readable ({e.Message}); kept it as {kept} and started with empty preferences.");
+            var empty = new Preferences(dataDir, new JsonObject(), log);
+            empty.Save();
+            return empty;
+        }
     }
 
-    /// <summary>Writes text that could not be read to a file named after the time, so nothing the player had is lost.</summary>
-    public static string KeepAside(string dataDir, string prefix, string text, TimeProvider clock)
+    private static (JsonObject, Dictionary<string, string>) Parse(byte[] bytes)
+    {
+        // Editors may put a byte-order mark in front; the rest must be UTF-8 JSON.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        // A repeated key would only surface at the first read, mid-game; refuse it here with the other faults.
+        using var document = JsonDocument.Parse(json, DocumentOptions);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
+        var asLoaded = document.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetRawText(), StringComparer.Ordinal);
+        return (JsonObject.Create(document.RootElement.Clone()), asLoaded);
+    }
+
+    /// <summary>Writes what could not be read to a file named after the time, exactly as it was, so nothing the player had is lost.</summary>
+    public static string KeepAside(string dataDir, string prefix, byte[] original, TimeProvider clock)
     {
         var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(dataDir, $"{prefix}-{stamp}.txt");
         for (int i = 1; File.Exists(path); i++) path = Path.Combine(dataDir, $"{prefix}-{stamp}-{i}.txt");
-        File.WriteAllText(path, text, Encoding.UTF8);
+        using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write))
+        {
+            file.Write(original);
+            file.Flush(flushToDisk: true);
+        }
         return path;
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        _values.Remove(key);
+        _asLoaded.Remove(key);
+    }
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _asLoaded.Clear();
+    }
 
     public IEnumerable<string> Keys => _values.Select(kv => kv.Key);
+
+    /// <summary>The stored value as JSON text, whatever its kind, as the file held it unless set since; null when there is none.</summary>
+    public string GetJson(string key)
+    {
+        if (!_values.TryGetPropertyValue(key, out var node)) return null;
+        return _asLoaded.TryGetValue(key, out var text) ? text : node?.ToJsonString() ?? "null";
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         _values[key] is JsonValue v && v.TryGetValue(out string s) ? s : defaultValue;
@@ -94,8 +134,8 @@ public sealed class Preferences
         return false;
     }
 
-    public void SetString(string key, string value) => _values[key] = value ?? "";
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetString(string key, string value) => Set(key, value ?? "");
+    public void SetInt(string key, int value) => Set(key, value);
     /// <summary>A value JSON cannot hold (NaN, an infinity) is refused with an error, so it cannot break the next save.</summary>
     public void SetFloat(string key, float value)
     {
@@ -104,7 +144,13 @@ public sealed class Preferences
             _log.Error($"[Preferences] refused {value} for '{key}': only finite numbers can be stored.");
             return;
         }
+        Set(key, value);
+    }
+
+    private void Set(string key, JsonNode value)
+    {
         _values[key] = value;
+        _asLoaded.Remove(key);
     }
 
     /// <summary>Writes the file now (atomically). In-memory preferences do nothing.</summary>

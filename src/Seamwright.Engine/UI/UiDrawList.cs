@@ -39,6 +39,26 @@ public sealed class UiDrawList
         return effects ?? (IReadOnlyList<BaseMeshEffect>)Array.Empty<BaseMeshEffect>();
     }
 
+    /// <summary>
+    /// The last graphic drawn over a screen point that a player sees there: at least <paramref name="minAlpha"/>
+    /// opaque once its tint and canvas groups are applied, raycast target or not. Null over bare 3D.
+    /// </summary>
+    public static Graphic TopmostDrawnAt(World world, Vector2 screen, float minAlpha = 0.5f)
+    {
+        var canvases = world.GetModule<CanvasRegistry>().InDrawOrder();
+        for (int ci = canvases.Count - 1; ci >= 0; ci--)
+        {
+            var graphics = GraphicsInDrawOrder(canvases[ci]);
+            for (int gi = graphics.Count - 1; gi >= 0; gi--)
+            {
+                var g = graphics[gi];
+                float alpha = (g.Color * g.StateTint).A * CanvasGroup.EffectiveAlpha(g.GameObject);
+                if (alpha >= minAlpha && g.Contains(screen)) return g;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Enabled graphics under a canvas, in the order they are drawn.</summary>
     public static List<Graphic> GraphicsInDrawOrder(Canvas canvas)
     {

@@ -1,6 +1,7 @@
 /// <summary>
 /// Finds the game's controls on screen the way a player sees them: a button counts only when it is shown, can be
-/// pressed and is the topmost thing under its own centre. Names are short handles for the bot and the tests.
+/// pressed and is the topmost thing under its own centre, both for the finger and for the eye. Names are short
+/// handles for the bot and the tests.
 /// </summary>
 public sealed class UiControls
 {
@@ -48,7 +49,10 @@ public sealed class UiControls
         if (!CanvasGroup.AllowsRaycasts(button.GameObject) || !IsVisible(button.GameObject)) return false;
         at = Centre(button.GameObject);
         var top = World.GetModule<EventSystem>().RaycastUi(at);
-        return top != null && top.Transform.IsChildOf(button.Transform);
+        if (top == null || !top.Transform.IsChildOf(button.Transform)) return false;
+        // A card that lets touches through can still hide a button from the eye.
+        var drawn = UiDrawList.TopmostDrawnAt(World, at);
+        return drawn == null || drawn.Transform.IsChildOf(button.Transform);
     }
 
     public bool IsShown(string control) => IsShown(control, out _);

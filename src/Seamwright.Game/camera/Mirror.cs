@@ -1,43 +1,28 @@
 /// <summary>
-/// A mirror whose reflection camera draws only in the views where mirrors are seen. The switch holds for all the
-/// mirrors of one world, as they belong to the one salon on screen; other worlds keep their own.
+/// A mirror whose reflection camera draws whenever its glass is in the viewer's view: it always shows the room as it
+/// is now, and costs nothing while it is off screen.
 /// </summary>
 public sealed class Mirror : Behaviour
 {
-    private sealed class Switch
-    {
-        public bool Enabled;
-        public readonly List<Mirror> Mirrors = new();
-    }
+    /// <summary>The camera the mirror is seen through; the main camera when unset.</summary>
+    public Camera Viewer;
+    public Renderer Glass;
 
     private Camera _camera;
-
-    /// <summary>The switch of the world being stepped, under the name the game's design uses.</summary>
-    public static bool IsMirrorsEnabled
-    {
-        get => AreEnabled(World.Current);
-        set => SetEnabled(World.Current, value);
-    }
-
-    public static bool AreEnabled(World world) => world.GetModule<Switch>().Enabled;
-
-    public static void SetEnabled(World world, bool enabled)
-    {
-        var mirrors = world.GetModule<Switch>();
-        mirrors.Enabled = enabled;
-        foreach (var mirror in mirrors.Mirrors)
-            if (mirror._camera != null) mirror._camera.Enabled = enabled;
-    }
 
     public Camera ReflectionCamera => _camera;
 
     protected override void Awake()
     {
         _camera = GetComponentsInChildren<Camera>(includeInactive: true).FirstOrDefault(c => c.GameObject != GameObject) ?? GetComponentInChildren<Camera>(true);
-        var mirrors = World.GetModule<Switch>();
-        if (_camera != null) _camera.Enabled = mirrors.Enabled;
-        mirrors.Mirrors.Add(this);
+        if (_camera != null) _camera.Enabled = false;
     }
 
-    protected override void OnDestroy() => World?.GetModule<Switch>().Mirrors.Remove(this);
+    // Decided before the frame's late work, where the reflection follows the viewer.
+    protected override void Update()
+    {
+        if (_camera == null || Glass == null) return;
+        var viewer = Viewer ?? Camera.Main(World);
+        _camera.Enabled = viewer != null && viewer != _camera && viewer.Enabled && viewer.IsInView(Glass.WorldBounds);
+    }
 }

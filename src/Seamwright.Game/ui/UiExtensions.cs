@@ -12,15 +12,20 @@ public static class UiExtensions
         window.SetActive(true);
         var group = GroupOf(window);
         group.Alpha = 0f;
+        group.Interactable = true;
         Fade(window, group, 1f, onComplete);
     }
 
-    /// <summary>A window that is not shown stays as it is, and <paramref name="onComplete"/> is not called.</summary>
+    /// <summary>
+    /// A window that is not shown stays as it is, and <paramref name="onComplete"/> is not called. A window fading out
+    /// takes no more taps: a late one would start a second choice over the first one's fade.
+    /// </summary>
     public static void FadeHide(this GameObject window, Action onComplete = null)
     {
         if (!window.ActiveInHierarchy) return;
         var group = GroupOf(window);
         group.Alpha = 1f;
+        group.Interactable = false;
         Fade(window, group, 0f, () =>
         {
             window.SetActive(false);

@@ -117,6 +117,38 @@ public class CatalogueLoaderTests
             "an unknown kind of record", files => files["zz_more.json"] = JsonNode.Parse("{\"Hat\":{}}").AsObject(),
             "zz_more.json", "Hat", ""
         },
+        {
+            "a negative price", files => files["salon.json"]["SalonGroupItem"]["reception_wooden"]["Price"] = -60,
+            "salon.json", "SalonGroupItem/reception_wooden", "Price"
+        },
+        {
+            "a negative reward", files => files["tables.json"]["OrderRewardSettings"]["rewards"]["Steps"][0]["Reward"] = -10,
+            "tables.json", "OrderRewardSettings/rewards", "Steps[0].Reward"
+        },
+        {
+            "a negative step", files => files["tables.json"]["OrderRewardSettings"]["rewards"]["Steps"][0]["OrderFrom"] = -1,
+            "tables.json", "OrderRewardSettings/rewards", "Steps[0].OrderFrom"
+        },
+        {
+            "a delay of no finite length", files => MainSettings(files)["LeaveDelay"] = JsonNode.Parse("1e300"),
+            "settings.json", "Settings/main", "LeaveDelay"
+        },
+        {
+            "VIP clients offered with no VIP order", files => MainSettings(files)["VipOrders"] = new JsonArray(),
+            "settings.json", "Settings/main", "VipOrders"
+        },
+        {
+            "a VIP order without its client", files => Order(files, "vip_mint_tshirt").Remove("Client"),
+            "settings.json", "Settings/main", "VipOrders[1]"
+        },
+        {
+            "a piece that is sewn without a sewing template", files => files["garments.json"]["ClothPart"]["dress_body"].AsObject().Remove("SewPrefab"),
+            "garments.json", "ClothPart/dress_body", "SewPrefab"
+        },
+        {
+            "a piece that is cut without its cut template", files => files["garments.json"]["ClothPart"]["tshirt_back"].AsObject().Remove("CutHalfPrefab"),
+            "garments.json", "ClothPart/tshirt_back", "CutHalfPrefab"
+        },
     };
 
     [Theory]

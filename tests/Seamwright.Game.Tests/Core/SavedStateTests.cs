@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using static Seamwright.Game.Tests.Core.CatalogueFixture;
 
@@ -160,5 +161,115 @@ public sealed class SavedStateTests : IDisposable
 
         Assert.Equal(0, model.Level);
         Assert.Contains(_lines, l => l.Type == LogType.Error && l.Message.Contains("{oops"));
+    }
+
+    [Theory]
+    [InlineData("{\"state\": {\"Level\": 2, \"Cash\": 40}}", 2, 40)]
+    [InlineData("{\"state\": \"{\\\"Level\\\":2,\\\"Cash\\\":\\\"40\\\"}\"}", 2, 40)]
+    public void A_record_stored_as_an_object_or_with_numbers_written_as_text_is_read_without_loss(string prefs, int level, int cash)
+    {
+        var model = LoadFrom(prefs);
+
+        Assert.Equal((level, cash), (model.Level, model.Cash));
+        Assert.Empty(Directory.GetFiles(_dataDir, "state-*"));
+        Assert.DoesNotContain(_lines, l => l.Type != LogType.Info);
+    }
+
+    public static TheoryData<string, string, int, int, int> Repairs => new()
+    {
+        // record, field warned about, then level, completed orders and cash after loading
+        { "{\"Level\":\"three\",\"Cash\":7}", "Level", 0, 0, 7 },
+        { "{\"Cash\":5000.5,\"Level\":1}", "Cash", 1, 0, 0 },
+        { "{\"Cash\":1e300,\"Level\":1}", "Cash", 1, 0, 0 },
+        { "{\"Cash\":-5,\"Level\":1}", "Cash", 1, 0, 0 },
+        { "{\"Level\":-1,\"Cash\":3}", "Level", 0, 0, 3 },
+        { "{\"CompletedOrders\":-1,\"Cash\":3}", "CompletedOrders", 0, 0, 3 },
+        { "{\"CompletedOrders\":999,\"Cash\":3}", "CompletedOrders", 0, 6, 3 },
+        // An update that shortens a level leaves the saved index at its old length.
+        { "{\"Level\":2,\"CompletedOrders\":5,\"Cash\":3}", "CompletedOrders", 2, 4, 3 },
+        { "{\"TotalOrdersCompleted\":-1,\"Cash\":3}", "TotalOrdersCompleted", 0, 0, 3 },
+        { "{\"TotalOrdersCompleted\":2,\"TotalVipOrdersCompleted\":5,\"Cash\":3}", "TotalVipOrdersCompleted", 0, 0, 3 },
+        { "{\"SalonGroupLevels\":[-1],\"Cash\":3}", "SalonGroupLevels[0]", 0, 0, 3 },
+        { "{\"SalonGroupLevels\":[7],\"Cash\":3}", "SalonGroupLevels[0]", 0, 0, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repairs))]
+    public void A_field_that_cannot_be_used_or_does_not_fit_the_content_is_brought_into_range_and_the_record_kept_aside_once(
+        string record, string field, int level, int completed, int cash)
+    {
+        var model = LoadFrom(PrefsHolding(record));
+
+        Assert.Equal((level, completed, cash), (model.Level, model.CompletedOrders, model.Cash));
+        Assert.Contains(_lines, l => l.Type == LogType.Warning && l.Message.Contains("saved field " + field));
+        var kept = Assert.Single(Directory.GetFiles(_dataDir, "state-repaired-*.txt"));
+        Assert.Equal(Encoding.UTF8.GetBytes(record), File.ReadAllBytes(kept));
+        // The repaired record replaced the old one at once: the next start has nothing to repair or keep.
+        var again = GameStateModel.Load(Preferences.Load(_dataDir, _log, _clock), _log, _clock, Shipped);
+        Assert.Equal(model.ToJson(), again.ToJson());
+        Assert.Single(Directory.GetFiles(_dataDir, "state-*"));
+    }
+
+    [Theory]
+    [InlineData("123")]
+    [InlineData("[1,2]")]
+    [InlineData("true")]
+    public void A_state_that_is_neither_text_nor_an_object_is_kept_aside_before_a_fresh_game(string state)
+    {
+        var model = LoadFrom("{\"state\": " + state + "}");
+
+        Assert.Equal(FreshRecord, model.ToJson());
+        Assert.Equal(state, File.ReadAllText(Assert.Single(Directory.GetFiles(_dataDir, "state-unreadable-*.txt"))));
+    }
+
+    [Fact]
+    public void Keys_of_a_newer_version_survive_a_save()
+    {
+        var model = GameStateModel.FromJson("{\"Cash\":12,\"Wardrobe\":{\"hats\":[1,2]},\"Level\":1}", _log);
+        model.Cash = 20;
+
+        var saved = GameStateModel.FromJson(model.ToJson(), _log);
+
+        Assert.Equal(20, saved.Cash);
+        Assert.Equal("{\"hats\":[1,2]}", saved.UnknownFields["Wardrobe"]);
+        Assert.EndsWith(",\"Wardrobe\":{\"hats\":[1,2]}}", model.ToJson());
+    }
+
+    [Fact]
+    public void Unreadable_preferences_are_kept_aside_as_they_were_and_replaced_so_they_are_kept_once()
+    {
+        Directory.CreateDirectory(_dataDir);
+        var original = new byte[] { 0xEF, 0xBB, 0xBF, (byte)'{', 0xFF, (byte)'"' };
+        File.WriteAllBytes(Path.Combine(_dataDir, Preferences.FileName), original);
+        File.WriteAllText(Path.Combine(_dataDir, Preferences.FileName + ".tmp"), "{\"half\":");
+
+        Preferences.Load(_dataDir, _log, _clock);
+        Preferences.Load(_dataDir, _log, _clock);
+
+        Assert.Equal(original, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dataDir, "prefs-unreadable-*"))));
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(_dataDir, Preferences.FileName)));
+        Assert.False(File.Exists(Path.Combine(_dataDir, Preferences.FileName + ".tmp")), "a write killed before its rename leaves nothing behind");
+    }
+
+    [Fact]
+    public void Cash_stops_at_the_largest_amount_instead_of_turning_negative()
+    {
+        var model = new GameStateModel { Cash = int.MaxValue - 5 };
+
+        model.AddCash(10);
+
+        Assert.Equal(int.MaxValue, model.Cash);
+    }
+
+    private static readonly Settings Shipped = CatalogueLoader.LoadShipped().Settings;
+
+    private static string PrefsHolding(string record) =>
+        System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["state"] = record });
+
+    private GameStateModel LoadFrom(string prefsJson)
+    {
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, Preferences.FileName), prefsJson);
+        return GameStateModel.Load(Preferences.Load(_dataDir, _log, _clock), _log, _clock, Shipped);
     }
 }

@@ -38,9 +38,29 @@ internal sealed class FlowDriver : IDisposable
         driver.Ads.Config.Loading = loading;
         driver.Ads.Config.LoadSeconds = 0.5f;
         driver.Ads.Config.RewardedSeconds = REWARDED_SECONDS;
+        new GameObject(h.World, "AnnouncementDismisser").AddComponent(new AnnouncementDismisser { Driver = driver });
         h.Game.BeginGame();
         driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
+    }
+
+    /// <summary>Taps a new-feature announcement away once it has faded in, as a player does, whatever the test waits for.</summary>
+    private sealed class AnnouncementDismisser : Behaviour
+    {
+        public FlowDriver Driver;
+        private float _since = -1f;
+
+        protected override void Update()
+        {
+            if (Driver.Game.CurrentState is not UnlockFeatureState)
+            {
+                _since = -1f;
+                return;
+            }
+            if (_since < 0f) _since = Time.Time;
+            else if (Time.Time - _since >= UiExtensions.FADE_DURATION && Driver.H.Input.QueuedFrames == 0)
+                Driver.H.Input.Tap(World.Screen.Size * 0.5f);
+        }
     }
 
     public void Dispose() => H.Dispose();
@@ -165,6 +185,23 @@ internal sealed class FlowDriver : IDisposable
     {
         Assert.True(Controls.OnScreen(button.Transform, out var at), button.Name + " on screen");
         return TapAt(at);
+    }
+
+    /// <summary>
+    /// Where the client's head top and the hem of her garment are in the photo, as fractions of the screen's height
+    /// from the bottom, and how far (degrees) she looks away from the photo camera.
+    /// </summary>
+    public (float Head, float Hem, float LooksAway) Photo()
+    {
+        var camera = Game.CameraController.InstagramCamera;
+        Assert.True(camera.Enabled, "the photo camera is on");
+        var body = Game.Constructor.Root;
+        float top = body.GetComponentsInChildren<Renderer>().Max(r => r.WorldBounds.Max.Y);
+        float hem = Game.Constructor.TargetCloth.GetComponentsInChildren<Renderer>().Min(r => r.WorldBounds.Min.Y);
+        float height = camera.PixelSize.Y;
+        float At(float y) => camera.WorldToScreenPoint(body.Position with { Y = y }).Y / height;
+        var toCamera = (camera.Transform.Position - body.Position) with { Y = 0 };
+        return (At(top), At(hem), MathEx.Angle(body.Forward with { Y = 0 }, toCamera));
     }
 
     public static ClothColor Happy(Order order) =>

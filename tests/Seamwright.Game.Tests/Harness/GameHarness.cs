@@ -40,11 +40,13 @@ public sealed class GameHarness : IDisposable
     /// <summary>
     /// Builds the game scene over the shipped catalogue (or <paramref name="catalogue"/>) and in-memory preferences
     /// (or <paramref name="preferences"/>), runs one frame for the controller's start-up and, as the loader does,
-    /// begins the game.
+    /// begins the game. <paramref name="expectProblem"/> lets problem lines containing it pass from the start on.
     /// </summary>
-    public static GameHarness Start(Catalogue catalogue = null, Preferences preferences = null, int seed = 0, bool beginGame = true)
+    public static GameHarness Start(Catalogue catalogue = null, Preferences preferences = null, int seed = 0, bool beginGame = true,
+        string expectProblem = null)
     {
         var harness = new GameHarness(seed);
+        if (expectProblem != null) harness.ExpectProblem(expectProblem);
         var world = harness.World;
         world.Preferences = preferences ?? Preferences.InMemory(world.Log);
         harness.Catalogue = catalogue ?? CatalogueLoader.LoadShipped();

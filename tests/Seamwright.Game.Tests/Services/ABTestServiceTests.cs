@@ -102,6 +102,23 @@ public class ABTestServiceTests
         Assert.Equal("B", next.State.RemoteData.VariantId);
     }
 
+    [Fact]
+    public void A_variant_naming_settings_the_game_lacks_is_not_stored_and_one_stored_earlier_is_forgotten_so_the_next_start_asks_again()
+    {
+        var first = new Run(Answering("{\"VariantId\":\"Z\",\"SettingId\":\"gone\"}"));
+        first.Finish();
+        Assert.Null(first.State.RemoteData);
+        Assert.Equal(60f, first.Fixture.Settings.InterstitialDelay);
+
+        first.State.RemoteData = new RemoteConfigData { VariantId = "Z", SettingId = "gone" };
+        first.Fixture.Game.Save();
+        var next = new Run(Answering(RemoteBH), first.Fixture.World.Preferences);
+        next.Finish();
+        Assert.Equal(1, next.Remote.FetchCount);
+        Assert.Equal(("B", "H"), (next.State.RemoteData.VariantId, next.State.RemoteData.SettingId));
+        Assert.Empty(first.Errors.Concat(next.Errors));
+    }
+
     [Theory]
     [InlineData(RemoteFetchMode.FailsToStart, RemoteBH, "failure point 1 of 2")]
     [InlineData(RemoteFetchMode.ActivationFails, RemoteBH, "failure point 2 of 2")]

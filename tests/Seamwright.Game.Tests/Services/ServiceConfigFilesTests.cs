@@ -34,4 +34,23 @@ public class ServiceConfigFilesTests
         Assert.Equal("{ not json", File.ReadAllText(data.PathOf(AdsConfig.FILE_NAME)));
         Assert.Single(warnings);
     }
+
+    [Fact]
+    public void A_bad_setting_keeps_its_default_with_a_warning_and_the_others_are_read()
+    {
+        using var data = new TempDataFolder();
+        File.WriteAllText(data.PathOf(AdsConfig.FILE_NAME),
+            "{ \"BannerId\": null, \"InterstitialSeconds\": 1e9, \"Loading\": \"Sometimes\", \"RewardAmount\": -3, \"LoadSeconds\": 3, \"Colour\": 1 }");
+        var warnings = new List<string>();
+        data.World.Log.MessageLogged += (type, message, _) => { if (type == LogType.Warning) warnings.Add(message); };
+
+        var ads = AdsConfig.Load(data.World);
+
+        var defaults = new AdsConfig();
+        Assert.Equal((defaults.BannerId, defaults.InterstitialSeconds, defaults.Loading, defaults.RewardAmount, 3f),
+            (ads.BannerId, ads.InterstitialSeconds, ads.Loading, ads.RewardAmount, ads.LoadSeconds));
+        var expected = new[] { "'BannerId' is null", "'InterstitialSeconds' is 1E+09, outside 0 to 60", "'Loading' cannot be read", "'RewardAmount' is -3", "no setting 'Colour'" };
+        Assert.Equal(expected.Length, warnings.Count);
+        Assert.All(expected, part => Assert.Contains(warnings, w => w.Contains(part)));
+    }
 }

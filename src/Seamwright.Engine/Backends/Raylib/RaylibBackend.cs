@@ -34,12 +34,6 @@ public sealed class RaylibBackend : IBackend
     public string Name => "raylib";
     public IInputSource DeviceInput => _input;
 
-    /// <summary>Opening a window without a display crashes the process inside raylib, so ask first.</summary>
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
-
     /// <summary>Opens the window unless <see cref="OpenWindow"/> already did, and attaches the world.</summary>
     public void Open(World world, int width, int height, string title)
     {
@@ -57,6 +51,8 @@ public sealed class RaylibBackend : IBackend
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, title);
+        // A display that goes away between the probe and here leaves raylib without a window; drawing would crash.
+        if (!RL.IsWindowReady()) throw new NoWindowException("the window could not be opened (no usable display or OpenGL)");
         // The game decides what Escape does; closing is the window's button.
         RL.SetExitKey(KeyboardKey.Null);
         _open = true;

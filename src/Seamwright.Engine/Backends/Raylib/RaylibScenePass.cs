@@ -68,8 +68,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
                 if (target.ReadBack) _textures.ReadBack(target);
                 continue;
             }
-            // The first window camera paints the background; later ones draw over it.
-            if (firstOnScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+            // The first window camera paints the background; later ones draw over it unless they clear the screen.
+            if (firstOnScreen || camera.ClearsScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             firstOnScreen = false;
             DrawCamera(camera, renderers, light);
         }

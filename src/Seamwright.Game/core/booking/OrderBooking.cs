@@ -40,13 +40,13 @@ public sealed class OrderBooking
     /// <summary>The tip's cash, booked at once when its advert rewards.</summary>
     public void PayTip(OrderResult result)
     {
-        if (result.TipPaid) _state.Cash += result.Tip;
+        if (result.TipPaid) _state.AddCash(result.Tip);
     }
 
     /// <summary>Pays the order and moves the counters on; true when it completed the level.</summary>
     public bool Book(OrderResult result)
     {
-        _state.Cash += result.Paid;
+        _state.AddCash(result.Paid);
         _state.TotalOrdersCompleted += 1;
         if (result.IsVip)
         {

@@ -23,14 +23,16 @@ public static class CatalogueLoader
     public static string CatalogueFolder(string contentFolder) => Path.Combine(contentFolder, "catalogue");
 
     /// <summary>The catalogue shipped beside the running binaries.</summary>
-    public static Catalogue LoadShipped() => LoadFolder(CatalogueFolder(ContentFolder()));
+    /// <param name="nameOf">the name its faults give a file (by default its path)</param>
+    public static Catalogue LoadShipped(Func<string, string> nameOf = null) => LoadFolder(CatalogueFolder(ContentFolder()), nameOf);
 
     /// <summary>Every *.json file of the folder, in name order.</summary>
-    public static Catalogue LoadFolder(string folder)
+    public static Catalogue LoadFolder(string folder, Func<string, string> nameOf = null)
     {
-        if (!Directory.Exists(folder)) throw new ContentException(folder, "", "", "the catalogue folder does not exist");
+        nameOf ??= path => path;
+        if (!Directory.Exists(folder)) throw new ContentException(nameOf(folder), "", "", "the catalogue folder does not exist");
         var files = Directory.GetFiles(folder, "*.json").OrderBy(f => f, StringComparer.Ordinal)
-            .Select(path => (path, File.ReadAllText(path)));
+            .Select(path => (nameOf(path), File.ReadAllText(path)));
         return Load(files);
     }
 

@@ -11,7 +11,11 @@ internal static class CatalogueRules
         {
             if (level.Orders.Length == 0) throw whereOf(level).Field(nameof(Level.Orders)).Error("a level needs at least one order");
         }
-        foreach (var order in catalogue.All<Order>()) CheckOrder(order, whereOf(order));
+        foreach (var order in catalogue.All<Order>())
+        {
+            CheckOrder(order, whereOf(order));
+            CheckStageAssets(order, whereOf);
+        }
         foreach (var prototype in catalogue.All<Prototype>())
         {
             if (prototype.ClothParts.Length is < 1 or > 3)
@@ -38,6 +42,14 @@ internal static class CatalogueRules
                     .Error($"salon group '{settings.SalonGroups[i].AssetId}' has Id {settings.SalonGroups[i].Id}; a group's Id is its index here");
         }
 
+        if (settings.VipOrderShowOnOrder > 0 && settings.VipOrders.Count == 0)
+            throw where.Field(nameof(Settings.VipOrders)).Error($"a VIP client is offered every {settings.VipOrderShowOnOrder} orders, so VIP orders are needed (or set VipOrderShowOnOrder to 0)");
+        for (int i = 0; i < settings.VipOrders.Count; i++)
+        {
+            if (settings.VipOrders[i].Client == null)
+                throw where.Field(nameof(Settings.VipOrders)).Index(i).Error($"VIP order '{settings.VipOrders[i].AssetId}' names no client; a VIP is a particular client");
+        }
+
         var variants = settings.GetVariants();
         var keys = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < variants.Count; i++)
@@ -58,6 +70,35 @@ internal static class CatalogueRules
         // The roll variant keeps the order's own garment; only the mannequin choice offers garments.
         if (order.Recipe.Contains(OrderChainItemType.SelectColor) && !order.AllClothes().Any())
             throw where.Field(nameof(Order.ClothWishes)).Error("a garment choice needs garments to offer");
+    }
+
+    /// <summary>
+    /// The templates the order's stages build from must be named: a cutting step cuts the pieces of every garment the
+    /// order can end up with, a sewing step sews each of its parts. A missing one would leave the stage with nothing to
+    /// play and the order stuck.
+    /// </summary>
+    private static void CheckStageAssets(Order order, Func<CatalogueAsset, Where> whereOf)
+    {
+        var garments = new List<Prototype> { order.Prototype };
+        if (order.Recipe.Contains(OrderChainItemType.SelectColor)) garments.AddRange(order.AllClothes());
+        foreach (var garment in garments.Distinct())
+        {
+            if (order.Recipe.Contains(OrderChainItemType.Cutting))
+            {
+                foreach (var (part, field, key) in garment.CutPieces())
+                    RequireKey(key, whereOf(part).Field(field), $"garment '{garment.AssetId}' is cut in order '{order.AssetId}'");
+            }
+            if (order.Recipe.Contains(OrderChainItemType.Sewing))
+            {
+                foreach (var part in garment.ClothParts)
+                    RequireKey(part.SewPrefab, whereOf(part).Field(nameof(ClothPart.SewPrefab)), $"garment '{garment.AssetId}' is sewn in order '{order.AssetId}'");
+            }
+        }
+    }
+
+    private static void RequireKey(string key, Where where, string why)
+    {
+        if (string.IsNullOrEmpty(key)) throw where.Error($"{why}, so this piece needs its template");
     }
 
     private static void CheckAscending(List<int> orderFrom, Where where)

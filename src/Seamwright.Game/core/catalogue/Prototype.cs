@@ -18,6 +18,25 @@ public sealed class Prototype : CatalogueAsset
     [AssetKey] public string LintablePrefab;
     [Optional] public bool DiscardPrevHair;
 
+    /// <summary>
+    /// The cut piece each fabric part is cut from, as the cutting table lays them out: one part its full piece, two
+    /// parts both halves, three parts the first one's half and the others' quarters. Gives the part and the field
+    /// naming the piece.
+    /// </summary>
+    public IEnumerable<(ClothPart Part, string Field, string Key)> CutPieces()
+    {
+        for (int i = 0; i < ClothParts.Length; i++)
+        {
+            var part = ClothParts[i];
+            yield return (ClothParts.Length, i) switch
+            {
+                (1, _) => (part, nameof(ClothPart.CutFullPrefab), part.CutFullPrefab),
+                (2, _) or (3, 0) => (part, nameof(ClothPart.CutHalfPrefab), part.CutHalfPrefab),
+                _ => (part, nameof(ClothPart.CutQuarterPrefab), part.CutQuarterPrefab),
+            };
+        }
+    }
+
     public string[] GetAllClothPrefabs() => Parts.SelectMany(part => part.Prefabs).ToArray();
 
     public string[] GetOnlyPrimariesPrefabs() => Parts.Where(part => part.Primary).SelectMany(part => part.Prefabs).ToArray();

@@ -37,7 +37,9 @@ internal sealed class RecordBinder
             var at = where.Field(property.Name);
             if (!fields.TryGetValue(property.Name, out var field))
                 throw at.Error($"{target.GetType().Name} has no field '{property.Name}'");
-            field.SetValue(target, ReadValue(field.FieldType, property.Value, at, IsNullable(field)));
+            var value = ReadValue(field.FieldType, property.Value, at, IsNullable(field));
+            CheckSign(field, value, at);
+            field.SetValue(target, value);
             seen.Add(property.Name);
         }
     }
@@ -48,6 +50,20 @@ internal sealed class RecordBinder
         {
             if (IsRequired(field) && !seen.Contains(field.Name)) throw where.Field(field.Name).Error("required field is missing");
         }
+    }
+
+    // A negative price or reward would make a purchase pay or an order cost; a negative delay or count means nothing.
+    private static void CheckSign(FieldInfo field, object value, Where at)
+    {
+        if (field.IsDefined(typeof(SignedAttribute))) return;
+        bool negative = value switch
+        {
+            int i => i < 0,
+            float f => f < 0f,
+            Vector2 v => v.X < 0f || v.Y < 0f,
+            _ => false,
+        };
+        if (negative) throw at.Error($"must not be below zero, found {Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>Optional references and asset keys may be null; collections never are, so the code can always enumerate them.</summary>
@@ -74,8 +90,8 @@ internal sealed class RecordBinder
         }
         if (type == typeof(float))
         {
-            if (json.ValueKind == JsonValueKind.Number) return (float)json.GetDouble();
-            throw at.Error($"expected a number, found {json.GetRawText()}");
+            if (json.ValueKind == JsonValueKind.Number && float.IsFinite((float)json.GetDouble())) return (float)json.GetDouble();
+            throw at.Error($"expected a finite number, found {json.GetRawText()}");
         }
         if (type == typeof(bool))
         {
@@ -95,7 +111,8 @@ internal sealed class RecordBinder
         }
         if (type == typeof(Vector2))
         {
-            if (json.ValueKind == JsonValueKind.Array && json.GetArrayLength() == 2 && json.EnumerateArray().All(e => e.ValueKind == JsonValueKind.Number))
+            if (json.ValueKind == JsonValueKind.Array && json.GetArrayLength() == 2 &&
+                json.EnumerateArray().All(e => e.ValueKind == JsonValueKind.Number && float.IsFinite((float)e.GetDouble())))
                 return new Vector2((float)json[0].GetDouble(), (float)json[1].GetDouble());
             throw at.Error($"expected [x, y], found {json.GetRawText()}");
         }

@@ -6,6 +6,8 @@ public sealed partial class GameController
 
     public OrderBooking Booking => new(GameState, Settings);
 
+    public const string BOOKED_LOG = "[GameController] Order booked and saved; orders completed: ";
+
     /// <summary>The current order's result, worked out when first asked for and kept until it is booked.</summary>
     public OrderResult OrderResult => _orderResult ??= Booking.Compute(_vipOrderPending);
 
@@ -23,7 +25,10 @@ public sealed partial class GameController
         FlyCash(_orderResult.Tip);
     }
 
-    /// <summary>Pays and books the order just finished, and prepares the next client.</summary>
+    /// <summary>
+    /// Pays and books the order just finished, prepares the next client and saves at once: progress saved only when
+    /// the app pauses or quits would be lost to a crash or a killed process.
+    /// </summary>
     public void CompleteCurrentOrder()
     {
         var result = OrderResult;
@@ -31,9 +36,13 @@ public sealed partial class GameController
         bool levelDone = Booking.Book(result);
         ForgetOrderResult();
         GameState.CurrentClient = GameState.CurrentOrder.Client ?? RandomDefaultClient();
-        if (!levelDone) return;
-        AnalysticController?.FinishLevel(level);
-        FireLevelChanged(GameState.CurrentLevel);
+        if (levelDone)
+        {
+            AnalysticController?.FinishLevel(level);
+            FireLevelChanged(GameState.CurrentLevel);
+        }
+        Save();
+        World.Log.Info(BOOKED_LOG + GameState.TotalOrdersCompleted.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void ForgetOrderResult()

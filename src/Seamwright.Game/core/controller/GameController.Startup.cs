@@ -7,6 +7,7 @@ public sealed partial class GameController
         AdsController ??= new AdsService(this);
         SalonUpgradeService ??= new SalonUpgradeService(new GameObject(World, "salon").Transform, Settings);
         LoadProgress();
+        ForgetUnknownVariant();
         ABTestService ??= new ABTestService(this);
         ABTestService.Init();
         if (!string.IsNullOrEmpty(GameState.RemoteData?.SettingId)) ApplySettingsOverride();
@@ -16,7 +17,7 @@ public sealed partial class GameController
 
     private void LoadProgress()
     {
-        GameState = GameStateModel.Load(World.Preferences, World.Log, World.Clock);
+        GameState = GameStateModel.Load(World.Preferences, World.Log, World.Clock, Settings);
         ForgetOrderResult();
         GameState.Settings = Settings;
         GameState.CurrentClient = RandomDefaultClient();

@@ -3,7 +3,7 @@ using GameStates;
 /// <summary>
 /// The centre of the game scene: owns the player's progress, runs the state machine of <see cref="IGameState"/>s and
 /// offers the services many states share (timed callbacks, starting and advancing an order's recipe, paying for it).
-/// Progress is loaded at start-up and saved only when the app goes to the background or quits.
+/// Progress is loaded at start-up and saved when an order is booked, when the app goes to the background and when it quits.
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
@@ -67,12 +67,14 @@ public sealed partial class GameController : Behaviour
 
     public void FireLevelChanged(Level level) => OnLevelChanged?.Invoke(level);
 
-    /// <summary>Developer panel: forget all progress and start over.</summary>
+    /// <summary>Developer panel: back to a first launch. No progress, the base settings, and consent asked for again
+    /// before the first client comes.</summary>
     public void ClearProgres()
     {
         World.Preferences.DeleteAll();
+        Settings.RestoreBase();
         RunStartup();
-        BeginGame();
+        BeginGameWithConsent();
     }
 
     /// <summary>Developer panel: jump to a level, keeping the rest of the progress.</summary>

@@ -25,6 +25,8 @@ public sealed class GameStateModel
     public List<NotificationDailyStat> LevelPushes;
     public NotificationDailyStat InactivityPush;
     public TutorialInfo TutorPassedData = new();
+    /// <summary>Keys of the saved record this version does not know, with their JSON, written back as they were.</summary>
+    public Dictionary<string, string> UnknownFields { get; } = new(StringComparer.Ordinal);
 
     // Working state of the current order; starts empty on every load.
     public Settings Settings { get; set; }
@@ -68,6 +70,9 @@ public sealed class GameStateModel
     /// <summary>Cash of a VIP order and of a watched tip: indexed by the VIP orders already completed.</summary>
     public int TipVipRewardCash =>
         (int)(Settings.RewardSettings.GetReward(TotalVipOrdersCompleted).Reward * Settings.VipTipMultiplier);
+
+    /// <summary>Pays in (or, below zero, takes out) cash; the total stays between 0 and the most an int32 holds.</summary>
+    public void AddCash(int amount) => Cash = (int)Math.Clamp((long)Cash + amount, 0, int.MaxValue);
 
     /// <summary>The client leaves unhappy when the chosen colour or garment misses the wishes or hits a refusal.</summary>
     public bool IsFail()
@@ -124,14 +129,15 @@ public sealed class GameStateModel
     public string ToJson() => GameStateRecord.Write(this);
 
     /// <summary>A model read from a saved record; throws <see cref="System.Text.Json.JsonException"/> when the text is not a JSON object.</summary>
-    public static GameStateModel FromJson(string json, Log log) => GameStateRecord.Read(json, log);
+    public static GameStateModel FromJson(string json, Log log) => GameStateRecordReader.Read(json, log, out _);
 
     /// <summary>
-    /// The stored progress, or a fresh model when there is none. A record that cannot be read is kept aside in the data
-    /// folder before starting fresh, so the next save does not destroy the player's progress.
+    /// The stored progress, or a fresh model when there is none; with <paramref name="settings"/>, its counters are
+    /// brought into the range of that content. A record that cannot be read, or only in part, is kept aside in the data
+    /// folder as it was, so nothing the player had is destroyed by the next save.
     /// </summary>
-    public static GameStateModel Load(Preferences preferences, Log log, TimeProvider clock) =>
-        GameStateStore.Load(preferences, log, clock);
+    public static GameStateModel Load(Preferences preferences, Log log, TimeProvider clock, Settings settings = null) =>
+        GameStateStore.Load(preferences, log, clock, settings);
 
     /// <summary>Stores the record under <see cref="PREFS_KEY"/> and flushes the preferences.</summary>
     public void Save(Preferences preferences) => GameStateStore.Save(this, preferences);

@@ -3,8 +3,8 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 
 /// <summary>
-/// The saved record of <see cref="GameStateModel"/>: keys in a fixed order, absent lists and records written as empty
-/// ones. Reading starts from a fresh model and overwrites each field whose key is present; unknown keys are ignored.
+/// Writes the saved record of <see cref="GameStateModel"/>: keys in a fixed order, absent lists and records written as
+/// empty ones, then the keys this version does not know, as they were read (<see cref="GameStateRecordReader"/>).
 /// </summary>
 internal static class GameStateRecord
 {
@@ -37,55 +37,15 @@ internal static class GameStateRecord
             w.WritePropertyName("InactivityPush");
             WriteStat(w, model.InactivityPush ?? new NotificationDailyStat());
             WriteTutorial(w, model.TutorPassedData ?? new TutorialInfo());
+            // A newer version's fields survive a run of this one.
+            foreach (var (key, json) in model.UnknownFields)
+            {
+                w.WritePropertyName(key);
+                w.WriteRawValue(json);
+            }
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
-    public static GameStateModel Read(string json, Log log)
-    {
-        using var document = JsonDocument.Parse(json);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-            throw new JsonException($"the saved state is a JSON {document.RootElement.ValueKind}, not an object");
-
-        var model = new GameStateModel();
-        foreach (var property in document.RootElement.EnumerateObject())
-        {
-            try
-            {
-                ReadField(model, property.Name, property.Value);
-            }
-            catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException)
-            {
-                // One unusable value should not cost the player the rest of the record.
-                log.Warning($"[GameState] saved field {property.Name} has an unusable value ({property.Value.GetRawText()}); it starts fresh.");
-            }
-        }
-        return model;
-    }
-
-    private static void ReadField(GameStateModel model, string key, JsonElement value)
-    {
-        switch (key)
-        {
-            case "Level": model.Level = ReadInt(value); break;
-            case "CompletedOrders": model.CompletedOrders = ReadInt(value); break;
-            case "LevelTimeStart": model.LevelTimeStart = ReadFloat(value); break;
-            case "Cash": model.Cash = ReadInt(value); break;
-            case "TotalOrdersCompleted": model.TotalOrdersCompleted = ReadInt(value); break;
-            case "TotalVipOrdersCompleted": model.TotalVipOrdersCompleted = ReadInt(value); break;
-            case "SalonGroupLevels": model.SalonGroupLevels = ReadInts(value)?.ToArray(); break;
-            case "GdprAccepted": model.GdprAccepted = value.GetBoolean(); break;
-            case "IsMusicOn": model.IsMusicOn = value.GetBoolean(); break;
-            case "IsSoundOn": model.IsSoundOn = value.GetBoolean(); break;
-            case "IsVibarationOn": model.IsVibarationOn = value.GetBoolean(); break;
-            case "RemoteData": model.RemoteData = ReadRemoteData(value); break;
-            case "SalonRewardedGroupQueue": model.SalonRewardedGroupQueue = ReadInts(value); break;
-            case "LocalPushes": model.LocalPushes = ReadStats(value); break;
-            case "LevelPushes": model.LevelPushes = ReadStats(value); break;
-            case "InactivityPush": model.InactivityPush = ReadStat(value); break;
-            case "TutorPassedData": model.TutorPassedData = ReadTutorial(value) ?? new TutorialInfo(); break;
-        }
     }
 
     private static void WriteInts(Utf8JsonWriter w, string name, IEnumerable<int> values)
@@ -123,77 +83,5 @@ internal static class GameStateRecord
         w.WriteBoolean("ThreadRepair", t.ThreadRepair);
         w.WriteBoolean("PrintTutor", t.PrintTutor);
         w.WriteEndObject();
-    }
-
-    /// <summary>An integer, also when an older writer stored it as a whole float (3.0).</summary>
-    private static int ReadInt(JsonElement value)
-    {
-        if (value.TryGetInt32(out int i)) return i;
-        double d = value.GetDouble();
-        if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new FormatException($"{d} is not an int32");
-        return (int)d;
-    }
-
-    /// <summary>A finite float: JSON cannot hold an infinity, so one read in would make every later save fail.</summary>
-    private static float ReadFloat(JsonElement value)
-    {
-        float f = (float)value.GetDouble();
-        if (!float.IsFinite(f)) throw new FormatException($"{value.GetRawText()} is not a finite float");
-        return f;
-    }
-
-    private static List<int> ReadInts(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Null ? null : value.EnumerateArray().Select(ReadInt).ToList();
-
-    private static RemoteConfigData ReadRemoteData(JsonElement value)
-    {
-        if (value.ValueKind == JsonValueKind.Null) return null;
-        var data = new RemoteConfigData();
-        foreach (var p in value.EnumerateObject())
-        {
-            if (p.Name == "VariantId") data.VariantId = p.Value.GetString() ?? "";
-            else if (p.Name == "SettingId") data.SettingId = p.Value.GetString() ?? "";
-        }
-        return data;
-    }
-
-    private static List<NotificationDailyStat> ReadStats(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Null ? null : value.EnumerateArray().Select(ReadStat).ToList();
-
-    private static NotificationDailyStat ReadStat(JsonElement value)
-    {
-        if (value.ValueKind == JsonValueKind.Null) return null;
-        var stat = new NotificationDailyStat();
-        foreach (var p in value.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "Day": stat.Day = (NotificationDay)ReadInt(p.Value); break;
-                case "PushId": stat.PushId = p.Value.GetString() ?? ""; break;
-                case "Sent": stat.Sent = p.Value.GetBoolean(); break;
-            }
-        }
-        return stat;
-    }
-
-    private static TutorialInfo ReadTutorial(JsonElement value)
-    {
-        if (value.ValueKind == JsonValueKind.Null) return null;
-        var t = new TutorialInfo();
-        foreach (var p in value.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "ColorSelectTutor": t.ColorSelectTutor = p.Value.GetBoolean(); break;
-                case "CutTutor": t.CutTutor = p.Value.GetBoolean(); break;
-                case "SewTutor": t.SewTutor = p.Value.GetBoolean(); break;
-                case "DecorTutor": t.DecorTutor = p.Value.GetBoolean(); break;
-                case "CutOffTutor": t.CutOffTutor = p.Value.GetBoolean(); break;
-                case "ThreadTutor": t.ThreadTutor = p.Value.GetBoolean(); break;
-                case "ThreadRepair": t.ThreadRepair = p.Value.GetBoolean(); break;
-                case "PrintTutor": t.PrintTutor = p.Value.GetBoolean(); break;
-            }
-        }
-        return t;
     }
 }

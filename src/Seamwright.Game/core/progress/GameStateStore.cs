@@ -1,31 +1,39 @@
+using System.Text;
 using System.Text.Json;
 
-/// <summary>Where the progress record lives: one string in the stored preferences.</summary>
+/// <summary>
+/// Where the progress record lives: one value in the stored preferences, a JSON string or, as a hand-edited file may
+/// have it, the record itself as an object. Whatever the game could not take as it was is kept aside, as it was, before
+/// the record is replaced.
+/// </summary>
 internal static class GameStateStore
 {
     private const string UNREADABLE_PREFIX = "state-unreadable";
+    private const string REPAIRED_PREFIX = "state-repaired";
 
-    public static GameStateModel Load(Preferences preferences, Log log, TimeProvider clock)
+    public static GameStateModel Load(Preferences preferences, Log log, TimeProvider clock, Settings settings)
     {
-        var text = preferences.GetString(GameStateModel.PREFS_KEY, "");
+        var text = RecordText(preferences);
+        if (string.IsNullOrEmpty(text)) return Fresh();
+
         GameStateModel model;
-        if (string.IsNullOrEmpty(text))
+        bool repaired;
+        try
         {
-            model = new GameStateModel();
+            model = GameStateRecordReader.Read(text, log, out repaired);
         }
-        else
+        catch (JsonException e)
         {
-            try
-            {
-                model = GameStateModel.FromJson(text, log);
-            }
-            catch (JsonException e)
-            {
-                KeepUnreadable(preferences, log, clock, text, e);
-                model = new GameStateModel();
-            }
+            model = Fresh();
+            if (KeepAside(preferences, log, clock, LogType.Error, UNREADABLE_PREFIX, text, $"the saved state is not readable ({e.Message})", "started a fresh game"))
+                Save(model, preferences);
+            return model;
         }
+        if (settings != null) repaired |= ProgressRange.Fit(model, settings, log);
         model.SalonRewardedGroupQueue ??= new List<int>();
+        // Saved at once, so the copy is made once: the next start reads the repaired record.
+        if (repaired && KeepAside(preferences, log, clock, LogType.Warning, REPAIRED_PREFIX, text, "some saved fields could not be used as they were", "went on with the rest"))
+            Save(model, preferences);
         return model;
     }
 
@@ -35,22 +43,33 @@ internal static class GameStateStore
         preferences.Save();
     }
 
-    // The fresh game replaces the record at the next save, so the old text must be copied out first.
-    private static void KeepUnreadable(Preferences preferences, Log log, TimeProvider clock, string text, JsonException e)
+    private static GameStateModel Fresh() => new() { SalonRewardedGroupQueue = new List<int>() };
+
+    // A string is the record's text; anything else is taken as the record itself, and read (an object) or kept aside.
+    private static string RecordText(Preferences preferences)
+    {
+        if (!preferences.HasKey(GameStateModel.PREFS_KEY)) return null;
+        return preferences.GetString(GameStateModel.PREFS_KEY, null) ?? preferences.GetJson(GameStateModel.PREFS_KEY);
+    }
+
+    /// <summary>True when the record was copied to a file (false in memory, or when the copy failed).</summary>
+    private static bool KeepAside(Preferences preferences, Log log, TimeProvider clock, LogType type, string prefix, string text, string what, string then)
     {
         if (preferences.DataDir == null)
         {
-            log.Error($"[GameState] the saved state is not readable ({e.Message}); starting a fresh game. The record was: {text}");
-            return;
+            log.Write(type, $"[GameState] {what}; {then}. The record was: {text}", null);
+            return false;
         }
         try
         {
-            var kept = Preferences.KeepAside(preferences.DataDir, UNREADABLE_PREFIX, text, clock);
-            log.Error($"[GameState] the saved state is not readable ({e.Message}); kept it as {kept} and started a fresh game.");
+            var kept = Preferences.KeepAside(preferences.DataDir, prefix, Encoding.UTF8.GetBytes(text), clock);
+            log.Write(type, $"[GameState] {what}; kept it as it was in {kept} and {then}.", null);
+            return true;
         }
         catch (Exception io) when (io is IOException or UnauthorizedAccessException)
         {
-            log.Error($"[GameState] the saved state is not readable ({e.Message}) and could not be kept aside ({io.Message}); starting a fresh game. The record was: {text}");
+            log.Error($"[GameState] {what}, and the record could not be kept aside ({io.Message}); {then}. The record was: {text}");
+            return false;
         }
     }
 }

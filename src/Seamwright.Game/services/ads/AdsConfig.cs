@@ -1,4 +1,9 @@
-/// <summary>The settings of the ad layer, kept in <c>ads-config.json</c> in the data folder.</summary>
+using System.ComponentModel.DataAnnotations;
+
+/// <summary>
+/// The settings of the ad layer, kept in <c>ads-config.json</c> in the data folder. The ranges keep a hand-edited file
+/// from making an advert that never ends.
+/// </summary>
 public sealed class AdsConfig
 {
     public const string FILE_NAME = "ads-config.json";
@@ -11,15 +16,15 @@ public sealed class AdsConfig
 
     public AdLoading Loading { get; set; } = AdLoading.Normal;
     /// <summary>Seconds of game time from the start call to the service being initialised.</summary>
-    public float InitSeconds { get; set; } = 0.5f;
+    [Range(0, 60)] public float InitSeconds { get; set; } = 0.5f;
     /// <summary>Seconds of game time a load takes in the normal and failing modes.</summary>
-    public float LoadSeconds { get; set; } = 2f;
+    [Range(0, 600)] public float LoadSeconds { get; set; } = 2f;
     /// <summary>Every show fails to display (the loaded advert is used up).</summary>
     public bool FailToDisplay { get; set; }
-    public float InterstitialSeconds { get; set; } = 4f;
-    public float RewardedSeconds { get; set; } = 8f;
+    [Range(0, 60)] public float InterstitialSeconds { get; set; } = 4f;
+    [Range(0, 60)] public float RewardedSeconds { get; set; } = 8f;
     public string RewardLabel { get; set; } = "reward";
-    public int RewardAmount { get; set; } = 1;
+    [Range(0, 1_000_000)] public int RewardAmount { get; set; } = 1;
 
     public static AdsConfig Load(World world) => ConfigFile.LoadOrCreate<AdsConfig>(world, FILE_NAME, world.Log);
 }

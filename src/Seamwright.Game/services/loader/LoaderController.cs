@@ -37,11 +37,35 @@ public sealed class LoaderController : Behaviour
     public float TimeoutTimer => _timeoutTimer;
     public bool HasBegunGame { get; private set; }
     public bool IsDone { get; private set; }
+    /// <summary>Why the game could not be started; null while loading goes well. The executable exits on it.</summary>
+    public string Failure { get; private set; }
 
     /// <summary>Raised right before <see cref="GameController.BeginGame"/>, once the game's content has started up.</summary>
     public event Action GameBeginning;
 
-    protected override void Start() => StartCoroutine(Load());
+    protected override void Start()
+    {
+        World.Log.MessageLogged += WatchForCrash;
+        StartCoroutine(Load());
+    }
+
+    protected override void OnDestroy() => World.Log.MessageLogged -= WatchForCrash;
+
+    // Until the game has begun, an exception anywhere means it would start broken or not at all: better to stop and
+    // say so than to leave the splash up for ever.
+    private void WatchForCrash(LogType type, string message, string stack)
+    {
+        if (type == LogType.Exception) Fail(message);
+    }
+
+    private void Fail(string why)
+    {
+        if (Failure != null) return;
+        Failure = why;
+        World.Log.MessageLogged -= WatchForCrash;
+        StopAllCoroutines();
+        World.Log.Error(LOG_PREFIX + "The game cannot start: " + why);
+    }
 
     protected override void Update()
     {
@@ -54,7 +78,7 @@ public sealed class LoaderController : Behaviour
     {
         if (Scene == null)
         {
-            World.Log.Error(LOG_PREFIX + "No game content to create.");
+            Fail("no game content to create");
             yield break;
         }
         // One frame with the splash alone, so the window shows it while the content is built.
@@ -64,7 +88,7 @@ public sealed class LoaderController : Behaviour
         _game = content?.GetComponentInChildren<GameController>(includeInactive: true);
         if (_game == null)
         {
-            World.Log.Error(LOG_PREFIX + "The game content holds no GameController.");
+            Fail("the game content holds no GameController");
             yield break;
         }
         _timeoutTimer = 0f;
@@ -93,6 +117,8 @@ public sealed class LoaderController : Behaviour
         SetProgress(1f);
         GameBeginning?.Invoke();
         _game.BeginGame();
+        if (Failure != null) yield break;
+        World.Log.MessageLogged -= WatchForCrash;
         HasBegunGame = true;
         yield return new WaitForSeconds(Delay);
 

@@ -103,10 +103,11 @@ public sealed class DesktopNotifications : ILocalNotifications
     private NotificationSchedule Read()
     {
         if (_path == null || !File.Exists(_path)) return new NotificationSchedule();
-        var text = "";
+        byte[] bytes = null;
         try
         {
-            text = File.ReadAllText(_path);
+            bytes = File.ReadAllBytes(_path);
+            var text = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
             var schedule = JsonSerializer.Deserialize<NotificationSchedule>(text, ConfigFile.Json) ?? new NotificationSchedule();
             schedule.Scheduled ??= new();
             schedule.Scheduled.RemoveAll(n => n == null);
@@ -115,22 +116,22 @@ public sealed class DesktopNotifications : ILocalNotifications
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var kept = e is JsonException ? KeepAside(text) : "(not read)";
+            var kept = e is JsonException ? KeepAside(bytes) : "(not read)";
             _log.Warning($"[Notifications] {_path} could not be read ({e.Message}); kept it as {kept} and started an empty schedule.");
             return new NotificationSchedule();
         }
     }
 
     // Reminders are not worth a failed start: when the copy cannot be written either, its text goes to the log.
-    private string KeepAside(string text)
+    private string KeepAside(byte[] original)
     {
         try
         {
-            return Preferences.KeepAside(Path.GetDirectoryName(_path)!, "notifications-unreadable", text, _clock);
+            return Preferences.KeepAside(Path.GetDirectoryName(_path)!, "notifications-unreadable", original, _clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"(not kept: {e.Message}; the text was: {text})";
+            return $"(not kept: {e.Message}; the text was: {System.Text.Encoding.UTF8.GetString(original)})";
         }
     }
 

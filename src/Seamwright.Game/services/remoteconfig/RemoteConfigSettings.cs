@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json;
 
 /// <summary>
@@ -14,9 +15,9 @@ public sealed class RemoteConfigSettings
     public DependencyStatus Dependencies { get; set; } = DependencyStatus.Available;
     public RemoteFetchMode Fetch { get; set; } = RemoteFetchMode.Succeeds;
     /// <summary>Seconds of game time the dependency check takes.</summary>
-    public float CheckSeconds { get; set; } = 0.1f;
+    [Range(0, 60)] public float CheckSeconds { get; set; } = 0.1f;
     /// <summary>Seconds of game time a fetch takes; more than the loader's wait makes it answer late.</summary>
-    public float AnswerSeconds { get; set; } = 0.5f;
+    [Range(0, 60)] public float AnswerSeconds { get; set; } = 0.5f;
     public Dictionary<string, JsonElement> Values { get; set; } = new()
     {
         [ABTestService.CONFIG_KEY] = JsonSerializer.SerializeToElement(""),

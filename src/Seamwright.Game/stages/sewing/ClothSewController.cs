@@ -49,7 +49,12 @@ public sealed class ClothSewController : Behaviour
 
     protected override void Update()
     {
-        if (Progress >= DONE) targetSpeed = 0f;
+        if (Progress >= DONE)
+        {
+            // The last hundredth sews itself, so the seam is stitched to its end.
+            if (Progress < 1f) FillAll();
+            targetSpeed = 0f;
+        }
         else ReadFinger();
 
         currentSpeed = MathEx.Lerp(currentSpeed, targetSpeed, Settings.SewAcceleration * Time.DeltaTime);

@@ -29,6 +29,41 @@ public sealed class SavingTests
     }
 
     [Fact]
+    public void An_order_is_saved_as_soon_as_it_is_booked()
+    {
+        using var h = GameHarness.Start(seed: 2);
+        var bot = new GameObject(h.World, "Autoplay").AddComponent<AutoplayBot>();
+        bot.Finger = h.Input;
+        int savedAtBooking = -1;
+        h.World.Log.MessageLogged += (_, message, _) =>
+        {
+            if (message.StartsWith(GameController.BOOKED_LOG, StringComparison.Ordinal)) savedAtBooking = SavedTotal(h.World.Preferences);
+        };
+
+        h.RunUntil(() => h.Game.GameState.TotalOrdersCompleted == 1, 3000, "the first order booked");
+
+        Assert.Equal(1, savedAtBooking);
+        Assert.Equal(h.Game.GameState.Cash, SavedCash(h.World.Preferences));
+    }
+
+    [Fact]
+    public void Counters_past_the_end_of_the_levels_are_brought_back_and_the_game_plays_on()
+    {
+        var preferences = Preferences.InMemory();
+        preferences.SetString(GameController.STATE_KEY, "{\"Level\":-1,\"CompletedOrders\":999,\"GdprAccepted\":true}");
+
+        using var h = GameHarness.Start(preferences: preferences);
+
+        h.RunUntil(() => h.Game.CurrentState is GameStates.GenerateOrderForConfirmState, 600, "the order offered");
+        Assert.Equal((0, 6), (h.Game.GameState.Level, h.Game.GameState.CompletedOrders));
+        Assert.Same(h.Catalogue.Settings.Levels[0].Orders[6], h.Game.GameState.CurrentOrder);
+        Assert.Contains(h.Lines, l => l.Type == LogType.Warning && l.Message.Contains("saved field CompletedOrders (999)"));
+    }
+
+    private static int SavedTotal(Preferences preferences) =>
+        JsonDocument.Parse(preferences.GetString(GameController.STATE_KEY)).RootElement.GetProperty("TotalOrdersCompleted").GetInt32();
+
+    [Fact]
     public void A_saved_game_is_loaded_at_start_up()
     {
         var preferences = Preferences.InMemory();
