@@ -5,17 +5,21 @@ namespace Seamwright.Game.Tests.Flow;
 public sealed class OrderFlowTests
 {
     [Theory]
-    [InlineData(true, "insta", "leave_good")]
-    [InlineData(false, "insta_angry", "leave_bad")]
-    public void A_client_is_paid_for_the_order_and_leaves_happy_or_angry_as_the_colour_deserves(bool happy, string photoPose, string leaving)
+    [InlineData(true, "insta", ClientEmotion.Delighted, "leave_good", ClientEmotion.Pleased)]
+    [InlineData(false, "insta_angry", ClientEmotion.Disappointed, "leave_bad", ClientEmotion.Disappointed)]
+    public void A_client_is_paid_for_the_order_and_leaves_happy_or_angry_as_the_colour_deserves(
+        bool happy, string photoPose, ClientEmotion photoFace, string leaving, ClientEmotion leavingFace)
     {
         using var d = FlowDriver.Start();
         int reward = d.Game.Booking.RegularReward;
+        var face = d.Game.Character.Face;
+        Assert.Equal(ClientEmotion.Waiting, face.Emotion);
 
         d.PlayStages(happy ? FlowDriver.Happy : FlowDriver.Unhappy);
 
         Assert.Equal(happy, !d.State.IsFail());
         Assert.Equal(photoPose, d.Game.Character.Animator.CurrentStateName);
+        Assert.Equal((photoFace, ClientFace.StateOf(photoFace)), (face.Emotion, face.Animator.CurrentStateName));
         d.H.RunSeconds(1f);
         var salute = Salute(d);
         Assert.Equal(happy, salute != null);
@@ -34,6 +38,7 @@ public sealed class OrderFlowTests
         d.Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
         d.H.RunFrames(1);
         Assert.Equal(leaving, d.Game.Character.Animator.CurrentStateName);
+        Assert.Equal((leavingFace, ClientFace.StateOf(leavingFace)), (face.Emotion, face.Animator.CurrentStateName));
         Assert.Equal(reward, d.State.Cash);
         Assert.Equal(1, d.State.TotalOrdersCompleted);
         // The flying coins count up to what was paid, not to the next order's reward.
@@ -44,6 +49,9 @@ public sealed class OrderFlowTests
         Assert.Same(d.State.CurrentLevel.Orders[1], d.State.CurrentOrder);
         Assert.Equal((1, d.State.TotalOrders - 1), d.OrderMarkers());
         Assert.Null(Salute(d));
+        // The next client walks in calm, whatever the last one felt.
+        d.H.RunSeconds(StartState.COME_DELAY);
+        Assert.Equal(ClientEmotion.Waiting, face.Emotion);
     }
 
     private static GameObject Salute(FlowDriver d) =>

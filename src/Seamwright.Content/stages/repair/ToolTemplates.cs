@@ -15,7 +15,7 @@ internal static class ToolTemplates
         var kit = new SceneKit();
         var r = world.Resources;
         r.Register(ClothTemplates.FOLDER, SCISSORS, Shown(SCISSORS, root => ScissorsBuilder.ScissorsModel(kit, root)));
-        r.Register(ClothTemplates.FOLDER, HAND_NEEDLE, Shown(HAND_NEEDLE, root => _ = NeedleModel.Build(kit, root, StageLook.Thread)));
+        r.Register(ClothTemplates.FOLDER, HAND_NEEDLE, Shown(HAND_NEEDLE, root => kit.Prop("Needle", root, Vector3.Zero, 0f, ToolModels.HandNeedle(StageLook.Thread))));
         string hole = settings.HoleDecorationPrefab ?? "";
         int slash = hole.IndexOf('/');
         if (slash > 0) r.Register(hole[..slash], hole[(slash + 1)..], HolePatch.Build(hole[(slash + 1)..]));
