@@ -14,17 +14,18 @@ internal static class ToolTemplates
     {
         var kit = new SceneKit();
         var r = world.Resources;
-        r.Register(ClothTemplates.FOLDER, SCISSORS, Shown(SCISSORS, root => ScissorsBuilder.ScissorsModel(kit, root)));
-        r.Register(ClothTemplates.FOLDER, HAND_NEEDLE, Shown(HAND_NEEDLE, root => kit.Prop("Needle", root, Vector3.Zero, 0f, ToolModels.HandNeedle(StageLook.Thread))));
+        r.Register(ClothTemplates.FOLDER, SCISSORS, Shown(SCISSORS, 4f, root => ScissorsBuilder.ScissorsModel(kit, root)));
+        r.Register(ClothTemplates.FOLDER, HAND_NEEDLE, Shown(HAND_NEEDLE, 10f, root => kit.Prop("Needle", root, Vector3.Zero, 0f, ToolModels.HandNeedle(StageLook.Thread))));
         string hole = settings.HoleDecorationPrefab ?? "";
         int slash = hole.IndexOf('/');
         if (slash > 0) r.Register(hole[..slash], hole[(slash + 1)..], HolePatch.Build(hole[(slash + 1)..]));
     }
 
-    private static GameObject Shown(string name, Action<Transform> build)
+    /// <summary>A tool for the feature announcement, enlarged to about the size of the garments it shows.</summary>
+    private static GameObject Shown(string name, float scale, Func<Transform, GameObject> build)
     {
         var root = new GameObject(name);
-        build(root.Transform);
+        build(root.Transform).Transform.LocalScale = new Vector3(scale);
         return root;
     }
 }
