@@ -10,27 +10,25 @@ public sealed class CuttingOffPhaseState : AbstractGameState, IStageProgress
 
     private readonly StageHost _host;
     private readonly CutOffRig _rig;
-    private readonly DelayTrigger _tutorialTrigger;
+    private readonly ScissorsFeedback _feedback;
     private float _enterTime;
-    private float _lastHapticTime;
-    private PooledAudio? _sound;
 
     public CuttingOffPhaseState(StageHost host)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _rig = host.Rig<CutOffRig>();
-        _tutorialTrigger = new DelayTrigger(ShowHint, host.Settings.TutorialDelay, HideHint,
-            startState: !host.State.TutorPassedData.CutOffTutor);
+        _feedback = new ScissorsFeedback(host, new DelayTrigger(ShowHint, host.Settings.TutorialDelay, HideHint,
+            startState: !host.State.TutorPassedData.CutOffTutor));
     }
 
-    public bool IsSoundPaused => _sound?.Source?.IsPaused ?? true;
+    public bool IsSoundPaused => _feedback.IsSoundPaused;
     public float StageProgress => Controller.CutProgress;
 
     private ClothCutOffController Controller => _rig.CutOffController;
 
     public override void Enter()
     {
-        _sound = _host.PlayPausedLoop(GameAudioType.Cutting);
+        _feedback.Start();
         var clothing = _rig.LayClothing(_host.World, _host.State.CurrentCloth);
         _host.Camera?.SwitchToCuttingOff();
         _host.HideMainUI();
@@ -45,27 +43,14 @@ public sealed class CuttingOffPhaseState : AbstractGameState, IStageProgress
 
     public override void Update()
     {
-        // The switch does not end this update: the steps below still run in this frame.
+        // The switch does not end this update: the feedback below still runs in this frame.
         if (Controller.IsFinish) _host.EnterState(new CuttingOffPhaseEndState(_host, _enterTime));
-
-        var taptic = _host.Settings.TapticValues;
-        if (Controller.IsCutting && _host.Now - _lastHapticTime > taptic.CuttingFeedbackInterval)
-        {
-            _host.Haptic(taptic.CuttingFeedback);
-            _lastHapticTime = _host.Now;
-            _tutorialTrigger.Reset();
-        }
-
-        if (Controller.IsCutting) _sound?.Resume();
-        else _sound?.Pause();
-
-        _tutorialTrigger.Update(_host.DeltaTime);
+        _feedback.Update(Controller.IsCutting);
     }
 
     public override void Exit()
     {
-        _tutorialTrigger.Reset();
-        _sound?.Stop();
+        _feedback.Stop();
         _host.StopPhrases();
     }
 
