@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using GameStates;
-using Seamwright.Content;
 
 namespace Seamwright.Bench.Stages;
 
@@ -14,7 +13,7 @@ namespace Seamwright.Bench.Stages;
 public class AlterationFrameBenchmarks
 {
     private const int FRAMES = 30;
-    private const float FRAME_TIME = 1f / 30f;
+    private const float FRAME_TIME = BenchGame.FRAME_TIME;
 
     private World _world;
     private GameController _game;
@@ -26,23 +25,8 @@ public class AlterationFrameBenchmarks
 
     private void Start(OrderChainItemType step)
     {
-        _world = new World(1);
-        var catalogue = CatalogueLoader.LoadShipped();
-        _game = GameSceneBuilder.Build(_world, catalogue);
-        _world.Step(FRAME_TIME);
-        _game.BeginGame();
-        _world.Step(FRAME_TIME);
-        var state = _game.GameState;
-        var garment = catalogue.All<Prototype>().Single(p => p.AssetId == Garment);
-        state.CurrentOverrideOrder = new Order
-        {
-            AssetId = "bench",
-            Prototype = garment,
-            PrototypeExtra = garment,
-            DefaultColor = catalogue.All<ClothColor>().First(),
-            Recipe = new List<OrderChainItemType> { step },
-        };
-        state.CurrentChainIndex = 0;
+        (_world, _game, var catalogue) = BenchGame.Begin();
+        BenchGame.Order(_game, catalogue, Garment, step);
         _game.PrepareForOrder();
         for (int i = 0; i < 10; i++) _world.Step(FRAME_TIME);
         _game.StartOrder();

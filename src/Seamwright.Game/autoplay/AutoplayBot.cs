@@ -194,38 +194,25 @@ public sealed class AutoplayBot : Behaviour
     }
 
     // The scissors follow the cursor the finger drags: a stroke along a part's line, and another while it holds on.
-    private bool TraceToCutOff()
-    {
-        if (!_strokes.ViewSettledAt(Game.CameraController?.CuttingOffCamera)) return false;
-        var stroke = _strokes.TraceNextPart(SlipChance);
-        if (stroke == null) return false;
-        PlayStroke("cutoff", stroke);
-        return true;
-    }
+    private bool TraceToCutOff() =>
+        _strokes.ViewSettledAt(Game.CameraController?.CuttingOffCamera) && PlayStroke("cutoff", _strokes.TraceNextPart(SlipChance));
 
     // The needle follows the cursor the finger drags: one stroke through the stitch points, and another after a miss.
-    private bool Needle()
-    {
-        if (!_strokes.ViewSettledAt(Game.CameraController?.RepairCamera)) return false;
-        var stroke = _strokes.ThreadNextPoints(SlipChance);
-        if (stroke == null) return false;
-        PlayStroke("needle", stroke);
-        return true;
-    }
+    private bool Needle() =>
+        _strokes.ViewSettledAt(Game.CameraController?.RepairCamera) && PlayStroke("needle", _strokes.ThreadNextPoints(SlipChance));
 
     // Drags down the screen pull the thread, a stroke at a time.
-    private bool PullThread()
-    {
-        PlayStroke("pull", _strokes.PullDown(SewStrokeFrames));
-        return true;
-    }
+    private bool PullThread() => PlayStroke("pull", _strokes.PullDown(SewStrokeFrames));
 
-    private void PlayStroke(string target, List<Vector2> stroke)
+    /// <summary>Presses where the stroke starts, follows it and lets go; false when there is no stroke to make.</summary>
+    private bool PlayStroke(string target, List<Vector2>? stroke)
     {
+        if (stroke == null) return false;
         Finger.MoveTo(stroke[0], 2).Press(stroke[0]).Path(stroke.Skip(1)).Release();
         _strokeState = Game.CurrentState;
         _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
         _rest = World.Random.Next(MinPause, MaxPause + 1);
+        return true;
     }
 
     private bool Tap(string control) => _controls.IsShown(control, out var at) && TapAt(control, at);

@@ -63,6 +63,13 @@ internal sealed class FlowDriver : IDisposable
         }
     }
 
+    /// <summary>The shipped game whose first level holds only these authored orders, in this order.</summary>
+    public static FlowDriver StartWith(params string[] orderIds) => Start(s =>
+    {
+        var all = s.Levels.SelectMany(l => l.Orders).ToList();
+        s.Levels[0].Orders = orderIds.Select(id => all.First(o => o.AssetId == id)).ToArray();
+    });
+
     public void Dispose() => H.Dispose();
 
     public FlowDriver WaitFor<TState>(int maxFrames = 1500) where TState : IGameState

@@ -23,17 +23,7 @@ public sealed class CutOffClothPart : Behaviour, ICuttable
 
     public SplineHandler SplineHandler => Spline;
 
-    public float CutProgress
-    {
-        get
-        {
-            if (ClothPointInfos.Count == 0) return 0f;
-            int cut = 0;
-            foreach (var info in ClothPointInfos)
-                if (info.IsCut) cut++;
-            return cut / (float)ClothPointInfos.Count;
-        }
-    }
+    public float CutProgress => ClothPointInfo.CutShare(ClothPointInfos);
 
     protected override void Awake()
     {

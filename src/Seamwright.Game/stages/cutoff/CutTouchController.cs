@@ -36,19 +36,9 @@ public abstract class CutTouchController : CutBaseController
     public abstract IReadOnlyList<ICuttable> Cuttables { get; }
 
     /// <summary>Mean over the cuttables of their progress towards <see cref="CutThreshold"/>; undefined (NaN) with none.</summary>
-    public float CutProgress
-    {
-        get
-        {
-            var cuttables = Cuttables;
-            if (cuttables.Count == 0) return float.NaN;
-            float sum = 0f;
-            foreach (var c in cuttables) sum += Math.Clamp(c.CutProgress / CutThreshold, 0f, 1f);
-            return Math.Clamp(sum / cuttables.Count, 0f, 1f);
-        }
-    }
+    public float CutProgress => CuttableProgress.Towards(Cuttables, CutThreshold);
 
-    public float CutRealProgress => Cuttables.Count == 0 ? float.NaN : Cuttables.Average(c => c.CutProgress);
+    public float CutRealProgress => CuttableProgress.Mean(Cuttables);
 
     public void ResetProgress()
     {

@@ -6,13 +6,6 @@ namespace Seamwright.Game.Tests.Stages.CutOff;
 /// <summary>Cut-off orders of the shipped game, played through the pointer from the reception to the payment.</summary>
 public sealed class CutOffStageTests
 {
-    /// <summary>The shipped game whose first level holds only these orders.</summary>
-    private static FlowDriver With(params string[] orders) => FlowDriver.Start(s =>
-    {
-        var all = s.Levels.SelectMany(l => l.Orders).ToList();
-        s.Levels[0].Orders = orders.Select(id => all.First(o => o.AssetId == id)).ToArray();
-    });
-
     /// <summary>The stage bar's fill in every frame of the cut-off stage.</summary>
     private static List<float> WatchBar(FlowDriver d)
     {
@@ -29,7 +22,7 @@ public sealed class CutOffStageTests
     [Fact]
     public void A_client_comes_in_her_dress_the_player_traces_the_hem_off_and_she_leaves_in_the_shorter_dress_and_pays()
     {
-        using var d = With("zoe_shorter_dress");
+        using var d = FlowDriver.StartWith("zoe_shorter_dress");
         var bar = WatchBar(d);
         d.Tap(UiControls.START).WaitFor<CuttingOffPhaseState>();
         Assert.Contains("Garments/dress", Worn(d));
@@ -56,7 +49,7 @@ public sealed class CutOffStageTests
     [Fact]
     public void After_a_dress_the_next_order_lays_only_the_trousers_on_the_table_with_both_legs_to_cut()
     {
-        using var d = With("zoe_shorter_dress", "lena_cropped_trousers");
+        using var d = FlowDriver.StartWith("zoe_shorter_dress", "lena_cropped_trousers");
         d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
         var rig = d.Game.Stages.Rig<CutOffRig>();
         var dress = rig.Clothing!;
@@ -74,7 +67,7 @@ public sealed class CutOffStageTests
     [Fact]
     public void The_hint_shows_at_once_the_first_time_and_the_scissors_stay_quiet_while_the_cursor_is_off_the_lines()
     {
-        using var d = With("zoe_shorter_dress");
+        using var d = FlowDriver.StartWith("zoe_shorter_dress");
         d.Tap(UiControls.START).WaitFor<CuttingOffPhaseState>();
         var state = (CuttingOffPhaseState)d.Game.CurrentState;
         d.H.RunFrames(1);

@@ -6,18 +6,12 @@ namespace Seamwright.Game.Tests.Stages.Repair;
 /// <summary>Hole repair orders of the shipped game, played through the pointer in the real scene.</summary>
 public sealed class RepairStageTests
 {
-    private static FlowDriver With(params string[] orders) => FlowDriver.Start(s =>
-    {
-        var all = s.Levels.SelectMany(l => l.Orders).ToList();
-        s.Levels[0].Orders = orders.Select(id => all.First(o => o.AssetId == id)).ToArray();
-    });
-
     private static HoleRepairController Repair(FlowDriver d) => d.Game.HoleRepairController;
 
     /// <summary>Started and at the needle, with the view settled over the close-up.</summary>
     private static FlowDriver AtNeedle(string order)
     {
-        var d = With(order);
+        var d = FlowDriver.StartWith(order);
         d.Tap(UiControls.START).WaitFor<RepairInitState>();
         d.H.RunUntil(() => d.Strokes.ViewSettledAt(d.Game.CameraController.RepairCamera), 200, "the repair view");
         return d;
@@ -36,7 +30,7 @@ public sealed class RepairStageTests
     [Fact]
     public void A_client_comes_with_a_hole_the_player_needles_and_pulls_it_shut_and_she_leaves_mended_and_pays()
     {
-        using var d = With("ines_dress_hole");
+        using var d = FlowDriver.StartWith("ines_dress_hole");
         var progress = new List<float>();
         d.H.World.AddFrameHook(FramePhase.AfterLateUpdate, () =>
         {
