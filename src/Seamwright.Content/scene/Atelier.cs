@@ -17,7 +17,7 @@ public sealed class Atelier
 
     /// <summary>Where a client appears, where they stand to be fitted, and the VIP's mark.</summary>
     public Transform DoorPoint, FittingPoint, VipPoint, MannequinPoint;
-    public GameObject Mannequin, FabricRoll, ColorButtonsContainer, Mirror;
+    public GameObject Mannequin, FabricRoll, ColorButtonsContainer;
 
     /// <summary>Each work table's surface, the plane its tools move on.</summary>
     public Transform CutSurface, CutOffSurface, SewSurface, PrintSurface, IronSurface, LintSurface;

@@ -13,6 +13,7 @@ public static class GameSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
+        BackdropPainter.FitPortrait(world);
         var root = new GameObject(world, ROOT_NAME);
         ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);
@@ -34,6 +35,7 @@ public static class GameSceneBuilder
         game.Constructor = client.Constructor;
         game.DummyConstructor = client.Dummy;
         game.SwipeController = swipes;
+        game.SalonUpgradeService = SalonBuilder.Build(world, atelier, catalogue.Settings);
         // The work tables are made before the controller, so their tools update before the states that read them.
         StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client.Constructor.Root);
         root.AddComponent(game);

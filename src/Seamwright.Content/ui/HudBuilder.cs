@@ -35,10 +35,11 @@ public static class HudBuilder
         ui.ProgressBar = progress;
         BuildLevelCompleted(kit, safe.Transform, ui);
         BuildFlatSelectors(kit, safe.Transform, ui);
+        ui.SalonUpgradeUI = SalonPanelBuilder.Build(kit, safe.Transform, game);
         ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
         if (game?.CameraController?.InstagramCamera is Camera photo && game.Constructor != null)
-            PhotoPostBuilder.Build(kit, canvas.Transform, photo, game.Constructor);
+            PhotoPostBuilder.Build(kit, canvas.Transform, photo, game.Constructor).GameObject.AddComponent(new PhotoKeeper { Game = game });
         // Layers, bottom first: the HUD, the photo post, the flow's buttons, the hints over the scene, the windows
         // (the ones made on demand too), the coins that fly out of them, and the developer panel over everything.
         var actions = UiKit.Stretch(canvas.Transform, "Actions");
@@ -51,13 +52,18 @@ public static class HudBuilder
         ui.TipController = OrderWindowsBuilder.Tip(kit, windows.Transform, settings, game);
         ui.UnlockNewFeature = OrderWindowsBuilder.Feature(kit, windows.Transform);
         ui.ResultView = OrderWindowsBuilder.Result(kit, windows.Transform, settings);
+        // The pause menu lies under the settings and the album it opens.
+        var pause = DesktopWindowsBuilder.PauseMenu(kit, windows.Transform, game);
         ui.Settings = OptionWindowsBuilder.Settings(kit, windows.Transform);
+        ui.Album = DesktopWindowsBuilder.Album(kit, windows.Transform);
+        ui.Settings.Album = ui.Album;
         var coins = Overlay(canvas.Transform, "Rewards");
         BuildEffects(kit, effects, coins, ui, game, settings);
         var dev = OptionWindowsBuilder.DeveloperPanel(kit, canvas.Transform, game);
         ui.MainUIObjects = new[] { ui.CashObject.Transform.Parent.Find("LevelPanel")?.GameObject, ui.SettingsButton.GameObject };
 
         canvasObject.AddComponent(ui);
+        canvasObject.AddComponent(new KeyboardShortcuts { PauseMenu = pause, HudPrimaries = new[] { ui.StartButton, ui.DontButton, ui.NextButton } });
         if (ui.CurrentLevelElement != null)
         {
             var secret = ui.CurrentLevelElement.GameObject.AddComponent<Button>();

@@ -11,8 +11,8 @@ public sealed class UiDrawList
     public IReadOnlyList<UiQuad> Quads => _builder.Quads;
     public IReadOnlyList<UiFallbackText> FallbackTexts => _builder.FallbackTexts;
 
-    /// <summary>Rebuilds the list from the world's canvases (laying them out first).</summary>
-    public void Build(World world)
+    /// <summary>Rebuilds the list from the world's canvases (laying them out first); with <paramref name="only"/>, from that part alone.</summary>
+    public void Build(World world, Transform? only = null)
     {
         _builder.Clear();
         var registry = world.GetModule<CanvasRegistry>();
@@ -20,6 +20,7 @@ public sealed class UiDrawList
         foreach (var canvas in registry.InDrawOrder())
             foreach (var graphic in GraphicsInDrawOrder(canvas))
             {
+                if (only != null && !graphic.Transform.IsChildOf(only)) continue;
                 float alpha = CanvasGroup.EffectiveAlpha(graphic.GameObject);
                 if (alpha <= 0f) continue;
                 var c = graphic.Color * graphic.StateTint;

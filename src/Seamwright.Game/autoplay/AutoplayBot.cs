@@ -3,8 +3,9 @@ using GameStates;
 /// <summary>
 /// Plays the game like a patient player. Each frame it looks at the scene (the current state, the buttons on screen,
 /// where the 3D buttons are through the main camera) and, when its previous gesture has been played out, queues the
-/// next one on its <see cref="ScriptedInput"/>. It never calls the game directly. Its choices come from the world's
-/// seeded random source: now and then it picks a colour the client did not ask for, to see an unhappy client.
+/// next one on its <see cref="ScriptedInput"/>. It never calls the game directly. Its choices come from a seeded random
+/// source of its own, not the game's, so a recording of its play replays without it: now and then it picks a colour
+/// the client did not ask for, to see an unhappy client.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -14,6 +15,10 @@ public sealed class AutoplayBot : Behaviour
     public float DoubleCashChance = 0.5f;
     public float TipChance = 0.5f;
     public float RateChance = 0.5f;
+    /// <summary>Chance of taking an upgrade offered for an advert rather than one for cash, when both are there.</summary>
+    public float SalonAdvertChance = 0.5f;
+    /// <summary>Most upgrades bought in one visit to the salon; each visit draws how many, from one up.</summary>
+    public int MaxSalonPurchases = 3;
     /// <summary>Frames the bot rests between two gestures, at least and at most.</summary>
     public int MinPause = 4, MaxPause = 12;
     /// <summary>Frames to wait for a tap to show its effect before trying the same control again.</summary>
@@ -36,6 +41,12 @@ public sealed class AutoplayBot : Behaviour
     private int _rest;
     private int _waited;
     private string _lastTarget;
+    private int _salonVisitedAtOrders = -1;
+    private int _salonPurchases, _salonWanted;
+    private int _salonTappedAtFrame = -1;
+
+    /// <summary>Where the bot's choices come from; seeded by whoever places it.</summary>
+    public Random Random { get; set; } = new(0);
 
     /// <summary>The input source the bot plays through, as a finger on the screen.</summary>
     public ScriptedInput Finger { get; set; } = new();
@@ -49,7 +60,7 @@ public sealed class AutoplayBot : Behaviour
         if (Game == null || Game.IsDestroyed) Game = GameController.Of(World);
         if (Game?.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
-        _strokes ??= new CraftStrokes(Game, World.Random);
+        _strokes ??= new CraftStrokes(Game, Random);
         if (Finger.QueuedFrames > 0)
         {
             // A stroke made for one stage ends with it: the rest would drag across the next one.
@@ -83,6 +94,7 @@ public sealed class AutoplayBot : Behaviour
         {
             _choiceState = Game.CurrentState;
             _choices.Forget();
+            if (_choiceState is SalonUpgradeState) EnterSalon();
         }
         if (!Act()) _waited++;
     }
@@ -107,6 +119,8 @@ public sealed class AutoplayBot : Behaviour
         if (state is RepairThreadState) return PullThread();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
+        if (state is GenerateOrderForConfirmState && WantsSalon()) return Tap(UiControls.SALON);
+        if (state is SalonUpgradeState salon && Shop(salon, out acted)) return acted;
 
         // A look at the chosen garment before moving on.
         if (state is SelectColorState or SelectColorRollState && _waited < AdmireFrames) return false;
@@ -121,7 +135,7 @@ public sealed class AutoplayBot : Behaviour
         acted = false;
         bool yesShown = _controls.IsShown(yes), noShown = _controls.IsShown(no);
         if (!yesShown && !noShown) return false;
-        bool wantYes = _choices.Decide(decision, World.Random, chance);
+        bool wantYes = _choices.Decide(decision, Random, chance);
         string target = wantYes && yesShown ? yes : no;
         if (target == yes && _lastTarget == yes && _waited > Patience && noShown) target = no;
         if (!_controls.IsShown(target))
@@ -148,7 +162,7 @@ public sealed class AutoplayBot : Behaviour
             return TapAt("cloth.item", _controls.Centre(window.ItemObject(clothIndex)));
         }
 
-        var color = _choices.Color ??= _choices.ChooseColor(order, window.Colors, World.Random, WrongColorChance);
+        var color = _choices.Color ??= _choices.ChooseColor(order, window.Colors, Random, WrongColorChance);
         int colorIndex = IndexOf(window.Colors, color);
         if (colorIndex >= 0 && colorIndex != window.SelectedColorIndex)
         {
@@ -165,13 +179,69 @@ public sealed class AutoplayBot : Behaviour
         var order = Game.GameState.CurrentOrder;
         var colors = order.AllColors().ToList();
         if (colors.Count != group.Buttons.Count) return false;
-        var color = _choices.Color ??= _choices.ChooseColor(order, colors, World.Random, WrongColorChance);
+        var color = _choices.Color ??= _choices.ChooseColor(order, colors, Random, WrongColorChance);
         // A rewardable colour needs an advert; without one ready, a plain colour will do.
         if (color.IsRewardable && !Game.AdsController.IsRewardedReady())
             color = _choices.Color = colors.FirstOrDefault(c => !c.IsRewardable) ?? color;
         var button = group.Buttons[colors.IndexOf(color)];
         if (button.IsSelected || !_controls.OnScreen(button.Transform, out var at)) return false;
         return TapAt("roll." + color.AssetId, at);
+    }
+
+    // Once an order, the salon's button is worth a look when something there can be paid for.
+    private bool WantsSalon()
+    {
+        var state = Game.GameState;
+        if (_salonVisitedAtOrders == state.TotalOrdersCompleted || !_controls.IsShown(UiControls.SALON)) return false;
+        return Game.Settings.SalonGroups.Any(g =>
+        {
+            int next = state.SalonGroupLevels[g.Id] + 1;
+            return next < g.Items.Length && g.Items[next].Price <= state.Cash;
+        });
+    }
+
+    private void EnterSalon()
+    {
+        _salonVisitedAtOrders = Game.GameState.TotalOrdersCompleted;
+        _salonPurchases = 0;
+        _salonWanted = Random.Next(1, MaxSalonPurchases + 1);
+    }
+
+    /// <summary>
+    /// Buys what it came for, one card at a time: an advert offer now and then, else the cheapest it can pay. While an
+    /// upgrade goes in and the cards fade out and back, it waits; then Done takes it back to the order.
+    /// </summary>
+    private bool Shop(SalonUpgradeState salon, out bool acted)
+    {
+        acted = false;
+        var panel = Game.UI.SalonUpgradeUI;
+        var cards = panel?.ButtonContainer?.GameObject;
+        if (panel == null || cards == null) return false;
+        // A tapped card takes the offer when its bounce ends, or after its advert.
+        if (salon.IsIdle && _salonTappedAtFrame >= 0 && World.Time.FrameCount - _salonTappedAtFrame < RetryFrames) return true;
+        _salonTappedAtFrame = -1;
+        // The last purchase is still going in: watch it before anything else.
+        if (!salon.IsIdle || !cards.ActiveInHierarchy || cards.GetComponent<CanvasGroup>() is { Alpha: < 0.99f }) return true;
+        if (_salonPurchases >= _salonWanted) return false;
+        var offers = new List<(string Control, SalonUpgradeUI.ButtonModel Model)>();
+        int count = panel.Buttons.Count();
+        for (int i = 0; i < count; i++)
+        {
+            var control = UiControls.SalonOffer(i);
+            var model = _controls.SalonCard(control)?.Model;
+            if (model != null && model.IsActive && _controls.IsShown(control)) offers.Add((control, model));
+        }
+        if (offers.Count == 0) return false;
+        var adverts = offers.Where(o => o.Model.IsRewarded).ToList();
+        bool advert = adverts.Count > 0 && (adverts.Count == offers.Count || Random.NextDouble() < SalonAdvertChance);
+        var pick = advert ? adverts[0] : offers.Where(o => !o.Model.IsRewarded).OrderBy(o => o.Model.Price).First();
+        acted = Tap(pick.Control);
+        if (acted)
+        {
+            _salonPurchases++;
+            _salonTappedAtFrame = World.Time.FrameCount;
+        }
+        return true;
     }
 
     // The scissors run while the finger is down, anywhere on the table.
@@ -211,7 +281,7 @@ public sealed class AutoplayBot : Behaviour
         Finger.MoveTo(stroke[0], 2).Press(stroke[0]).Path(stroke.Skip(1)).Release();
         _strokeState = Game.CurrentState;
         _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
-        _rest = World.Random.Next(MinPause, MaxPause + 1);
+        _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }
 
@@ -224,7 +294,7 @@ public sealed class AutoplayBot : Behaviour
         _lastTarget = target;
         _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
         Finger.MoveTo(at, 3).Tap(at);
-        _rest = World.Random.Next(MinPause, MaxPause + 1);
+        _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }
 

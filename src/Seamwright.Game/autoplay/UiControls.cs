@@ -1,6 +1,5 @@
 /// <summary>
-/// Finds the game's controls on screen the way a player sees them: a button counts only when it is shown, can be
-/// pressed and is the topmost thing under its own centre, both for the finger and for the eye. Names are short
+/// Finds the game's controls on screen the way a player sees them (see <see cref="ScreenButtons"/>). Names are short
 /// handles for the bot and the tests.
 /// </summary>
 public sealed class UiControls
@@ -12,9 +11,13 @@ public sealed class UiControls
     public const string RATE = "rate.rate", RATE_CANCEL = "rate.cancel";
     public const string GDPR_TICK = "gdpr.tick", GDPR_OK = "gdpr.ok";
     public const string ADVERT_CLOSE = "advert.close";
+    public const string SALON = "salon";
+    private const string SALON_OFFER = "salon.offer.";
+
+    /// <summary>The button of the salon upgrade panel's card at <paramref name="index"/>, in the groups' order.</summary>
+    public static string SalonOffer(int index) => SALON_OFFER + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private readonly GameController _game;
-    private readonly Vector3[] _corners = new Vector3[4];
 
     public UiControls(GameController game) => _game = game ?? throw new ArgumentNullException(nameof(game));
 
@@ -38,22 +41,17 @@ public sealed class UiControls
         GDPR_TICK => UI.OpenedWindow<GdprWindow>()?.AcceptBtn,
         GDPR_OK => UI.OpenedWindow<GdprWindow>()?.OkBtn?.ClickBtn,
         ADVERT_CLOSE => (_game.AdsController?.Sdk as LocalAdMediation)?.Screen is CanvasAdvertScreen { IsShowing: true } screen ? screen.CloseButton : null,
+        SALON => UI.SalonUpgradeButton,
+        _ when control.StartsWith(SALON_OFFER, StringComparison.Ordinal) => SalonCard(control)?.Button,
         _ => null,
     };
 
-    public bool IsShown(string control, out Vector2 at)
-    {
-        at = default;
-        var button = Find(control);
-        if (button == null || button.IsDestroyed || !button.GameObject.ActiveInHierarchy || !button.IsInteractable()) return false;
-        if (!CanvasGroup.AllowsRaycasts(button.GameObject) || !IsVisible(button.GameObject)) return false;
-        at = Centre(button.GameObject);
-        var top = World.GetModule<EventSystem>().RaycastUi(at);
-        if (top == null || !top.Transform.IsChildOf(button.Transform)) return false;
-        // A card that lets touches through can still hide a button from the eye.
-        var drawn = UiDrawList.TopmostDrawnAt(World, at);
-        return drawn == null || drawn.Transform.IsChildOf(button.Transform);
-    }
+    /// <summary>The salon card a <see cref="SalonOffer"/> handle names, if the panel shows that many.</summary>
+    public SalonUpgradeUIButton? SalonCard(string control) =>
+        int.TryParse(control.AsSpan(SALON_OFFER.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i)
+            ? UI.SalonUpgradeUI?.Buttons.ElementAtOrDefault(i) : null;
+
+    public bool IsShown(string control, out Vector2 at) => ScreenButtons.IsShown(World, Find(control), out at);
 
     public bool IsShown(string control) => IsShown(control, out _);
 
@@ -68,22 +66,7 @@ public sealed class UiControls
         return p.Z > 0 && at.X >= 0 && at.Y >= 0 && at.X <= World.Screen.Width && at.Y <= World.Screen.Height;
     }
 
-    public Vector2 Centre(GameObject uiObject)
-    {
-        var rect = uiObject.GetComponent<RectTransform>();
-        if (rect == null) return World.Screen.Size * 0.5f;
-        rect.GetWorldCorners(_corners);
-        return new Vector2((_corners[0].X + _corners[2].X) * 0.5f, (_corners[0].Y + _corners[2].Y) * 0.5f);
-    }
-
-    // Windows fade in: a control on a nearly transparent window cannot be seen yet.
-    private static bool IsVisible(GameObject go)
-    {
-        for (var t = go.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is CanvasGroup { IsDestroyed: false } g && g.Alpha < 0.9f) return false;
-        return true;
-    }
+    public Vector2 Centre(GameObject uiObject) => ScreenButtons.Centre(World, uiObject);
 
     private Button Bound<TWindow>(string modelMember) where TWindow : Component
     {

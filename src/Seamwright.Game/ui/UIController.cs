@@ -31,12 +31,12 @@ public sealed partial class UIController : Behaviour
     public OrderUIController OrderUIController;
     public UIResultWindow ResultView;
     public CompleteUIWindowController CompleteWindow;
-    /// <summary>The salon upgrade panel, built with the salon screens.</summary>
-    public Behaviour SalonUpgradeUI;
+    public SalonUpgradeUI SalonUpgradeUI;
     public OrderProgressUIController ProgressBar;
     public UnlockNewFeatureUI UnlockNewFeature;
     public TipUIWindowController TipController;
     public SettingsUI Settings;
+    public PhotoAlbumWindow Album;
     /// <summary>The cloth and colour pick window of the colour stage.</summary>
     public Behaviour ClothPickWindow;
     public Transform ColorsContainer;

@@ -33,12 +33,15 @@ public static class UiExtensions
         });
     }
 
-    /// <summary>Tweens a canvas group's alpha linearly; a newer fade of the same group replaces the running one.</summary>
+    /// <summary>
+    /// Tweens a canvas group's alpha linearly; a newer fade of the same group replaces the running one. Fades run on
+    /// unscaled time, so windows open and close over a paused game too.
+    /// </summary>
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration)
     {
         var tweens = group.World.Tweens;
         tweens.Kill(group);
-        return tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetEase(Ease.Linear).SetTarget(group);
+        return tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetEase(Ease.Linear).SetTarget(group).SetUnscaledTime();
     }
 
     private static CanvasGroup GroupOf(GameObject window) => window.GetComponent<CanvasGroup>() ?? window.AddComponent<CanvasGroup>();

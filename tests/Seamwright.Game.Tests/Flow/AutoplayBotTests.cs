@@ -13,6 +13,7 @@ public sealed class AutoplayBotTests
         bot.Game = h.Game;
         bot.Finger = h.Input;
         bot.WrongColorChance = 0.5f;
+        bot.Random = new Random(3);
         int unhappy = 0;
         h.Game.OnStateEntered += s =>
         {
@@ -24,6 +25,37 @@ public sealed class AutoplayBotTests
         Assert.InRange(unhappy, 1, 4);
         Assert.True(h.Game.GameState.Cash > 0);
         Assert.True(bot.Taps[UiControls.START] >= 5);
+    }
+
+    [Fact]
+    public void The_bot_opens_the_salon_when_it_can_pay_buys_for_cash_and_through_an_advert_then_goes_back_to_work()
+    {
+        using var h = GameHarness.Start(seed: 2, beginGame: false);
+        var state = h.Game.GameState;
+        state.Cash = 300;
+        state.TotalOrdersCompleted = h.Game.Settings.MinimumOrdersForUpgradeSalon + 1;
+        var ads = ((LocalAdMediation)h.Game.AdsController.Sdk).Config;
+        ads.LoadSeconds = 0.5f;
+        ads.RewardedSeconds = 1f;
+        var bot = new GameObject(h.World, "Autoplay").AddComponent<AutoplayBot>();
+        bot.Game = h.Game;
+        bot.Finger = h.Input;
+        bot.SalonAdvertChance = 1f;
+        bot.MaxSalonPurchases = 2;
+        var entered = new List<string>();
+        h.Game.OnStateEntered += s => entered.Add(s.GetType().Name);
+        h.Game.BeginGame();
+
+        h.RunUntil(() => entered.Contains(nameof(SalonUpgradeState)) && h.Game.CurrentState is CuttingPhaseState or SelectColorState or SelectColorRollState,
+            3000, "a visit to the salon and back to an order");
+
+        // The cheapest card for cash, then the same group's next level for an advert.
+        int cheapest = h.Game.Settings.SalonGroups.Min(g => g.Items[1].Price);
+        Assert.Equal(300 - cheapest, state.Cash);
+        Assert.Equal(2, state.SalonGroupLevels.Sum());
+        Assert.Empty(state.SalonRewardedGroupQueue);
+        Assert.Equal(1, bot.Taps[UiControls.SALON]);
+        Assert.Equal(1, entered.Count(e => e == nameof(SalonUpgradeState)));
     }
 
     [Fact]

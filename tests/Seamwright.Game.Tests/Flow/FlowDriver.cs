@@ -18,27 +18,34 @@ internal sealed class FlowDriver : IDisposable
     public LocalAdMediation Ads => (LocalAdMediation)H.Game.AdsController.Sdk;
     public HeadlessAdvertScreen AdScreen => (HeadlessAdvertScreen)Ads.Screen;
 
-    /// <summary>The strokes a player makes at the stages that follow a finger, made here without slips.</summary>
+    /// <summary>The strokes a player makes at the stages that follow a finger, made here without slips, with dice of their own.</summary>
     public CraftStrokes Strokes { get; }
 
     private FlowDriver(GameHarness h)
     {
         H = h;
         Controls = new UiControls(h.Game);
-        Strokes = new CraftStrokes(h.Game, h.World.Random);
+        Strokes = new CraftStrokes(h.Game, new Random(0));
     }
 
-    /// <summary>The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says.</summary>
-    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0)
+    /// <summary>
+    /// The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says;
+    /// with <paramref name="windowAdverts"/> the adverts and the banner are the ones a window shows; with
+    /// <paramref name="dataDir"/> the preferences live in that folder.
+    /// </summary>
+    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0, bool windowAdverts = false,
+        string dataDir = null)
     {
         var catalogue = CatalogueLoader.LoadShipped();
         tune?.Invoke(catalogue.Settings);
-        var h = GameHarness.Start(catalogue, seed: seed, beginGame: false);
+        var preferences = dataDir == null ? null : Preferences.Load(dataDir, new Log(), TimeProvider.System);
+        var h = GameHarness.Start(catalogue, preferences, seed: seed, beginGame: false);
         var driver = new FlowDriver(h);
         driver.Ads.Config.Loading = loading;
         driver.Ads.Config.LoadSeconds = 0.5f;
         driver.Ads.Config.RewardedSeconds = REWARDED_SECONDS;
         new GameObject(h.World, "AnnouncementDismisser").AddComponent(new AnnouncementDismisser { Driver = driver });
+        if (windowAdverts) CanvasAdvertScreen.InstallOn(h.World, h.Game.AdsController);
         h.Game.BeginGame();
         driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
@@ -112,14 +119,21 @@ internal sealed class FlowDriver : IDisposable
     /// </summary>
     public FlowDriver PlayStages(Func<Order, ClothColor> color = null, bool tapStart = true)
     {
+        Choose(color, tapStart);
+        FinishStages();
+        return WaitFor<LeaveEndState>();
+    }
+
+    /// <summary>Starts the order and plays its colour step, up to the first craft stage.</summary>
+    public FlowDriver Choose(Func<Order, ClothColor> color = null, bool tapStart = true)
+    {
         if (tapStart) Tap(UiControls.START);
         var order = State.CurrentOrder;
         var wanted = color?.Invoke(order) ?? Happy(order);
         if (order.Recipe[0] == OrderChainItemType.SelectColor) PickInShowroom(order, wanted);
         else if (order.Recipe[0] == OrderChainItemType.SelectColorRoll) PickOnRoll(wanted);
         if (order.HasSelectColor) Tap(UiControls.DONE);
-        FinishStages();
-        return WaitFor<LeaveEndState>();
+        return this;
     }
 
     /// <summary>

@@ -15,9 +15,12 @@ public sealed class RaylibUiPass : IRaylibRenderPass, IDisposable
     // Flat colours are drawn with this one white pixel.
     private readonly Texture2D _white = Texture2D.Solid(1, 1, Color.White);
 
-    public void Render(World world)
+    public void Render(World world) => Render(world, null);
+
+    /// <summary>Draws only the part of the interface under <paramref name="only"/> (all of it when null).</summary>
+    public void Render(World world, Transform? only)
     {
-        _list.Build(world);
+        _list.Build(world, only);
         _textures.BeginFrame();
         float height = world.Screen.Height;
         Rlgl.DrawRenderBatchActive();

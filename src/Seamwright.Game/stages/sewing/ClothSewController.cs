@@ -49,6 +49,8 @@ public sealed class ClothSewController : Behaviour
 
     protected override void Update()
     {
+        // The fabric keeps its momentum from frame to frame; while game time stands still (paused) so does the fabric.
+        if (Time.DeltaTime <= 0f) return;
         if (Progress >= DONE)
         {
             // The last hundredth sews itself, so the seam is stitched to its end.
