@@ -17,6 +17,7 @@ public static class ContentAssets
         RegisterGarments(r, weave);
         foreach (var hair in ClientModels.Hair) r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair));
         ClothTemplates.Register(world, catalogue);
+        ToolTemplates.Register(world, catalogue.Settings);
         Resolve(world, catalogue);
     }
 

@@ -21,4 +21,8 @@ public sealed class Atelier
 
     /// <summary>Each work table's surface, the plane its tools move on.</summary>
     public Transform CutSurface, CutOffSurface, SewSurface, PrintSurface, IronSurface, LintSurface;
+
+    /// <summary>The board the repair close-up lies on, out of sight of the other views, and its surface.</summary>
+    public GameObject RepairScene;
+    public Transform RepairSurface;
 }

@@ -29,6 +29,7 @@ public static class AtelierBuilder
         BuildShowroom(kit, a, root);
         WorkTablesBuilder.Build(kit, a, root);
         BuildVipStage(kit, a, root);
+        BuildRepairBoard(kit, a, root);
         BuildCameras(a, root);
         a.Cameras = CameraRigBuilder.Build(a);
         return a;
@@ -142,6 +143,16 @@ public static class AtelierBuilder
         a.VipPoint = Group("VipPoint", root, spot + new Vector3(0, 0.03f, 0.4f), 180f).Transform;
     }
 
+    /// <summary>A small board outside the hall, where a torn garment is laid to be mended close up.</summary>
+    private static void BuildRepairBoard(SceneKit kit, Atelier a, Transform root)
+    {
+        a.RepairScene = Group("RepairBoard", root, new Vector3(9f, 0f, -3f));
+        kit.Prop("RepairTable", a.RepairScene.Transform, Vector3.Zero, 0f,
+            Box(new Vector3(1.2f, 0.05f, 1.5f), new Vector3(0, 0.775f, 0), Palette.Wood),
+            Box(new Vector3(0.08f, 0.75f, 0.08f), new Vector3(0, 0.375f, 0), Palette.WoodDark));
+        a.RepairSurface = Group("RepairSurface", a.RepairScene.Transform, new Vector3(0, 0.8f, 0)).Transform;
+    }
+
     private static void BuildCameras(Atelier a, Transform root)
     {
         var cameras = Group("Cameras", root).Transform;
@@ -159,11 +170,14 @@ public static class AtelierBuilder
         // High over the hall and tipped down, so the salon fills the top of the screen above the upgrade panel.
         a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.1f, 0.2f), new Vector3(0.1f, -0.9f, 5.6f), 62f);
         a.VipCamera = Anchor("VipCamera", cameras, new Vector3(12f, 1.35f, 1.9f), new Vector3(12f, 1.05f, 4.9f), 54f);
-        a.RepairCamera = Anchor("RepairCamera", cameras, new Vector3(0.05f, 1.25f, 2.55f), new Vector3(0, 1.15f, 3.5f), 30f);
+        // The repair view looks down on the board; the camera reaches it through black, so it may stand anywhere.
+        var board = a.RepairSurface.Position;
+        a.RepairCamera = Anchor("RepairCamera", cameras, board + new Vector3(0, 0.48f, -0.12f), board, 40f);
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
 
         a.CuttingCamera = TableCamera("CuttingCamera", cameras, a.CutSurface);
-        a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface);
+        // Close over the garment, so it fills the view.
+        a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface, height: 0.62f, back: 0.2f);
         a.SewingCamera = TableCamera("SewingCamera", cameras, a.SewSurface);
         a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.55f, back: 1.45f);
         // Nearly straight down, so a garment lying flat fills the portrait screen.

@@ -37,7 +37,7 @@ public static class GameSceneBuilder
         game.SwipeController = swipes;
         game.SalonUpgradeService = SalonBuilder.Build(world, atelier, catalogue.Settings);
         // The work tables are made before the controller, so their tools update before the states that read them.
-        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator);
+        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client.Constructor.Root);
         root.AddComponent(game);
         game.UI = HudBuilder.Build(world, catalogue, game);
         EffectTemplates.Register(world, atelier.FittingPoint, world.Resources.Load<Sprite>(UiSprites.Folder + "/icon_ad"));

@@ -4,9 +4,9 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// Registers the fabric piece templates of every garment part under the catalogue's keys ("Templates/dress_body_cut_full",
-/// "Templates/dress_body_sew"...), built from the stored cloth of the garment the part belongs to
-/// (<see cref="StoredGarments"/>), and the garments' flat templates for the ironing board and the lint table
-/// (<see cref="FlatGarmentTemplates"/>).
+/// "Templates/dress_body_sew"...), every garment's cut-off template ("Templates/dress_cutoff") and the garments' flat
+/// templates for the ironing board and the lint table (<see cref="FlatGarmentTemplates"/>), built from the stored
+/// cloth of the garment they belong to (<see cref="StoredGarments"/>).
 /// </summary>
 public static class ClothTemplates
 {
@@ -19,6 +19,8 @@ public static class ClothTemplates
     {
         foreach (var (key, asset, sewable) in StoredGarments.Pieces(catalogue, garmentsFolder))
             Register(world, key, name => sewable ? SewablePieceBuilder.Build(name, asset, Undyed) : CuttablePieceBuilder.Build(name, asset, Undyed));
+        foreach (var (key, body, parts) in StoredGarments.CutOffGarments(catalogue, garmentsFolder))
+            Register(world, key, name => CutOffClothingBuilder.Build(name, body, parts, Undyed));
         FlatGarmentTemplates.Register(world, catalogue, garmentsFolder);
     }
 
@@ -26,7 +28,8 @@ public static class ClothTemplates
     {
         int slash = key.IndexOf('/');
         string folder = slash < 0 ? FOLDER : key[..slash];
-        string name = slash < 0 ? key : key[(slash + 1)..];
-        world.Resources.Register(folder, name, build(name));
+        world.Resources.Register(folder, NameOf(key), build(NameOf(key)));
     }
+
+    private static string NameOf(string key) => key[(key.IndexOf('/') + 1)..];
 }

@@ -31,10 +31,14 @@ public sealed class AutoplayBot : Behaviour
     public int ToolSettleFrames = 8;
     /// <summary>Frames the bot looks at its colour choice before pressing Done.</summary>
     public int AdmireFrames = 30;
+    /// <summary>Chance that a traced or threaded stroke slips off its mark for a moment.</summary>
+    public float SlipChance = 0.3f;
 
     private readonly Dictionary<string, int> _tapsByTarget = new();
     private readonly AutoplayChoices _choices = new();
     private UiControls _controls;
+    private CraftStrokes _strokes;
+    private IGameState _strokeState;
     private IGameState _choiceState;
     private IGameState _strokedState;
     private int _rest;
@@ -59,7 +63,19 @@ public sealed class AutoplayBot : Behaviour
         if (Game == null || Game.IsDestroyed) Game = GameController.Of(World);
         if (Game?.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
-        if (Finger.QueuedFrames > 0) return;
+        _strokes ??= new CraftStrokes(Game, Random);
+        if (Finger.QueuedFrames > 0)
+        {
+            // A stroke made for one stage ends with it: the rest would drag across the next one.
+            if (_strokeState != null && Game.CurrentState != _strokeState)
+            {
+                _strokeState = null;
+                Finger.Clear();
+                Finger.Release();
+            }
+            return;
+        }
+        _strokeState = null;
         // A finger held for the scissors is lifted as soon as the cutting is over.
         if (Finger.IsDown && Game.CurrentState is not CuttingPhaseState)
         {
@@ -102,6 +118,9 @@ public sealed class AutoplayBot : Behaviour
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
         if (state is IroningPhaseState or LintingPhaseState) return StrokeTool();
+        if (state is CuttingOffPhaseState) return TraceToCutOff();
+        if (state is RepairInitState) return Needle();
+        if (state is RepairThreadState) return PullThread();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
         if (state is GenerateOrderForConfirmState && WantsSalon()) return Tap(UiControls.SALON);
@@ -256,6 +275,28 @@ public sealed class AutoplayBot : Behaviour
         _strokedState = Game.CurrentState;
         Finger.Press(path[0]).Path(path.Skip(1)).Hold(ToolSettleFrames).Release();
         _tapsByTarget["stroke"] = _tapsByTarget.GetValueOrDefault("stroke") + 1;
+        return true;
+    }
+
+    // The scissors follow the cursor the finger drags: a stroke along a part's line, and another while it holds on.
+    private bool TraceToCutOff() =>
+        _strokes.ViewSettledAt(Game.CameraController?.CuttingOffCamera) && PlayStroke("cutoff", _strokes.TraceNextPart(SlipChance));
+
+    // The needle follows the cursor the finger drags: one stroke through the stitch points, and another after a miss.
+    private bool Needle() =>
+        _strokes.ViewSettledAt(Game.CameraController?.RepairCamera) && PlayStroke("needle", _strokes.ThreadNextPoints(SlipChance));
+
+    // Drags down the screen pull the thread, a stroke at a time.
+    private bool PullThread() => PlayStroke("pull", _strokes.PullDown(SewStrokeFrames));
+
+    /// <summary>Presses where the stroke starts, follows it and lets go; false when there is no stroke to make.</summary>
+    private bool PlayStroke(string target, List<Vector2>? stroke)
+    {
+        if (stroke == null) return false;
+        Finger.MoveTo(stroke[0], 2).Press(stroke[0]).Path(stroke.Skip(1)).Release();
+        _strokeState = Game.CurrentState;
+        _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
+        _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }
 

@@ -12,10 +12,10 @@ public class CatalogueLoaderTests
         var catalogue = CatalogueLoader.LoadShipped();
         var settings = catalogue.Settings;
 
-        Assert.True(settings.Levels.Length >= 3, "the first levels and those that follow");
+        Assert.True(settings.Levels.Length >= 3, "the first levels and those that introduce new stages");
         Assert.All(settings.Levels, level => Assert.InRange(level.Orders.Length, 3, 8));
         Assert.True(settings.DefaultClients.Length >= 6, "a varied cast of clients");
-        Assert.Equal(2, catalogue.All<Prototype>().Count());
+        Assert.Subset(catalogue.All<Prototype>().Select(p => p.AssetId).ToHashSet(), new HashSet<string> { "dress", "tshirt" });
         Assert.Single(catalogue.All<ClothColor>(), color => color.IsRewardable);
         Assert.Equal(OrderChainItemType.Cutting, catalogue.Get<Order>("mila_plain_tshirt").Recipe[0]);
         Assert.Same(catalogue.Get<Client>("client_anna"), settings.Levels[0].Orders[0].Client);

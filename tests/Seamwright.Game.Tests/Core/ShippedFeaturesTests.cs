@@ -2,11 +2,12 @@ namespace Seamwright.Game.Tests.Core;
 
 public class ShippedFeaturesTests
 {
-    private const string ROLL_MODEL = "Templates/fabric_roll";
-
-    /// <summary>Features that bring in a stage, by the step that plays it.</summary>
+    /// <summary>The features that bring in a stage, by the model they show, and the recipe step of that stage.</summary>
     private static readonly Dictionary<string, OrderChainItemType> StageModels = new()
     {
+        ["Templates/fabric_roll"] = OrderChainItemType.SelectColorRoll,
+        ["Templates/scissors"] = OrderChainItemType.CutOff,
+        ["Templates/hand_needle"] = OrderChainItemType.RepairHole,
         ["Templates/feature_ironing"] = OrderChainItemType.Iron,
         ["Templates/feature_lint_rolling"] = OrderChainItemType.Lint,
     };
@@ -54,7 +55,6 @@ public class ShippedFeaturesTests
 
     private static bool Uses(Order order, UnlockFeature feature)
     {
-        if (feature.ModelPrefab == ROLL_MODEL) return order.Recipe.Contains(OrderChainItemType.SelectColorRoll);
         if (StageModels.TryGetValue(feature.ModelPrefab, out var step)) return order.Recipe.Contains(step);
         var garments = order.AllClothes().Append(order.Prototype);
         Assert.True(garments.Any() && feature.ModelPrefab.StartsWith("Garments/", StringComparison.Ordinal),

@@ -20,10 +20,14 @@ internal sealed class FlowDriver : IDisposable
 
     private IGameState _strokedState;
 
+    /// <summary>The strokes a player makes at the stages that follow a finger, made here without slips, with dice of their own.</summary>
+    public CraftStrokes Strokes { get; }
+
     private FlowDriver(GameHarness h)
     {
         H = h;
         Controls = new UiControls(h.Game);
+        Strokes = new CraftStrokes(h.Game, new Random(0));
     }
 
     /// <summary>
@@ -93,6 +97,13 @@ internal sealed class FlowDriver : IDisposable
         }
     }
 
+    /// <summary>The shipped game whose first level holds only these authored orders, in this order.</summary>
+    public static FlowDriver StartWith(params string[] orderIds) => Start(s =>
+    {
+        var all = s.Levels.SelectMany(l => l.Orders).ToList();
+        s.Levels[0].Orders = orderIds.Select(id => all.First(o => o.AssetId == id)).ToArray();
+    });
+
     public void Dispose() => H.Dispose();
 
     public FlowDriver WaitFor<TState>(int maxFrames = 1500) where TState : IGameState
@@ -153,8 +164,9 @@ internal sealed class FlowDriver : IDisposable
     }
 
     /// <summary>
-    /// Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, sweeps the iron
-    /// and the roller over the garment, presses Done.
+    /// Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, traces the
+    /// lines of the parts to cut off, steers the needle through a hole's stitch points and pulls the thread, sweeps the
+    /// iron and the roller over the garment, presses Done.
     /// </summary>
     public FlowDriver FinishStages()
     {
@@ -173,6 +185,9 @@ internal sealed class FlowDriver : IDisposable
                 if (Game.CurrentState is not CuttingPhaseState) H.Input.Release();
             }
             else if (state is SewingPhaseState) H.Input.Press(top).MoveTo(bottom, 15).Release();
+            else if (state is CuttingOffPhaseState && Strokes.ViewSettledAt(Game.CameraController.CuttingOffCamera)) Stroke(Strokes.TraceNextPart(0f));
+            else if (state is RepairInitState && Strokes.ViewSettledAt(Game.CameraController.RepairCamera)) Stroke(Strokes.ThreadNextPoints(0f));
+            else if (state is RepairThreadState) Stroke(Strokes.PullDown(15));
             else StrokeTool();
             H.RunScript();
             H.RunFrames(1);
@@ -191,6 +206,13 @@ internal sealed class FlowDriver : IDisposable
         H.Input.Press(path[0]).Path(path.Skip(1)).Hold(8).Release();
         H.RunScript();
         return this;
+    }
+
+    /// <summary>Presses where the stroke starts, follows it a point a frame, and lets go.</summary>
+    public void Stroke(IReadOnlyList<Vector2> stroke)
+    {
+        if (stroke == null) return;
+        H.Input.Press(stroke[0]).Path(stroke.Skip(1)).Release();
     }
 
     private void PickInShowroom(Order order, ClothColor color)

@@ -38,8 +38,10 @@ public static class FlatGarments
     /// The flat mapping of a worn garment piece seen from the front: x across and y up, in the frame
     /// (<paramref name="centre"/>, <paramref name="extent"/>) of the garment it belongs to.
     /// </summary>
+    /// <remarks>A piece worn with the garment but reaching past its frame (a belt over the waistband) keeps to the
+    /// frame's edge, where the pressed layer ends.</remarks>
     public static Vector2[] FrontView(Mesh worn, Vector2 centre, float extent) =>
-        worn.Vertices.Select(v => Planar(new Vector2(v.X, v.Y), centre, extent)).ToArray();
+        worn.Vertices.Select(v => Vector2.Clamp(Planar(new Vector2(v.X, v.Y), centre, extent), Vector2.Zero, Vector2.One)).ToArray();
 
     /// <summary>The front frame of a worn garment: the centre and longer side of its front silhouette.</summary>
     public static (Vector2 Centre, float Extent) FrontFrame(Mesh worn)

@@ -18,7 +18,10 @@ public sealed class FlatGarmentContentTests : IDisposable
         var catalogue = CatalogueLoader.LoadShipped();
         ContentAssets.Register(world, catalogue);
 
-        foreach (var prototype in catalogue.All<Prototype>())
+        // Garments altered at the cut-off table are not pressed again; every garment a client orders is.
+        var flat = catalogue.All<Prototype>().Where(p => p.IronablePrefab != null).ToList();
+        Assert.Subset(flat.Select(p => p.AssetId).ToHashSet(), new HashSet<string> { "dress", "tshirt", "skirt", "trousers", "coat" });
+        foreach (var prototype in flat)
         {
             var board = world.Resources.Load<GameObject>(prototype.IronablePrefab)!.GetComponent<IronableClothing>()!;
             Assert.NotNull(world.Resources.Load<GameObject>(prototype.LintablePrefab)?.GetComponent<LintableClothing>());
