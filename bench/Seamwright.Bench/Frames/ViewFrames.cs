@@ -42,6 +42,11 @@ public static class ViewFrames
 
         var views = new Dictionary<string, (List<double> Wall, List<double> Cpu)>();
         float fittingFrom = float.NegativeInfinity;
+        // Older builds pass through the fitting within one frame, so it is caught as it is entered.
+        game.OnStateEntered += entered =>
+        {
+            if (entered is GameStates.FeetingState) fittingFrom = world.Time.Time;
+        };
         var process = Process.GetCurrentProcess();
         int frames = 0;
         while (game.GameState.TotalOrdersCompleted < orders && frames++ < 30 * 60 * 10)
@@ -56,10 +61,7 @@ public static class ViewFrames
             process.Refresh();
             double cpu = (process.TotalProcessorTime - before).TotalMilliseconds;
 
-            var state = game.CurrentState?.GetType().Name;
-            if (state == "FeetingState" && fittingFrom < 0f) fittingFrom = world.Time.Time;
-            if (state is "StartState" or "EndFinishState") fittingFrom = float.NegativeInfinity;
-            string view = state switch
+            string view = game.CurrentState?.GetType().Name switch
             {
                 "GenerateOrderForConfirmState" or "StartState" => "reception",
                 "CuttingPhaseEndState" => "cut pieces as cloth",

@@ -1,20 +1,29 @@
 namespace Seamwright.Content;
 
-/// <summary>Builds the cutting and sewing stages on their work tables, and the tool cursor the other stages share, and hands them to the stage host.</summary>
+/// <summary>Builds the craft stages on their work tables, and the tool cursor the stages that follow a finger share, and hands them to the stage host.</summary>
 public static class StagesBuilder
 {
-    public static void Build(World world, Atelier atelier, Settings settings, StageHost host, Animator fabricRoll)
+    /// <param name="clientModel">The client's model, which carries the rays that put a repair order's hole in her garment.</param>
+    public static void Build(World world, Atelier atelier, Settings settings, StageHost host, Animator fabricRoll, Transform clientModel)
     {
         var kit = new SceneKit();
+        host.Cursor = Cursor(world, kit);
         var cutting = CuttingStageBuilder.Build(kit, atelier.CuttingScene.Transform, atelier.CutSurface);
         cutting.FabricRoll = fabricRoll;
         host.AddRig(cutting);
         host.AddRig(SewingStageBuilder.Build(kit, atelier.SewingScene.Transform, atelier.SewSurface, settings));
+        host.AddRig(CutOffStageBuilder.Build(kit, atelier.CuttingOffScene.Transform, atelier.CutOffSurface, host.Cursor));
+        host.AddRig(RepairStageBuilder.Build(kit, atelier, clientModel, settings, world.Resources.Load<Material>(ToolTemplates.REPAIR_FABRIC)));
+        host.AddRig(IroningStageBuilder.Build(kit, atelier.IroningScene.Transform, atelier.IronSurface, host.Cursor));
+        host.AddRig(LintingStageBuilder.Build(kit, atelier.LintingScene.Transform, atelier.LintSurface, host.Cursor));
+    }
 
+    private static CursorService Cursor(World world, SceneKit kit)
+    {
         var services = new GameObject(world, "StageServices");
         var marker = kit.Prop("Cursor", services.Transform, Vector3.Zero, 0f,
             SceneKit.Cylinder(0.02f, 0.004f, Vector3.Zero, Palette.Coral, 16));
         marker.SetActive(false);
-        host.Cursor = new GameObject("CursorService", services.Transform).AddComponent(new CursorService { Cursor = marker });
+        return new GameObject("CursorService", services.Transform).AddComponent(new CursorService { Cursor = marker });
     }
 }

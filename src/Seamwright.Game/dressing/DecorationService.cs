@@ -9,7 +9,9 @@ public sealed class DecorationService
     {
         if (!Physics.Raycast(_world, ray, out var hit, 1000f, LayerMask.GetMask("Cloth"))) return;
         obj.Transform.Position = hit.Point;
-        obj.Transform.Rotation = MathEx.LookRotation(hit.Normal, Vector3.UnitY);
+        // Garments are two-sided where their inside shows: whichever face the ray met, the object faces where it came from.
+        var normal = Vector3.Dot(hit.Normal, ray.Direction) > 0f ? -hit.Normal : hit.Normal;
+        obj.Transform.Rotation = MathEx.LookRotation(normal, Vector3.UnitY);
 
         var skinned = hit.Collider.GetComponent<SkinnedMeshRenderer>();
         var mesh = (hit.Collider as MeshCollider)?.SharedMesh;

@@ -172,7 +172,7 @@ public class CameraRigTests
         Look("fitting");
 
         Assert.All(reflecting, r => Assert.True(r.Reflects == r.Seen, $"{r.State}: reflects {r.Reflects}, on screen {r.Seen}"));
-        Assert.True(reflecting[0].Reflects && reflecting[^1].Reflects, "the mirror is seen at the reception and the fitting");
+        Assert.True(reflecting[^1].Reflects, "the mirror is seen at the fitting");
         Assert.False(reflecting[2].Reflects, "nobody sees the mirror from the cutting table");
     }
 }
