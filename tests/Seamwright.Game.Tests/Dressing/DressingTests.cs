@@ -103,7 +103,7 @@ public class DressingTests
         var s = new Scene();
         s.Rig.Constructor.AddCloth("Garments/tshirt");
         s.Step(2);
-        SkinnedMeshColliderBinder.BakeEnabled = false;
+        ColliderBaking.Of(s.World).Enabled = false;
         s.Rig.Constructor.Refresh();
 
         var chest = Vector3.Lerp(s.Bone("Spine").Position, s.Bone("Chest").Position, 0.5f);
