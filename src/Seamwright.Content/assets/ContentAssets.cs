@@ -17,6 +17,8 @@ public static class ContentAssets
         foreach (var shape in ClientModels.Garments) r.Register("Garments", shape.Id, GarmentTemplate(shape));
         foreach (var hair in ClientModels.Hair) r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair));
         ClothTemplates.Register(world, catalogue);
+        PaintingContent.Register(world, catalogue);
+        DecorationModels.Register(world, catalogue);
         Resolve(world, catalogue);
     }
 
@@ -42,8 +44,7 @@ public static class ContentAssets
         mesh.AddComponent<SkinnedMeshColliderBinder>();
         root.AddComponent(new Equipmentizer());
         root.AddComponent(new ClothColorSetterComponent { Renderers = new Renderer[] { renderer } });
-        // A painted print shows through the garment's paint slot.
-        root.AddComponent(new RendTextureApplier { Rend = renderer });
+        PrintedGarments.AddPrintLayer(root, renderer);
         return root;
     }
 }

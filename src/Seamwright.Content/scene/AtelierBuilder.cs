@@ -200,7 +200,7 @@ public static class AtelierBuilder
         a.CuttingCamera = TableCamera("CuttingCamera", cameras, a.CutSurface);
         a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface);
         a.SewingCamera = TableCamera("SewingCamera", cameras, a.SewSurface);
-        a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.55f, back: 1.45f);
+        a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.85f, back: 0.3f);
         a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface);
         a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface);
     }

@@ -35,10 +35,13 @@ public static class GameSceneBuilder
         game.DummyConstructor = client.Dummy;
         game.SwipeController = swipes;
         // The work tables are made before the controller, so their tools update before the states that read them.
-        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator);
+        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client);
         root.AddComponent(game);
         game.UI = HudBuilder.Build(world, catalogue, game);
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
+        var painting = game.Stages.Rig<PaintingRig>();
+        (game.UI.PaintColors3dContainer, game.UI.PaintColor3dPrefab) = (painting.CanShelf, painting.CanTemplate);
+        game.UI.Decorations3dContainer = game.Stages.Rig<DecorationRig>().Shelf;
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
         var stageInfo = new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
         game.UI.ProgressBar.Listen(stageInfo.Tracker);

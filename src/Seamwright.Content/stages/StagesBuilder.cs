@@ -1,9 +1,12 @@
 namespace Seamwright.Content;
 
-/// <summary>Builds the cutting and sewing stages on their work tables, and the tool cursor the other stages share, and hands them to the stage host.</summary>
+/// <summary>
+/// Builds the stages on their work tables (and the decoration stand at the fitting), and the tool cursor the table
+/// stages share, and hands them to the stage host.
+/// </summary>
 public static class StagesBuilder
 {
-    public static void Build(World world, Atelier atelier, Settings settings, StageHost host, Animator fabricRoll)
+    public static void Build(World world, Atelier atelier, Settings settings, StageHost host, Animator fabricRoll, ClientRigBuilder.Rig client)
     {
         var kit = new SceneKit();
         var cutting = CuttingStageBuilder.Build(kit, atelier.CuttingScene.Transform, atelier.CutSurface);
@@ -16,5 +19,8 @@ public static class StagesBuilder
             SceneKit.Cylinder(0.02f, 0.004f, Vector3.Zero, Palette.Coral, 16));
         marker.SetActive(false);
         host.Cursor = new GameObject("CursorService", services.Transform).AddComponent(new CursorService { Cursor = marker });
+
+        host.AddRig(PaintingStageBuilder.Build(kit, atelier.PaintingScene.Transform, atelier.PrintSurface, host.Cursor, client.Constructor));
+        host.AddRig(DecorationStageBuilder.Build(kit, atelier, client));
     }
 }

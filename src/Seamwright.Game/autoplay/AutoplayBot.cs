@@ -6,7 +6,7 @@ using GameStates;
 /// next one on its <see cref="ScriptedInput"/>. It never calls the game directly. Its choices come from the world's
 /// seeded random source: now and then it picks a colour the client did not ask for, to see an unhappy client.
 /// </summary>
-public sealed class AutoplayBot : Behaviour
+public sealed partial class AutoplayBot : Behaviour
 {
     /// <summary>Chance of picking a colour against the client's wishes, when the order allows a wrong one.</summary>
     public float WrongColorChance = 0.25f;
@@ -86,6 +86,8 @@ public sealed class AutoplayBot : Behaviour
         if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
+        if (state is PrintingPhaseState) return SprayPrint();
+        if (state is DecorationPhaseState) return Decorate();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
 

@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class UiControls
 {
-    public const string START = "start", DONE = "done", NEXT = "next";
+    public const string START = "start", DONE = "done", NEXT = "next", RESET = "reset";
     public const string VIP_ACCEPT = "vip.accept", VIP_REFUSE = "vip.refuse";
     public const string COMPLETE_NEXT = "complete.next", COMPLETE_DOUBLE = "complete.double";
     public const string TIP_REWARD = "tip.reward", TIP_NEXT = "tip.next";
@@ -26,6 +26,7 @@ public sealed class UiControls
         START => UI.StartButton,
         DONE => UI.DontButton,
         NEXT => UI.NextButton,
+        RESET => UI.ResetButton,
         COMPLETE_NEXT => UI.CompleteWindow?.NextButton,
         COMPLETE_DOUBLE => UI.CompleteWindow?.DoubleButton,
         TIP_REWARD => UI.TipController?.RewardButton,

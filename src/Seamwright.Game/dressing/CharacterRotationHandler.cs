@@ -3,19 +3,15 @@ using GameStates;
 /// <summary>Spins the client when the player drags sideways, with inertia that fades by friction.</summary>
 public sealed class CharacterRotationHandler : Behaviour
 {
-    private const int SAMPLE_COUNT = 5;
-
     public Transform Target;
     public Settings Settings;
     /// <summary>Whose state says whether the colour choice is on; set by the builder.</summary>
     public GameController Game;
 
-    private readonly Queue<float> _samples = new();
+    private readonly DragSpin _spin = new();
     private bool _dragging;
-    private float _inertia;
-    private float _lastX;
 
-    public float Inertia => _inertia;
+    public float Inertia => _spin.Inertia;
 
     protected override void Awake()
     {
@@ -28,9 +24,7 @@ public sealed class CharacterRotationHandler : Behaviour
     {
         if (Target == null || Settings == null) return;
         float dt = Time.DeltaTime;
-        _inertia -= _inertia * Settings.CharacterRotationFriction * dt;
-        var e = Target.EulerAngles;
-        Target.EulerAngles = new Vector3(e.X, e.Y + Settings.CharacterRotationSpeed * _inertia * dt, e.Z);
+        _spin.Turn(Target, Settings.CharacterRotationSpeed, Settings.CharacterRotationFriction, dt);
 
         bool colourChoice = Game?.CurrentState is SelectColorState;
         if (UiUtilities.ClickOverUI(World) && !colourChoice)
@@ -42,20 +36,12 @@ public sealed class CharacterRotationHandler : Behaviour
         if (Input.GetMouseButtonDown(0))
         {
             _dragging = true;
-            _lastX = x;
+            _spin.Press(x);
         }
-        if (_dragging && Input.GetMouseButton(0))
-        {
-            float sample = (x - _lastX) / World.Screen.Dpi * dt;
-            _samples.Enqueue(sample);
-            while (_samples.Count > SAMPLE_COUNT) _samples.Dequeue();
-            _lastX = x;
-            _inertia = sample;
-        }
+        if (_dragging && Input.GetMouseButton(0)) _spin.Drag(x, World.Screen.Dpi, dt);
         if (_dragging && Input.GetMouseButtonUp(0))
         {
-            // The queue is kept between drags, as the feel of the spin was tuned with it.
-            _inertia = _samples.Count == 0 ? 0f : _samples.Average();
+            _spin.Release();
             _dragging = false;
         }
     }

@@ -12,7 +12,7 @@ public class CatalogueLoaderTests
         var catalogue = CatalogueLoader.LoadShipped();
         var settings = catalogue.Settings;
 
-        Assert.Equal(3, settings.Levels.Length);
+        Assert.Equal(5, settings.Levels.Length);
         Assert.All(settings.Levels, level => Assert.InRange(level.Orders.Length, 3, 8));
         Assert.True(settings.DefaultClients.Length >= 6, "a varied cast of clients");
         Assert.Equal(2, catalogue.All<Prototype>().Count());

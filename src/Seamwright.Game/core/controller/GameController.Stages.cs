@@ -21,4 +21,14 @@ public sealed partial class GameController
     public void ShowCuttingScene(bool isShow) => Stages.Rig<CuttingRig>().Show(isShow);
 
     public void ShowSewingScene(bool isShow) => Stages.Rig<SewingRig>().Show(isShow);
+
+    public ClothPaintController PaintController => Stages.Rig<PaintingRig>().PaintController;
+
+    /// <summary>The garment on the painting table; replaced by each painting stage.</summary>
+    public PaintableClothing CurrentPaintClothing => Stages.Rig<PaintingRig>().CurrentClothing;
+
+    /// <summary>Lays the current garment, in the current colour, on the painting table.</summary>
+    public void CreatePrintClothing() => Stages.Rig<PaintingRig>().LayGarment(World, GameState.CurrentCloth, GameState.CurrentColor);
+
+    public void ShowPaintingScene(bool isShow) => Stages.Rig<PaintingRig>().Show(isShow);
 }
