@@ -57,23 +57,12 @@ public sealed partial class AutoplayBot
         return TapAt("can", at);
     }
 
-    /// <summary>
-    /// Where the finger goes for the spray to land on <paramref name="point"/>: the nozzle sits on the controller's
-    /// plane right above the point, seen along the camera, and the finger is the nozzle's offset below it. A spot
-    /// under the interface or on a can is no good: pressing there is a choice, not a spray.
-    /// </summary>
+    /// <summary>A finger for the spray to land on <paramref name="point"/>, unless that is off screen, under the interface or on a can: pressing there is a choice, not a spray.</summary>
     private bool FingerOver(ClothPaintController controller, Vector3 point, out Vector2 finger)
     {
-        finger = default;
+        finger = controller.FingerFor(point);
         var camera = Camera.Main(World);
-        var plane = controller.PaintSurface;
-        if (camera == null) return false;
-        var along = camera.Transform.Forward;
-        float back = Vector3.Dot(point - plane.Position, plane.Up) / Vector3.Dot(along, plane.Up);
-        var nozzle = camera.WorldToScreenPoint(point - along * back);
-        var offset = controller.ScreenCanOffset;
-        finger = new Vector2(nozzle.X, nozzle.Y) - UiUtilities.FromLayoutPixels(World, new Vector2(offset.X, offset.Y));
-        if (finger.X < 0 || finger.Y < 0 || finger.X > World.Screen.Width || finger.Y > World.Screen.Height) return false;
+        if (camera == null || finger.X < 0 || finger.Y < 0 || finger.X > World.Screen.Width || finger.Y > World.Screen.Height) return false;
         if (World.IsScreenPointOverUI(finger)) return false;
         return !Physics.Raycast(World, camera.ScreenPointToRay(finger), out var hit) || hit.Collider.GetComponentInParent<SprayCan>() == null;
     }

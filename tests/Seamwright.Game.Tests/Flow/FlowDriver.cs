@@ -41,6 +41,14 @@ internal sealed class FlowDriver : IDisposable
 
     public void Dispose() => H.Dispose();
 
+    /// <summary>A shipped order by id, changed by <paramref name="change"/>: each test loads a catalogue of its own, so changing it in place is safe.</summary>
+    public static Order Shipped(Settings settings, string orderId, Action<Order> change = null)
+    {
+        var order = settings.Levels.SelectMany(l => l.Orders).First(o => o.AssetId == orderId);
+        change?.Invoke(order);
+        return order;
+    }
+
     public FlowDriver WaitFor<TState>(int maxFrames = 1500) where TState : IGameState
     {
         H.RunUntil(() => Game.CurrentState is TState, maxFrames, typeof(TState).Name);

@@ -9,7 +9,8 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class DecorationModels
 {
-    public const string FOLDER = "Decorations";
+    /// <summary>Decorations are made larger than life, so they read at the distance the fitting is seen from.</summary>
+    private const float SIZE = 1.6f;
 
     private static readonly Color Ribbon = Color.ParseHex("#E06C8B");
     private static readonly Color Pearl = Color.ParseHex("#F4EEE6");
@@ -51,7 +52,8 @@ internal static class DecorationModels
     private static GameObject Template(string name, Part[] parts)
     {
         var kit = new SceneKit();
-        var root = kit.Prop("Decoration_" + name, null, Vector3.Zero, 0f, parts);
+        var scale = Matrix4x4.CreateScale(SIZE);
+        var root = kit.Prop("Decoration_" + name, null, Vector3.Zero, 0f, parts.Select(p => p with { Placement = p.Placement * scale }).ToArray());
         var bounds = root.GetComponent<MeshFilter>().SharedMesh.Bounds;
         // A little larger than the model, so the small ones are easy to pick from the shelf.
         root.AddComponent(new BoxCollider { Center = bounds.Center, Size = Vector3.Max(bounds.Size * 1.3f, new Vector3(0.03f)) });

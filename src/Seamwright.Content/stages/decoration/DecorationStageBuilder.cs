@@ -11,7 +11,7 @@ internal static class DecorationStageBuilder
     public const int SLOTS = 5;
     private const float SLOT_SPACING = 0.1f;
     /// <summary>The shelf shows decorations at this size; the one dragged off it is life-size.</summary>
-    private const float SLOT_SCALE = 2.2f;
+    private const float SLOT_SCALE = 1.5f;
     private static readonly Vector3 StandAt = new(0.05f, 0f, 2.35f);
     private const float TRAY_HEIGHT = 0.6f;
 

@@ -13,7 +13,7 @@ internal static class PaintingStageBuilder
     private const float PLATE_LIFT = 0.018f;
     private const float NOZZLE_LIFT = 0.08f;
     /// <summary>Where a can in hand waits between sprays: beside the garment on the painter's right, clear of the others.</summary>
-    private static readonly Vector3 NozzleRest = new(-0.3f, 0.16f, -0.05f);
+    private static readonly Vector3 NozzleRest = new(-0.2f, 0.18f, 0f);
     /// <summary>The cans stand in a line from back to front beside the garment, on the painter's left.</summary>
     private static readonly Vector3 CanLine = new(0.36f, -0.023f, -0.08f);
     private const float CAN_SPACING = 0.09f;

@@ -141,12 +141,28 @@ public sealed class ClothPaintController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Where a finger goes for the spray to land on <paramref name="point"/>: the nozzle sits on the plane right above
+    /// the point as the camera looks, and the finger is the nozzle's offset below it. Clamping aside, the inverse of
+    /// what spraying does with the finger.
+    /// </summary>
+    public Vector2 FingerFor(Vector3 point)
+    {
+        var camera = Cam ?? Camera.Main(World);
+        var along = camera.Transform.Forward;
+        float back = Vector3.Dot(point - PaintSurface.Position, PaintSurface.Up) / Vector3.Dot(along, PaintSurface.Up);
+        var nozzle = camera.WorldToScreenPoint(point - along * back);
+        return new Vector2(nozzle.X, nozzle.Y) - FingerOffset;
+    }
+
+    private Vector2 FingerOffset => UiUtilities.FromLayoutPixels(World, new Vector2(ScreenCanOffset.X, ScreenCanOffset.Y));
+
     private bool PressedOnControl() =>
         UiUtilities.ClickOverUI(World) || World.GetModule<EventSystem>().CurrentTarget?.GetComponentInParent<SprayCan>() != null;
 
     private void UpdatePainting()
     {
-        var screen = Input.PointerPosition + UiUtilities.FromLayoutPixels(World, new Vector2(ScreenCanOffset.X, ScreenCanOffset.Y));
+        var screen = Input.PointerPosition + FingerOffset;
         Cursor.SetScreenPosition(screen, screen);
         PaintPosition = MathEx.SmoothDamp(PaintPosition, Cursor.CursorPosition, ref _velocity, PainterSmoothTime, Time.DeltaTime, PainterMaxSpeed);
         if (ClampPaint)

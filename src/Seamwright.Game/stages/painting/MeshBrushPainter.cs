@@ -28,6 +28,8 @@ public sealed class MeshBrushPainter : Behaviour
         public float RotationSpeed;
         public Color Color;
         public Vector2 HitUV;
+        /// <summary>The stencil it was sprayed through: paint still in the air belongs to its own layer, not the next.</summary>
+        public Texture2D Mask;
         /// <summary>Seconds of life used up, counted in stamps.</summary>
         public float Timer;
         public float LastUpdateTime = float.NegativeInfinity;
@@ -59,6 +61,7 @@ public sealed class MeshBrushPainter : Behaviour
             HitUV = uv,
             Color = PointerSettings.Color,
             Canvas = canvas,
+            Mask = Brush.MaskTexture,
         });
         return true;
     }
@@ -91,6 +94,9 @@ public sealed class MeshBrushPainter : Behaviour
         Brush.Scale = settings.RadiusTimeline.EvaluateNormalized(pointer.Timer);
         Brush.Color = pointer.Color.WithAlpha(settings.AlphaTimeline.EvaluateNormalized(pointer.Timer));
         Brush.RotationAngle = pointer.CurrentAngle;
+        var mask = Brush.MaskTexture;
+        Brush.MaskTexture = pointer.Mask;
         pointer.Canvas.PaintUV(Brush, pointer.HitUV);
+        Brush.MaskTexture = mask;
     }
 }
