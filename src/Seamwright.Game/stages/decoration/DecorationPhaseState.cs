@@ -61,7 +61,6 @@ public sealed class DecorationPhaseState : AbstractGameState
         _enterTime = _host.Now;
         _host.ReportStageStart(STAGE_NUMBER);
         _rig.Show(true);
-        _rig.ClientSpin.Enabled = false;
         _host.ShowDecorationShelf(order.Decorations, Drag, EndDrag);
         _host.StartPhrases();
     }
@@ -108,7 +107,6 @@ public sealed class DecorationPhaseState : AbstractGameState
             _host.ReportStageFinish(STAGE_NUMBER, _enterTime);
             _host.ReportDecorationCount(State.ApplyedDecorations.Count);
             _rig.Show(false);
-            _rig.ClientSpin.Enabled = true;
         }
         ColliderBaking.Of(_host.World).Enabled = false;
     }

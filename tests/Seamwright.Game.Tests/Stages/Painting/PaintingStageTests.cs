@@ -167,6 +167,18 @@ public sealed class PaintingStageTests
         Assert.True(t.Stage.IsSoundPaused);
     }
 
+    [Fact]
+    public void Strokes_at_the_table_do_not_turn_the_client_waiting_at_the_fitting()
+    {
+        using var t = PaintingTable.Start("zoe_heart_dress");
+        var spin = t.Game.Constructor.Root.Parent;
+        float facing = spin.EulerAngles.Y;
+        t.WaitForPlate();
+        t.SprayLayer(0.5f);
+
+        Assert.Equal(facing, spin.EulerAngles.Y, 3);
+    }
+
     private static bool Close(Color a, Color b) =>
         MathF.Abs(a.R - b.R) < 0.06f && MathF.Abs(a.G - b.G) < 0.06f && MathF.Abs(a.B - b.B) < 0.06f;
 }
