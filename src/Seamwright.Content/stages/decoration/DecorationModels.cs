@@ -55,8 +55,8 @@ internal static class DecorationModels
         var scale = Matrix4x4.CreateScale(SIZE);
         var root = kit.Prop("Decoration_" + name, null, Vector3.Zero, 0f, parts.Select(p => p with { Placement = p.Placement * scale }).ToArray());
         var bounds = root.GetComponent<MeshFilter>().SharedMesh.Bounds;
-        // A little larger than the model, so the small ones are easy to pick from the shelf.
-        root.AddComponent(new BoxCollider { Center = bounds.Center, Size = Vector3.Max(bounds.Size * 1.3f, new Vector3(0.03f)) });
+        // The small ones get a little more to press on.
+        root.AddComponent(new BoxCollider { Center = bounds.Center, Size = Vector3.Max(bounds.Size, new Vector3(0.06f)) });
         root.AddComponent<Button3d>();
         root.AddComponent<SkinnedObject>();
         return root;
