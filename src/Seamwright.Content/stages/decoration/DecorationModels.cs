@@ -10,7 +10,7 @@ namespace Seamwright.Content;
 internal static class DecorationModels
 {
     /// <summary>Decorations are made larger than life, so they read at the distance the fitting is seen from.</summary>
-    private const float SIZE = 1.6f;
+    private const float SIZE = 2.2f;
 
     private static readonly Color Ribbon = Color.ParseHex("#E06C8B");
     private static readonly Color Pearl = Color.ParseHex("#F4EEE6");

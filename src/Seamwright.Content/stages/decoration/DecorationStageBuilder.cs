@@ -4,14 +4,14 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// The decoration stage at the fitting: a little display stand before the podium, low in the fitting view, whose
-/// tray holds the order's decorations in slots, shown a little larger than worn so they are easy to pick up.
+/// tray holds the order's decorations in slots.
 /// </summary>
 internal static class DecorationStageBuilder
 {
     public const int SLOTS = 5;
     private const float SLOT_SPACING = 0.13f;
-    /// <summary>The shelf shows decorations a little larger than the one dragged off it.</summary>
-    private const float SLOT_SCALE = 1.1f;
+    /// <summary>The shelf shows decorations a little smaller than worn, so the big ones keep apart.</summary>
+    private const float SLOT_SCALE = 0.85f;
     private static readonly Vector3 StandAt = new(0.05f, 0f, 2.35f);
     private const float TRAY_HEIGHT = 0.6f;
 

@@ -63,20 +63,7 @@ internal sealed class DecorationFitting : IDisposable
         H.RunScript();
     }
 
-    /// <summary>How far a point is from her garment as it is posed now.</summary>
-    public float DistanceToGarment(Vector3 point)
-    {
-        var cloth = Client.Wardrobe.Instances.First().GetComponentInChildren<SkinnedMeshRenderer>();
-        var posed = new Mesh();
-        cloth.BakeMesh(posed);
-        var probe = new GameObject(H.World, "GarmentProbe");
-        probe.Transform.SetPositionAndRotation(cloth.Transform.Position, cloth.Transform.Rotation);
-        probe.Transform.LocalScale = cloth.Transform.LossyScale;
-        var collider = probe.AddComponent(new MeshCollider { SharedMesh = posed });
-        Assert.True(collider.ClosestPointOnSurface(point, out var hit));
-        EngineObject.DestroyImmediate(probe);
-        return hit.Distance;
-    }
+    public float DistanceToGarment(Vector3 point) => GarmentProbe.Distance(Client, point);
 
     public IEnumerable<System.Text.Json.Nodes.JsonNode> Events(string name) =>
         ((LocalSocialEventLog)Game.AnalysticController.Social).File.MemoryLines
