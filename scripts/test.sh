@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test, headless. Exits non-zero on any failure.
+# Builds everything and runs every test, headless (the few that open a window start a virtual X server of their
+# own). Exits non-zero on any failure.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-bash scripts/setup.sh
+bash scripts/setup.sh --tests
 dotnet build Seamwright.sln -c Release -warnaserror:RS0030 -nologo -v q
 log=$(mktemp)
 status=0

@@ -6,9 +6,11 @@ using Seamwright.Bench.Startup;
 //   dotnet run -c Release --project bench/Seamwright.Bench -- startup [runs]     (under xvfb-run)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- draw-ratio [frames] (under xvfb-run)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- soak [orders]       (headless autoplay, memory and errors)
+//   dotnet run -c Release --project bench/Seamwright.Bench -- finishing-frames [frames] (under xvfb-run)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- --filter '*'
 if (args.Length > 0 && args[0] == "startup") return StartupComparison.Run(args[1..]);
 if (args.Length > 0 && args[0] == "draw-ratio") return DrawRatio.Run(args[1..]);
+if (args.Length > 0 && args[0] == "finishing-frames") return Seamwright.Bench.Stages.FinishingStageWindowFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "soak") return Seamwright.Bench.Soak.HeadlessSoak.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

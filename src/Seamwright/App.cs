@@ -26,30 +26,53 @@ public static class App
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Seamwright {GameVersion.Text}");
+            return ExitOk;
+        }
+        if (!RecordedRuns.TryOpenReplay(options, stderr, out var replay)) return ExitBadOptions;
         if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
         {
             stderr.WriteLine($"seamwright: there is no display to open a window on: {noDisplay}.");
             stderr.WriteLine(NO_DISPLAY_HINT);
             return ExitNoDisplay;
         }
-        if (!DataFolder.TryPrepare(options.DataDir, out var dataDir, out var noFolder))
+        var folder = options.DataDir ?? (replay != null ? RecordedRuns.FreshFolder() : null);
+        if (!DataFolder.TryPrepare(folder, out var dataDir, out var noFolder))
         {
             stderr.WriteLine($"seamwright: {noFolder}.");
             return ExitNoDataFolder;
         }
+        if (replay != null && !RecordedRuns.TryRestore(replay, dataDir, stderr)) return ExitNoDataFolder;
 
         using var signals = QuitSignals.Listen();
         var world = new World(options.Seed, TimeProvider.System);
+        world.Clock = RecordedRuns.Clock(options, replay, world);
         if (!LogFile.TryAttach(world.Log, dataDir, stderr, out var logFile, out var noLog))
         {
             stderr.WriteLine($"seamwright: {noLog}.");
             return ExitNoDataFolder;
         }
-        using (logFile) return Play(world, dataDir, options, signals, stdout, stderr);
+        Recording recording = null;
+        try
+        {
+            if (options.Record != null) recording = Recording.Begin(options.Record, options.Seed, world.Clock.GetLocalNow(), dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            logFile.Dispose();
+            stderr.WriteLine($"seamwright: cannot record to {options.Record}: {e.Message}");
+            return ExitBadOptions;
+        }
+        using (logFile)
+        using (recording)
+            return Play(world, dataDir, options, signals, stdout, stderr, replay, recording);
     }
 
     /// <summary>The frame loop over the game session, until a limit, the window's close, a quit signal or a failed start.</summary>
-    private static int Play(World world, string dataDir, CommandLine options, QuitSignals signals, TextWriter stdout, TextWriter stderr)
+    private static int Play(World world, string dataDir, CommandLine options, QuitSignals signals, TextWriter stdout, TextWriter stderr,
+        Recording replay, Recording recording)
     {
         using IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         int loaded = TryLoad(world, dataDir, options, backend, stderr, out var session);
@@ -64,13 +87,19 @@ public static class App
             ScreenshotPath = options.Screenshot,
             ScreenshotEvery = options.ScreenshotEvery,
             InputOverride = session.InputOverride,
+            Replay = replay,
+            Recorder = recording == null ? null : recording.Write,
         });
         host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
                               (options.Orders is int n && session.OrdersCompleted >= n);
         host.Open();
-        session.AttachBackend(backend);
         session.Begin();
         host.Run();
+        if (backend is RaylibBackend { Placement: WindowPlacement placement })
+        {
+            WindowPreferences.Store(world.Preferences, placement);
+            world.Preferences.Save();
+        }
         if (session.Loader?.Failure is string failure)
         {
             stderr.WriteLine($"seamwright: the game could not start: {failure} (the whole log is in {LogFile.PathIn(dataDir)}).");
@@ -90,15 +119,17 @@ public static class App
         session = null;
         try
         {
+            // Read first: the window opens where the player left it.
+            world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
             if (backend is RaylibBackend window)
             {
-                var loading = Task.Run(() => GameSession.Create(world, dataDir, options));
-                window.OpenWindow(options.Width, options.Height, "Seamwright");
+                var loading = Task.Run(() => GameSession.Create(world, options));
+                window.OpenWindow(WindowPreferences.Read(world.Preferences, options), "Seamwright");
                 session = loading.GetAwaiter().GetResult();
             }
             else
             {
-                session = GameSession.Create(world, dataDir, options);
+                session = GameSession.Create(world, options);
             }
             return ExitOk;
         }

@@ -16,9 +16,13 @@ public sealed class CommandLine
     public bool SeedGiven { get; private set; }
     public string Screenshot { get; private set; }
     public float? ScreenshotEvery { get; private set; }
+    public bool WindowGiven { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    public string Record { get; private set; }
+    public string Replay { get; private set; }
 
     public const string Usage = """
         Seamwright: run your own clothing atelier.
@@ -37,7 +41,11 @@ public sealed class CommandLine
           --seed N               seed of every random choice (default 0)
           --screenshot FILE      save a PNG of the window (the last frame, or a series with --screenshot-every)
           --screenshot-every S   with --screenshot: FILE-000.png, FILE-001.png, ... every S seconds of game time
-          --window WxH           window size in pixels (default 540x960)
+          --window WxH           window size in pixels (default 540x960; a window's last size is remembered)
+          --record FILE          write what is needed to replay this game: its start, every frame's time and input
+          --replay FILE          play a recorded game again, windowed or with --headless, to the same end
+                                 (in a fresh temporary data folder unless --data-dir names an empty one)
+          --version              the game's version
           --help                 this text
 
         At exit one line sums the run up:
@@ -64,6 +72,7 @@ public sealed class CommandLine
                 switch (arg)
                 {
                     case "--help" or "-h": options.Help = true; break;
+                    case "--version": options.Version = true; break;
                     case "--headless": options.Headless = true; break;
                     case "--autoplay": options.Autoplay = true; break;
                     case "--data-dir": options.DataDir = FolderPath(arg, Next()); break;
@@ -74,7 +83,9 @@ public sealed class CommandLine
                     case "--seed": options.Seed = AnyInt(arg, Next()); options.SeedGiven = true; break;
                     case "--screenshot": options.Screenshot = Next(); break;
                     case "--screenshot-every": options.ScreenshotEvery = PositiveFloat(arg, Next()); break;
-                    case "--window": (options.Width, options.Height) = WindowSize(Next()); break;
+                    case "--window": (options.Width, options.Height) = WindowSize(Next()); options.WindowGiven = true; break;
+                    case "--record": options.Record = FilePath(arg, Next()); break;
+                    case "--replay": options.Replay = FilePath(arg, Next()); break;
                     default: throw new FormatException($"unknown option '{arg}'.");
                 }
             }
@@ -87,6 +98,11 @@ public sealed class CommandLine
         if (options.ScreenshotEvery != null && options.Screenshot == null)
         {
             error = "--screenshot-every needs --screenshot FILE.";
+            return false;
+        }
+        if (options.Replay != null && (options.Autoplay || options.Record != null || options.SeedGiven))
+        {
+            error = "--replay plays the recorded game with its own seed and input; leave out --autoplay, --record and --seed.";
             return false;
         }
         if (options.Screenshot != null && options.Headless)
@@ -116,6 +132,19 @@ public sealed class CommandLine
     private static float FrameStep(string name, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= MIN_FIXED_DT && v <= MAX_FIXED_DT
             ? v : throw new FormatException($"{name} takes a number of seconds from {MIN_FIXED_DT} to {MAX_FIXED_DT}, not '{text}'.");
+
+    private static string FilePath(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} takes a file, not an empty name.") : text;
+
+    /// <summary>A replay runs with the recorded game's seed, in a window of its first frame's size.</summary>
+    public void Follow(Recording recording)
+    {
+        Seed = recording.Seed;
+        SeedGiven = true;
+        if (recording.Frames.Count == 0) return;
+        (Width, Height) = (recording.Frames[0].WindowWidth, recording.Frames[0].WindowHeight);
+        WindowGiven = true;
+    }
 
     private static string FolderPath(string name, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} takes a folder, not an empty name.") : text;

@@ -37,8 +37,11 @@ public sealed class GameSession
         _splash = splash;
     }
 
-    /// <summary>Loads the catalogue and checks it, the stored garments and the sound table; broken content throws <see cref="ContentException"/>.</summary>
-    public static GameSession Create(World world, string dataDir, CommandLine options)
+    /// <summary>
+    /// Loads the catalogue and checks it, the stored garments and the sound table, over the world's preferences (loaded
+    /// already); broken content throws <see cref="ContentException"/>.
+    /// </summary>
+    public static GameSession Create(World world, CommandLine options)
     {
         // Reading the sound table and the services' settings touches no world, so it runs beside the rest.
         var tables = Task.Run(() =>
@@ -46,28 +49,24 @@ public sealed class GameSession
             SoundLibrary.PrepareShipped();
             ConfigFile.Prepare();
         });
-        world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
         var catalogue = ShippedContent.LoadAndCheck();
         // The splash is the first frame: its pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
         tables.GetAwaiter().GetResult();
-        // In a window the music may start a moment late rather than hold up the game; headless runs wait for the
-        // sounds, so every frame of a replay hears the same.
-        var session = new GameSession(world, catalogue, options.Headless, splash);
+        // The game waits for its sounds, in a window too: a sound's length decides when its source is free again, so
+        // sounds that came late, at a moment that depends on the machine's speed, would play a different game.
+        var session = new GameSession(world, catalogue, waitForSounds: true, splash);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.
             var bot = new GameObject(world, "Autoplay").AddComponent<AutoplayBot>();
+            // Its own dice: the game's random source must not depend on whether a bot or a recording plays.
+            bot.Random = new Random(unchecked(options.Seed * 7919 + 17));
             session.InputOverride = bot.Finger;
         }
         return session;
     }
-
-    private bool _windowed;
-
-    /// <summary>In a window, adverts and the banner are drawn; headless they close themselves after their countdown.</summary>
-    public void AttachBackend(IBackend backend) => _windowed = backend is not HeadlessBackend;
 
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
@@ -76,7 +75,9 @@ public sealed class GameSession
         _loader.GameBeginning += () =>
         {
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
-            if (_windowed) CanvasAdvertScreen.InstallOn(_world, Game.AdsController);
+            // Headless too: the same advert screen and banner take the same touches, so a game plays alike with and
+            // without a window, and a recording of one replays in the other.
+            CanvasAdvertScreen.InstallOn(_world, Game.AdsController);
         };
     }
 }

@@ -19,6 +19,7 @@ public static class LoaderSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
+        BackdropPainter.FitPortrait(world);
         var (canvas, progress) = SplashScreenBuilder.Build(world, splash);
         var loader = new GameObject(world, OBJECT_NAME);
         loader.AddComponent(new FpsReducer { OtherMaxFps = DESKTOP_MAX_FPS });

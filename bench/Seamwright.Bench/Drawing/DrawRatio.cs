@@ -50,10 +50,13 @@ public static unsafe class DrawRatio
             bare.Frame();
         }
         const int block = 20;
+        // Processor time over all the process's threads (the software rasteriser's too): steadier than the wall clock
+        // on a shared machine.
+        TimeSpan oursCpu = TimeSpan.Zero, theirsCpu = TimeSpan.Zero;
         for (int done = 0; done < frames; done += block)
         {
-            Measure(ours, block, () => backend.Draw(world));
-            Measure(theirs, block, bare.Frame);
+            oursCpu += ProcessorTime(() => Measure(ours, block, () => backend.Draw(world)));
+            theirsCpu += ProcessorTime(() => Measure(theirs, block, bare.Frame));
         }
         bare.Dispose();
 
@@ -62,6 +65,7 @@ public static unsafe class DrawRatio
         Console.WriteLine($"engine scene pass : {oursMs,7:F3} ms/frame (median), draw calls {backend.ScenePass.DrawCalls}");
         Console.WriteLine($"bare Raylib-cs    : {bareMs,7:F3} ms/frame (median)");
         Console.WriteLine($"ratio engine/bare : {oursMs / bareMs,7:F3}");
+        Console.WriteLine($"processor time    : {oursCpu.TotalMilliseconds / ours.Count,7:F3} ms/frame engine, {theirsCpu.TotalMilliseconds / theirs.Count,7:F3} ms/frame bare (mean)");
         return 0;
     }
 
@@ -129,6 +133,13 @@ public static unsafe class DrawRatio
             items.Add(new Item(mesh, r.Transform, r.SharedMaterial));
         }
         return items;
+    }
+
+    private static TimeSpan ProcessorTime(Action work)
+    {
+        var before = Process.GetCurrentProcess().TotalProcessorTime;
+        work();
+        return Process.GetCurrentProcess().TotalProcessorTime - before;
     }
 
     private static void Measure(List<double> into, int count, Action frame)

@@ -57,7 +57,7 @@ internal sealed class ClothSceneBuilder
         });
         sheet.GenerateSpline();
         importer.Import();
-        Settle(root, line, inner);
+        Settle(root, line);
 
         importer.VertexGroups[ClothAssetRoles.LINE] = line.CurveVertices;
         importer.VertexGroups[ClothAssetRoles.INNER_EDGE] = innerEdge.CurveInfos;
@@ -76,7 +76,7 @@ internal sealed class ClothSceneBuilder
         pieceMesh.AddComponent(new SplineConvexHoleRenderer { InnerSpline = outline, UVSpline = outline, Settings = MeshSettings() });
         var line = FilledLine(seamHandler, ClothAssetRoles.LINE);
         ImportAll(root);
-        Settle(root, line, seamHandler);
+        Settle(root, line);
         saver.VertexGroups[ClothAssetRoles.LINE] = line.CurveVertices;
         return saver.BuildAsset();
     }
@@ -92,7 +92,7 @@ internal sealed class ClothSceneBuilder
         partMesh.AddComponent(new SplineConvexHoleRenderer { InnerSpline = outline, UVSpline = outline, Settings = MeshSettings() });
         var line = FilledLine(lineHandler, ClothAssetRoles.LINE);
         ImportAll(root);
-        Settle(root, line, lineHandler);
+        Settle(root, line);
         saver.VertexGroups[ClothAssetRoles.LINE] = line.CurveVertices;
         return saver.BuildAsset();
     }
@@ -136,12 +136,10 @@ internal sealed class ClothSceneBuilder
         return go.AddComponent(new SplineFilledLineRenderer { TargetSpline = handler, BakeCamera = _bakeCamera, meshFilter = filter });
     }
 
-    /// <summary>Lets the throttled imports run, then re-bakes the line with a fill window that fits its point spacing.</summary>
-    private void Settle(GameObject root, SplineFilledLineRenderer line, SplineHandler handler)
+    /// <summary>Lets the throttled imports run, then bakes the line over the settled points.</summary>
+    private void Settle(GameObject root, SplineFilledLineRenderer line)
     {
         while (root.GetComponentsInChildren<SplineHandler>().Any(h => h.PendingUpdate)) _world.Step(FRAME_STEP);
-        int count = Math.Max(1, handler.Spline.CurvePoints.Count);
-        line.angleThreshold = 180f / count;
         line.Bake();
     }
 

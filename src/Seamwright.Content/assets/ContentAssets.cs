@@ -14,7 +14,7 @@ public static class ContentAssets
         foreach (var id in Fabrics.Colors.Keys) r.Register("Materials", "fabric_" + id, Fabrics.Material(id, weave));
         r.Register("Textures", "skin_anna", Fabrics.Skin("skin_anna", 0.3f));
         r.Register("Textures", "skin_mila", Fabrics.Skin("skin_mila", 0.6f));
-        foreach (var shape in ClientModels.Garments) r.Register("Garments", shape.Id, GarmentTemplate(shape));
+        foreach (var shape in ClientModels.Garments) r.Register("Garments", shape.Id, GarmentTemplate(shape, weave));
         foreach (var hair in ClientModels.Hair) r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair));
         ClothTemplates.Register(world, catalogue);
         PaintingContent.Register(world, catalogue);
@@ -33,17 +33,18 @@ public static class ContentAssets
         }
     }
 
-    /// <summary>A garment ready to wear: bound by bone name, coloured as a whole, ray-castable on the "Cloth" layer.</summary>
-    private static GameObject GarmentTemplate(ClientModels.GarmentShape shape)
+    /// <summary>A garment ready to wear: bound by bone name, ray-castable on the "Cloth" layer and, unless the client
+    /// brought it, coloured as a whole by the fabric chosen.</summary>
+    private static GameObject GarmentTemplate(ClientModels.GarmentShape shape, Texture2D weave)
     {
-        var root = ClientModels.Garment(shape);
+        var root = ClientModels.Garment(shape, weave);
         var mesh = root.Transform.Find("Mesh").GameObject;
         var renderer = mesh.GetComponent<SkinnedMeshRenderer>();
         mesh.Layer = LayerMask.NameToLayer("Cloth");
         mesh.AddComponent<MeshCollider>().SharedMesh = renderer.SharedMesh;
         mesh.AddComponent<SkinnedMeshColliderBinder>();
         root.AddComponent(new Equipmentizer());
-        root.AddComponent(new ClothColorSetterComponent { Renderers = new Renderer[] { renderer } });
+        if (shape.TakesFabric) root.AddComponent(new ClothColorSetterComponent { Renderers = new Renderer[] { renderer } });
         PrintedGarments.AddPrintLayer(root, renderer);
         return root;
     }

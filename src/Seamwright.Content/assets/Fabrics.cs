@@ -32,16 +32,36 @@ public static class Fabrics
         return m;
     }
 
-    /// <summary>A light plain weave: crossing threads in near-white, so the colour shows through.</summary>
-    public static Texture2D Weave(int size = 64)
+    /// <summary>A garment's own material: its colour in the weave; <paramref name="bothFaces"/> where its inside shows.</summary>
+    public static Material Garment(string name, Color colour, Texture2D weave, bool bothFaces)
     {
-        var t = new Texture2D(size, size) { Name = "fabric_weave", Repeat = true };
+        var m = new Material("Lit", name) { Color = colour };
+        if (bothFaces) m.SetFloat("_Cull", 0f);
+        m.SetTexture(Seamwright.Engine.Material.MainTex, weave);
+        m.SetTextureScale(Seamwright.Engine.Material.MainTex, new Vector2(6f, 6f));
+        return m;
+    }
+
+    /// <summary>
+    /// A plain weave in near-white, so the colour shows through: threads over and under one another, each rounded
+    /// and a touch lighter or darker than its neighbours, with soft gaps between them.
+    /// </summary>
+    public static Texture2D Weave(int size = 128, int thread = 8)
+    {
+        var t = new Texture2D(size, size) { Name = "fabric_weave", Repeat = true, Mipmaps = true };
+        int threads = size / thread;
+        float Slub(int i, int salt) => ((i * 73 + salt * 151) % 17) / 16f - 0.5f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                bool warp = ((x / 4) + (y / 4)) % 2 == 0;
-                float thread = warp ? MathF.Sin((y % 4) / 4f * MathF.PI) : MathF.Sin((x % 4) / 4f * MathF.PI);
-                float v = 0.9f + 0.1f * thread;
+                int column = x / thread, row = y / thread;
+                bool warpOver = (column + row) % 2 == 0;
+                // Across the thread on top: 0 at its edges, 1 along its middle.
+                float across = MathF.Sin(((warpOver ? x : y) % thread + 0.5f) / thread * MathF.PI);
+                // Along it: it dips where it goes under the crossing thread.
+                float along = MathF.Sin(((warpOver ? y : x) % thread + 0.5f) / thread * MathF.PI);
+                float slub = warpOver ? Slub(column % threads, 1) : Slub(row % threads, 2);
+                float v = 0.82f + 0.13f * across * (0.75f + 0.25f * along) + 0.04f * slub;
                 t.SetPixel(x, y, new Color(v, v, v));
             }
         return t;

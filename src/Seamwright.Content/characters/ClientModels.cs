@@ -1,15 +1,20 @@
+using static Seamwright.Content.GarmentShapes;
+
 namespace Seamwright.Content;
 
 /// <summary>
-/// Templates of the client body, its garments and hair styles. Garments carry their own copy of the skeleton; the
+/// Templates of the client body, her garments and hair styles. Garments carry their own copy of the skeleton; the
 /// dressing service re-binds them to the client's bones by name.
 /// </summary>
 public static class ClientModels
 {
     public const string BodyMaterialName = "Skin";
 
-    /// <summary>The client body template: a spin node over the model root, the skeleton, the skinned body and a
-    /// place for garments. Game components are added by the scene assembly.</summary>
+    private static readonly Color Shoe = Color.ParseHex("#8D5A6B");
+    private static readonly Color Sole = Color.ParseHex("#F3E6DA");
+
+    /// <summary>The client body template: a spin node over the model root, the skeleton, the skinned body with its
+    /// face and shoes, and a place for garments. Game components are added by the scene assembly.</summary>
     public static GameObject Body(SceneKit kit)
     {
         var client = new GameObject("Client");
@@ -22,45 +27,92 @@ public static class ClientModels
         skin.Bones = bones;
         skin.RootBone = bones[0];
         skin.SharedMaterial = new Material("Lit", BodyMaterialName) { Color = Color.White };
+        FaceFeatures.Build(bones[Skeleton.IndexOf("Head")], kit.Lit);
+        foreach (var side in BodyShapes.Both)
+        {
+            var shoe = new GameObject(side + "_Shoe", bones[Skeleton.IndexOf(side + "_Foot")]);
+            shoe.AddComponent<MeshFilter>().SharedMesh = ShoeMesh(side);
+            shoe.AddComponent<MeshRenderer>().SharedMaterial = kit.Lit;
+        }
         new GameObject("Clothes", model.Transform);
         return client;
     }
 
-    public sealed record GarmentShape(string Id, Action<SkinnedMeshBuilder> Build);
+    /// <summary>A soft rounded shoe with a pale sole, in the foot bone's space.</summary>
+    private static Mesh ShoeMesh(string side)
+    {
+        var foot = Skeleton.PositionOf(side + "_Foot");
+        var b = new SkinnedMeshBuilder();
+        var toe = new Vector3(foot.X, 0.038f, 0.03f);
+        b.Blob(toe, new Vector3(0.043f, 0.04f, 0.098f), side + "_Foot", Shoe, 10, 6, floor: 0.012f);
+        b.Blob(toe + new Vector3(0, -0.028f, 0), new Vector3(0.046f, 0.012f, 0.101f), side + "_Foot", Sole, 10, 2, floor: 0f);
+        return b.BuildRigid(side + "_Shoe", foot);
+    }
 
-    /// <summary>Every garment piece, by template id. Secondary pieces (sash, belt, collar) take their own colour.</summary>
+    /// <param name="Color">The garment's own colour until a fabric is chosen for it; outfits colour their parts themselves.</param>
+    /// <param name="TakesFabric">False for clothes the client brings along, which keep their colours whatever is made.</param>
+    /// <param name="SeenInside">Drawn on both faces: a skirt's inside shows under its hem and through a low neckline.</param>
+    public sealed record GarmentShape(string Id, Action<SkinnedMeshBuilder> Build, string Color = "#FFFFFF", bool TakesFabric = true, bool SeenInside = false);
+
+    private static readonly Color White = Color.White;
+    private static readonly Color Denim = Color.ParseHex("#5C79B5");
+    private static readonly Color Leather = Color.ParseHex("#6B4A3A");
+
+    // How far each layer stands off the skin, inside to out, so whatever is worn over something covers it.
+    private const float TUCKED = 0.009f, BOTTOM = 0.009f, DRESS = 0.012f, BELT = 0.014f, SKIRT = 0.016f, TOP = 0.02f,
+        SASH = 0.018f, KNIT = 0.024f, COAT = 0.032f, COLLAR = 0.012f;
+
+    private static void Tee(SkinnedMeshBuilder b, Color c, float hem, float layer)
+    {
+        Bodice(b, c, hem, CrewNeck, layer);
+        Sleeves(b, c, 0.32f, layer + 0.002f, 0.014f);
+    }
+
+    private static void Sweater(SkinnedMeshBuilder b, Color c, float hem)
+    {
+        Bodice(b, c, hem, CrewNeck, KNIT);
+        Sleeves(b, c, 0.95f, KNIT + 0.002f, 0.004f);
+    }
+
+    private static void Jeans(SkinnedMeshBuilder b, Color belt)
+    {
+        Trousers(b, Denim, 0.97f, BOTTOM);
+        Band(b, belt, 0.975f, 1.012f, BELT);
+    }
+
+    private static void Coat(SkinnedMeshBuilder b, Color c)
+    {
+        Skirt(b, c, CrewNeck, hem: 0.55f, flare: 0.07f, folds: 7, offset: COAT);
+        Sleeves(b, c, 0.97f, COAT, 0.01f);
+    }
+
+    private static void SkirtToKnee(SkinnedMeshBuilder b, Color c) =>
+        Skirt(b, c, _ => 1.07f, hem: 0.56f, flare: 0.09f, folds: 9, offset: SKIRT);
+
+    /// <summary>Every garment, by template id. Secondary pieces (sash, belt, collar) take their own colour.</summary>
     public static readonly GarmentShape[] Garments =
     {
-        new("dress", b => { BodyShapes.Top(b, 0.96f, 0f, 0.012f, Color.White); b.Skirt(0.99f, 0.42f, 0.162f, 0.34f, Color.White); }),
-        new("dress_sash", b => b.Tube(new Vector3(0, 1.03f, 0), new Vector3(0, 0.98f, 0), 0.158f, 0.162f, "Hips", Color.White, null, 14, 1, 0.78f, false, false)),
-        new("skirt", b => b.Skirt(1.01f, 0.55f, 0.158f, 0.3f, Color.White)),
-        new("tshirt", b => BodyShapes.Top(b, 0.88f, 0.4f, 0.016f, Color.White)),
-        new("trousers", b => BodyShapes.Legs(b, 0.97f, Color.White)),
-        new("trousers_belt", b => b.Tube(new Vector3(0, 1.03f, 0), new Vector3(0, 0.99f, 0), 0.162f, 0.162f, "Hips", Color.White, null, 14, 1, 0.76f, false, false)),
-        new("jacket", b => { BodyShapes.Top(b, 0.84f, 0.95f, 0.03f, Color.White); b.Tube(BodyShapesNeck(-0.03f), BodyShapesNeck(0.03f), 0.085f, 0.09f, "Chest", Color.White, null, 10, 1, 0.8f, false, false); }),
-        new("coat", b => { BodyShapes.Top(b, 0.9f, 1f, 0.04f, Color.White); b.Skirt(0.92f, 0.5f, 0.185f, 0.28f, Color.White); }),
-        new("coat_collar", b => b.Tube(BodyShapesNeck(-0.035f), BodyShapesNeck(0.045f), 0.1f, 0.112f, "Chest", Color.White, null, 12, 1, 0.82f, false, false)),
-        new("shorts", b => BodyShapes.Legs(b, 0.32f, Color.White)),
+        new("dress", b => Skirt(b, White, ScoopNeck, hem: 0.5f, flare: 0.12f, folds: 10, offset: DRESS), "#B9A0E0", SeenInside: true),
+        new("dress_sash", b => Band(b, White, 1.05f, 1.11f, SASH), "#F6EEDC"),
+        new("skirt", b => SkirtToKnee(b, White), "#A3B98A", SeenInside: true),
+        new("tshirt", b => Tee(b, White, 0.9f, TOP), "#F6EEDC"),
+        new("trousers", b => Trousers(b, White, 0.97f, BOTTOM), "#5C79B5"),
+        new("trousers_belt", b => Band(b, White, 0.975f, 1.012f, BELT), "#6B4A3A"),
+        new("jacket", b => Sweater(b, White, 0.86f), "#4F6AA8"),
+        new("coat", b => Coat(b, White), "#C99A6B", SeenInside: true),
+        new("coat_collar", b => Collar(b, White, 0.4f, COLLAR), "#8E5E46"),
+        new("shorts", b => Trousers(b, White, 0.32f, BOTTOM), "#5C79B5"),
+        // What clients wear when they come in: whole outfits, a top and a bottom that go together but do not match.
+        new("jeans", b => Trousers(b, Denim, 0.97f, BOTTOM), TakesFabric: false),
+        new("outfit_coat", b => { Trousers(b, Color.ParseHex("#3F4A6B"), 0.97f, BOTTOM); Coat(b, Color.ParseHex("#C99A6B")); Collar(b, Color.ParseHex("#8E5E46"), 0.4f, COLLAR); }, TakesFabric: false, SeenInside: true),
+        new("outfit_skirt", b => { Tee(b, Color.ParseHex("#F6EEDC"), 1.0f, TUCKED); SkirtToKnee(b, Color.ParseHex("#A3B98A")); }, TakesFabric: false, SeenInside: true),
+        new("outfit_tee", b => { Jeans(b, Leather); Tee(b, Color.ParseHex("#E9A9B6"), 0.92f, TOP); }, TakesFabric: false),
+        new("outfit_jeans", b => { Jeans(b, Leather); Sweater(b, Color.ParseHex("#9ED4C6"), 0.93f); }, TakesFabric: false),
     };
 
-    private static Color ArrivalColor(string garment) => Color.ParseHex(garment switch
-    {
-        "dress" => "#B9A0E0",
-        "dress_sash" => "#F6EEDC",
-        "skirt" => "#A3B98A",
-        "tshirt" => "#F6EEDC",
-        "trousers" or "shorts" => "#5C79B5",
-        "trousers_belt" => "#6B4A3A",
-        "jacket" => "#4F6AA8",
-        "coat" => "#C99A6B",
-        "coat_collar" => "#8E5E46",
-        _ => "#E8E0D8",
-    });
-
-    private static Vector3 BodyShapesNeck(float dy) => Skeleton.PositionOf("Neck") + new Vector3(0, dy, 0);
-
-    /// <summary>A garment template: a root with a skinned mesh bound to its own skeleton copy.</summary>
-    public static GameObject Garment(GarmentShape shape)
+    /// <summary>A garment template: a root with a skinned mesh bound to its own skeleton copy, in a fabric woven
+    /// with <paramref name="weave"/>.</summary>
+    public static GameObject Garment(GarmentShape shape, Texture2D weave)
     {
         var root = new GameObject("Garment_" + shape.Id);
         var bones = Skeleton.Create(root.Transform);
@@ -71,49 +123,31 @@ public static class ClientModels
         renderer.SharedMesh = builder.Build("Garment_" + shape.Id);
         renderer.Bones = bones;
         renderer.RootBone = bones[0];
-        // Clients arrive in their own clothes: each garment has an authored colour until a fabric is chosen for it.
-        renderer.SharedMaterial = new Material("Lit", "Cloth_" + shape.Id) { Color = ArrivalColor(shape.Id) };
+        renderer.SharedMaterial = Fabrics.Garment("Cloth_" + shape.Id, Color.ParseHex(shape.Color), weave, shape.SeenInside);
         return root;
     }
 
     public sealed record HairStyle(string Id, Color Color, Func<Color, Mesh> Build);
 
-    private static Vector3 Crown => new(0, 0.125f, 0.005f);
-
     public static readonly HairStyle[] Hair =
     {
-        new("bob", Color.ParseHex("#5B3A29"), c => HairMesh(c,
-            SceneKit.Sphere(0.122f, Crown + new Vector3(0, 0.045f, -0.035f), c, 12, 8, new Vector3(1.06f, 1.0f, 1.05f)),
-            SceneKit.Box(new Vector3(0.26f, 0.14f, 0.12f), Crown + new Vector3(0, -0.06f, -0.06f), c))),
-        new("bun", Color.ParseHex("#2F2A2E"), c => HairMesh(c,
-            SceneKit.Sphere(0.118f, Crown + new Vector3(0, 0.045f, -0.035f), c, 12, 8),
-            SceneKit.Sphere(0.06f, Crown + new Vector3(0, 0.14f, -0.05f), c, 8, 6))),
-        new("long", Color.ParseHex("#C98B4B"), c => HairMesh(c,
-            SceneKit.Sphere(0.122f, Crown + new Vector3(0, 0.045f, -0.035f), c, 12, 8, new Vector3(1.05f, 1.0f, 1.05f)),
-            SceneKit.Box(new Vector3(0.25f, 0.32f, 0.09f), Crown + new Vector3(0, -0.14f, -0.07f), c))),
-        new("short", Color.ParseHex("#3E2C22"), c => HairMesh(c,
-            SceneKit.Sphere(0.118f, Crown + new Vector3(0, 0.05f, -0.03f), c, 12, 8, new Vector3(1.02f, 0.85f, 1.02f)))),
-        new("curly", Color.ParseHex("#7A3E2B"), c => HairMesh(c,
-            SceneKit.Sphere(0.075f, Crown + new Vector3(-0.06f, 0.06f, -0.01f), c, 8, 6),
-            SceneKit.Sphere(0.075f, Crown + new Vector3(0.06f, 0.06f, -0.01f), c, 8, 6),
-            SceneKit.Sphere(0.08f, Crown + new Vector3(0, 0.09f, -0.03f), c, 8, 6),
-            SceneKit.Sphere(0.075f, Crown + new Vector3(-0.08f, -0.01f, -0.04f), c, 8, 6),
-            SceneKit.Sphere(0.075f, Crown + new Vector3(0.08f, -0.01f, -0.04f), c, 8, 6),
-            SceneKit.Sphere(0.08f, Crown + new Vector3(0, 0.02f, -0.08f), c, 8, 6))),
-        new("ponytail", Color.ParseHex("#E2C07A"), c => HairMesh(c,
-            SceneKit.Sphere(0.12f, Crown + new Vector3(0, 0.045f, -0.035f), c, 12, 8),
-            SceneKit.Sphere(0.05f, Crown + new Vector3(0, 0.02f, -0.13f), c, 8, 6, new Vector3(1f, 2.6f, 1f)))),
+        new("bob", Color.ParseHex("#5B3A29"), HairShapes.Bob),
+        new("bun", Color.ParseHex("#2F2A2E"), HairShapes.Bun),
+        new("long", Color.ParseHex("#C98B4B"), HairShapes.Long),
+        new("short", Color.ParseHex("#3E2C22"), HairShapes.Short),
+        new("curly", Color.ParseHex("#7A3E2B"), HairShapes.Curly),
+        new("ponytail", Color.ParseHex("#E2C07A"), HairShapes.Ponytail),
     };
-
-    private static Mesh HairMesh(Color c, params SceneKit.Part[] parts) =>
-        Primitives.Flatten(Primitives.Combine("Hair", parts.Select(p => (p.Mesh, p.Placement, (Color?)p.Color)).ToArray()));
 
     /// <summary>A hair template, placed in the head bone's space.</summary>
     public static GameObject HairTemplate(HairStyle style)
     {
         var go = new GameObject("Hair_" + style.Id);
         go.AddComponent<MeshFilter>().SharedMesh = style.Build(style.Color);
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material("Lit", "Hair") { Color = Color.White };
+        var material = new Material("Lit", "Hair") { Color = Color.White };
+        // The long fall is a single sheet, seen from both sides.
+        material.SetFloat("_Cull", 0f);
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
         return go;
     }
 }

@@ -1,114 +1,143 @@
 namespace Seamwright.Content;
 
 /// <summary>
-/// Builds low-poly skinned meshes out of tapered tubes, blobs and cones laid along the skeleton. Each piece says
-/// which bones pull it; vertices near a joint blend into the parent bone so elbows and knees bend softly.
+/// Builds the smooth skinned meshes of the clients and their clothes: patches of <see cref="BodySurface"/>s, pushed
+/// out for clothes, and small rigid blobs. Normals are smoothed across every seam, texture coordinates run by
+/// length so a fabric's weave is the same size everywhere.
 /// </summary>
 public sealed class SkinnedMeshBuilder
 {
+    /// <summary>Texture repeats per metre of cloth, before the fabric's own scale.</summary>
+    private const float UV_PER_METRE = 2f;
+
     private readonly List<Vector3> _vertices = new();
     private readonly List<Color> _colors = new();
     private readonly List<Vector2> _uv = new();
     private readonly List<BoneWeight> _weights = new();
     private readonly List<int> _triangles = new();
 
-    /// <summary>
-    /// A tube along the segment from <paramref name="a"/> to <paramref name="b"/>, radius going from ra to rb, pulled
-    /// by <paramref name="bone"/>; the first part blends into <paramref name="blendBone"/> when given.
-    /// <paramref name="squash"/> flattens the cross-section front to back.
-    /// </summary>
-    public SkinnedMeshBuilder Tube(Vector3 a, Vector3 b, float ra, float rb, string bone, Color color, string blendBone = null,
-        int sides = 8, int rings = 4, float squash = 1f, bool capStart = true, bool capEnd = true)
+    /// <summary>A stretch of a surface: from t = From(angle) to To(angle) all the way round, or between two angles.</summary>
+    internal sealed record Patch(Func<float, float> From, Func<float, float> To)
     {
-        var axis = b - a;
-        var dir = Vector3.Normalize(axis);
-        var side = MathF.Abs(Vector3.Dot(dir, Vector3.UnitZ)) > 0.9f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitZ, dir));
-        var front = Vector3.Cross(dir, side);
+        public Patch(float from, float to) : this(_ => from, _ => to) { }
+
+        /// <summary>How far the patch stands off the skin, in metres.</summary>
+        public float Offset { get; init; }
+        /// <summary>More standing off at (k from 0 at the start to 1 at the end, angle): a flared sleeve, a lock of hair.</summary>
+        public Func<float, float, float> Swell { get; init; }
+        public int Rings { get; init; } = 8;
+        public int Sides { get; init; } = 16;
+        public float AngleFrom { get; init; }
+        public float AngleTo { get; init; } = MathF.Tau;
+        /// <summary>Depth of the finished edges, turned in towards the skin: a hem, a cuff, a neckline. 0 leaves none.</summary>
+        public float Hem { get; init; }
+        /// <summary>A colour multiplied in at (t, angle): soft shadow in folds, a blush.</summary>
+        public Func<float, float, Color> Tint { get; init; }
+
+        public bool IsClosed => AngleTo - AngleFrom >= MathF.Tau - 1e-4f;
+
+        public float OffsetAt(float k, float angle) => Offset + (Swell?.Invoke(k, angle) ?? 0f);
+    }
+
+    internal SkinnedMeshBuilder Surface(BodySurface surface, Patch patch, Color color)
+    {
+        int columns = patch.Sides + 1, rings = patch.Rings + 1;
         int start = _vertices.Count;
-        for (int r = 0; r <= rings; r++)
+        var grid = new Vector3[rings, columns];
+        var ts = new float[rings, columns];
+        for (int j = 0; j < columns; j++)
         {
-            float t = r / (float)rings;
-            var centre = a + axis * t;
-            float radius = MathEx.LerpUnclamped(ra, rb, t);
-            var weight = WeightAlong(bone, blendBone, t);
-            for (int s = 0; s < sides; s++)
+            float angle = Angle(patch, j);
+            for (int i = 0; i < rings; i++)
             {
-                float ang = s / (float)sides * MathF.PI * 2f;
-                var offset = side * MathF.Cos(ang) * radius + front * MathF.Sin(ang) * radius * squash;
-                Add(centre + offset, color, new Vector2(s / (float)sides, t), weight);
+                ts[i, j] = MathEx.LerpUnclamped(patch.From(angle), patch.To(angle), i / (float)patch.Rings);
+                // The last column of a closed patch is the first again, to the bit, so the seam shades smooth.
+                grid[i, j] = patch.IsClosed && j == patch.Sides ? grid[i, 0] : surface.Point(ts[i, j], angle, patch.OffsetAt(i / (float)patch.Rings, angle));
             }
         }
-        for (int r = 0; r < rings; r++)
-            for (int s = 0; s < sides; s++)
+        float around = 0f;
+        int mid = patch.Rings / 2;
+        for (int j = 1; j < columns; j++) around += Vector3.Distance(grid[mid, j - 1], grid[mid, j]);
+        for (int j = 0; j < columns; j++)
+        {
+            float angle = Angle(patch, j), v = 0f;
+            for (int i = 0; i < rings; i++)
             {
-                int i0 = start + r * sides + s, i1 = start + r * sides + (s + 1) % sides;
-                int j0 = i0 + sides, j1 = i1 + sides;
-                Quad(i0, i1, j1, j0);
+                if (i > 0) v += Vector3.Distance(grid[i - 1, j], grid[i, j]);
+                var tint = patch.Tint?.Invoke(ts[i, j], angle) ?? Color.White;
+                Add(grid[i, j], color * tint, new Vector2(around * j / patch.Sides, v) * UV_PER_METRE, surface.Weight(ts[i, j], angle));
             }
-        if (capStart) Cap(start, sides, a, -dir, color, WeightAlong(bone, blendBone, 0));
-        if (capEnd) Cap(start + rings * sides, sides, b, dir, color, WeightAlong(bone, blendBone, 1));
+        }
+        for (int j = 0; j < patch.Sides; j++)
+            for (int i = 0; i < patch.Rings; i++)
+            {
+                int a = start + j * rings + i;
+                var outward = surface.Normal(ts[i, j], Angle(patch, j));
+                Facing(outward, a, a + rings, a + rings + 1, a + 1);
+            }
+        if (patch.Hem > 0f)
+        {
+            Hem(surface, patch, color, ts, grid, 0, start);
+            Hem(surface, patch, color, ts, grid, patch.Rings, start);
+        }
         return this;
     }
 
-    /// <summary>An ellipsoid pulled rigidly by one bone.</summary>
-    public SkinnedMeshBuilder Blob(Vector3 centre, Vector3 radii, string bone, Color color, int segments = 10, int rings = 7)
+    private static float Angle(Patch p, int column) => MathEx.LerpUnclamped(p.AngleFrom, p.AngleTo, column / (float)p.Sides);
+
+    /// <summary>The cloth's edge turned in: a band from the outer ring back towards the skin, so the edge has depth.</summary>
+    private void Hem(BodySurface surface, Patch patch, Color color, float[,] ts, Vector3[,] grid, int ring, int start)
     {
-        var w = Rigid(bone);
+        int columns = patch.Sides + 1, rings = patch.Rings + 1;
+        float span = 0f;
+        for (int j = 1; j < columns; j++) span += Vector3.Distance(grid[ring, j - 1], grid[ring, j]);
+        if (span < 0.01f) return; // a pole, not an edge
+        int inner = _vertices.Count;
+        var edgeColor = color * new Color(0.9f, 0.9f, 0.9f);
+        for (int j = 0; j < columns; j++)
+        {
+            float angle = Angle(patch, j);
+            var p = patch.IsClosed && j == patch.Sides ? _vertices[inner] : surface.Point(ts[ring, j], angle, patch.OffsetAt(ring / (float)patch.Rings, angle) - patch.Hem);
+            // The weave runs on round the turned edge.
+            var uv = _uv[start + j * rings + ring] + new Vector2(0, patch.Hem * UV_PER_METRE);
+            Add(p, edgeColor, uv, surface.Weight(ts[ring, j], angle));
+        }
+        int other = ring == 0 ? 1 : patch.Rings - 1;
+        for (int j = 0; j < patch.Sides; j++)
+        {
+            // Facing away from the rest of the patch, along the surface.
+            var away = grid[ring, j] - grid[other, j];
+            int o0 = start + j * rings + ring, o1 = start + (j + 1) * rings + ring;
+            Facing(away, o0, o1, inner + j + 1, inner + j);
+        }
+    }
+
+    /// <summary>An ellipsoid pulled rigidly by one bone; <paramref name="floor"/> flattens it below that height.</summary>
+    public SkinnedMeshBuilder Blob(Vector3 centre, Vector3 radii, string bone, Color color, int segments = 12, int rings = 8, float floor = float.NegativeInfinity)
+    {
+        var w = new BoneWeight { BoneIndex0 = Skeleton.IndexOf(bone), Weight0 = 1f, BoneIndex1 = -1, BoneIndex2 = -1, BoneIndex3 = -1 };
         int start = _vertices.Count;
         for (int r = 0; r <= rings; r++)
         {
             float phi = MathF.PI * r / rings;
             for (int s = 0; s <= segments; s++)
             {
-                float theta = MathF.PI * 2f * s / segments;
-                var p = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                Add(centre + p * radii, color, new Vector2(s / (float)segments, r / (float)rings), w);
+                float theta = s == segments ? 0f : MathF.PI * 2f * s / segments;
+                var p = centre + new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(theta)) * radii;
+                p.Y = MathF.Max(p.Y, floor);
+                Add(p, color, new Vector2(s / (float)segments, r / (float)rings), w);
             }
         }
         for (int r = 0; r < rings; r++)
             for (int s = 0; s < segments; s++)
             {
                 int a = start + r * (segments + 1) + s, b = a + segments + 1;
-                Quad(a, a + 1, b + 1, b);
+                Facing(_vertices[a] - centre, a, a + 1, b + 1, b);
             }
         return this;
     }
 
-    /// <summary>A flared skirt: rings from the waist down, each pulled by the hips at the top and by both legs below.</summary>
-    public SkinnedMeshBuilder Skirt(float topY, float bottomY, float topRadius, float bottomRadius, Color color, int sides = 14, int rings = 4, float squash = 0.8f)
-    {
-        int start = _vertices.Count;
-        for (int r = 0; r <= rings; r++)
-        {
-            float t = r / (float)rings;
-            float y = MathEx.LerpUnclamped(topY, bottomY, t);
-            float radius = MathEx.LerpUnclamped(topRadius, bottomRadius, t * (0.6f + 0.4f * t));
-            for (int s = 0; s < sides; s++)
-            {
-                float ang = s / (float)sides * MathF.PI * 2f;
-                var p = new Vector3(MathF.Cos(ang) * radius, y, MathF.Sin(ang) * radius * squash);
-                // Left half follows the left leg, right half the right one, both less near the waist.
-                float legShare = MathEx.Clamp01(t * 1.2f) * 0.7f;
-                float leftness = MathEx.Clamp01(0.5f - p.X / (radius * 2f));
-                var w = new BoneWeight
-                {
-                    BoneIndex0 = Skeleton.IndexOf("Hips"), Weight0 = 1f - legShare,
-                    BoneIndex1 = Skeleton.IndexOf("L_UpperLeg"), Weight1 = legShare * leftness,
-                    BoneIndex2 = Skeleton.IndexOf("R_UpperLeg"), Weight2 = legShare * (1f - leftness),
-                };
-                Add(p, color, new Vector2(s / (float)sides, t), w);
-            }
-        }
-        for (int r = 0; r < rings; r++)
-            for (int s = 0; s < sides; s++)
-            {
-                int i0 = start + r * sides + s, i1 = start + r * sides + (s + 1) % sides;
-                Quad(i0, i0 + sides, i1 + sides, i1);
-                Quad(i1, i1 + sides, i0 + sides, i0); // inside, so the hem's underside is not see-through
-            }
-        return this;
-    }
-
+    /// <summary>The skinned mesh, smooth-shaded, bound to <see cref="Skeleton"/>.</summary>
     public Mesh Build(string name)
     {
         var mesh = new Mesh
@@ -119,27 +148,42 @@ public sealed class SkinnedMeshBuilder
             UV = _uv.ToArray(),
             Triangles = _triangles.ToArray(),
         };
-        var flat = Primitives.Flatten(mesh);
-        flat.BoneWeights = FlattenWeights();
-        flat.BindPoses = Skeleton.BindPoses();
-        return flat;
+        mesh.Normals = SmoothNormals();
+        mesh.BoneWeights = _weights.ToArray();
+        mesh.BindPoses = Skeleton.BindPoses();
+        return mesh;
     }
 
-    // Flatten gives every triangle its own three vertices in triangle order; the weights follow the same order.
-    private BoneWeight[] FlattenWeights() => _triangles.Select(i => _weights[i]).ToArray();
-
-    private static BoneWeight Rigid(string bone) => new() { BoneIndex0 = Skeleton.IndexOf(bone), Weight0 = 1f, BoneIndex1 = -1, BoneIndex2 = -1, BoneIndex3 = -1 };
-
-    private static BoneWeight WeightAlong(string bone, string blendBone, float t)
+    /// <summary>A plain mesh for something carried rigidly by one bone, in the space of a bone standing at <paramref name="origin"/>.</summary>
+    public Mesh BuildRigid(string name, Vector3 origin)
     {
-        if (blendBone == null || t >= 0.3f) return Rigid(bone);
-        float parent = 0.5f * (1f - t / 0.3f);
-        return new BoneWeight
+        var mesh = new Mesh
         {
-            BoneIndex0 = Skeleton.IndexOf(bone), Weight0 = 1f - parent,
-            BoneIndex1 = Skeleton.IndexOf(blendBone), Weight1 = parent,
-            BoneIndex2 = -1, BoneIndex3 = -1,
+            Name = name,
+            Vertices = _vertices.Select(v => v - origin).ToArray(),
+            Colors = _colors.ToArray(),
+            UV = _uv.ToArray(),
+            Triangles = _triangles.ToArray(),
         };
+        mesh.Normals = SmoothNormals();
+        return mesh;
+    }
+
+    /// <summary>Area-weighted vertex normals, shared by every vertex at the same place (seams, hems, poles).</summary>
+    private Vector3[] SmoothNormals()
+    {
+        var byPlace = new Dictionary<Vector3, Vector3>();
+        for (int i = 0; i + 2 < _triangles.Count; i += 3)
+        {
+            var a = _vertices[_triangles[i]];
+            var n = Vector3.Cross(_vertices[_triangles[i + 1]] - a, _vertices[_triangles[i + 2]] - a);
+            for (int k = 0; k < 3; k++)
+            {
+                var p = _vertices[_triangles[i + k]];
+                byPlace[p] = byPlace.GetValueOrDefault(p) + n;
+            }
+        }
+        return _vertices.Select(p => MathEx.NormalizedOrZero(byPlace.GetValueOrDefault(p))).ToArray();
     }
 
     private void Add(Vector3 p, Color c, Vector2 uv, BoneWeight w)
@@ -150,22 +194,13 @@ public sealed class SkinnedMeshBuilder
         _weights.Add(w);
     }
 
-    // Clockwise seen from outside (left-handed front faces).
-    private void Quad(int a, int b, int c, int d)
+    /// <summary>The quad a → b → c → d as two triangles, wound so their front faces <paramref name="outward"/>
+    /// (clockwise seen from the front, the engine's left-handed rule).</summary>
+    private void Facing(Vector3 outward, int a, int b, int c, int d)
     {
-        _triangles.AddRange(new[] { a, b, c, a, c, d });
-    }
-
-    private void Cap(int ringStart, int sides, Vector3 centre, Vector3 outward, Color color, BoneWeight w)
-    {
-        int c = _vertices.Count;
-        Add(centre, color, new Vector2(0.5f, 0.5f), w);
-        for (int s = 0; s < sides; s++)
-        {
-            int a = ringStart + s, b = ringStart + (s + 1) % sides;
-            var n = Vector3.Cross(_vertices[a] - _vertices[c], _vertices[b] - _vertices[c]);
-            if (Vector3.Dot(n, outward) >= 0) _triangles.AddRange(new[] { c, a, b });
-            else _triangles.AddRange(new[] { c, b, a });
-        }
+        var n = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+        if (n.LengthSquared() < 1e-16f) n = Vector3.Cross(_vertices[c] - _vertices[a], _vertices[d] - _vertices[a]);
+        if (Vector3.Dot(n, outward) >= 0) _triangles.AddRange(new[] { a, b, c, a, c, d });
+        else _triangles.AddRange(new[] { a, c, b, a, d, c });
     }
 }

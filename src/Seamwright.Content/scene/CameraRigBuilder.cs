@@ -41,6 +41,6 @@ internal static class CameraRigBuilder
             Glass = glass.GetComponent<MeshFilter>(),
             Viewer = a.ReceptionCamera,
         });
-        a.Mirror.AddComponent<Mirror>();
+        a.Mirror.AddComponent(new Mirror { Viewer = a.ReceptionCamera, Glass = glass.GetComponent<MeshRenderer>() });
     }
 }

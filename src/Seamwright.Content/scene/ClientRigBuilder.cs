@@ -13,9 +13,12 @@ public static class ClientRigBuilder
         var body = model.Find("Body").GetComponent<SkinnedMeshRenderer>();
 
         var animator = client.AddComponent(new Animator { Controller = ClientAnimations.Controller() });
+        var faceObject = model.FindDeep("Face").GameObject;
+        var face = faceObject.AddComponent(new ClientFace { Animator = faceObject.GetComponent<Animator>() });
         var character = client.AddComponent(new CharacterController
         {
             Animator = animator,
+            Face = face,
             FittingPosition = atelier.FittingPoint,
             ReceptionPosition = atelier.FittingPoint,
             VipPosition = atelier.VipPoint,

@@ -13,6 +13,7 @@ public static class GameSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
+        BackdropPainter.FitPortrait(world);
         var root = new GameObject(world, ROOT_NAME);
         ContentAssets.Register(world, catalogue);
         var atelier = AtelierBuilder.Build(world);
@@ -38,6 +39,7 @@ public static class GameSceneBuilder
         StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client);
         root.AddComponent(game);
         game.UI = HudBuilder.Build(world, catalogue, game);
+        EffectTemplates.Register(world, atelier.FittingPoint, world.Resources.Load<Sprite>(UiSprites.Folder + "/icon_ad"));
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
         var painting = game.Stages.Rig<PaintingRig>();
         (game.UI.PaintColors3dContainer, game.UI.PaintColor3dPrefab) = (painting.CanShelf, painting.CanTemplate);

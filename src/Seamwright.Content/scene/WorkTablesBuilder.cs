@@ -89,6 +89,10 @@ internal static class WorkTablesBuilder
             Sphere(0.05f, new Vector3(-0.3f, 1.2f, -0.42f), Palette.Coral, 6, 4, new Vector3(2f, 1f, 0.2f)),
             Sphere(0.05f, new Vector3(0.35f, 0.9f, -0.42f), Palette.Sky, 6, 4, new Vector3(2.5f, 1.2f, 0.2f)),
             Sphere(0.05f, new Vector3(0.1f, 1.4f, -0.42f), Palette.Gold, 6, 4, new Vector3(1.5f, 1.5f, 0.2f)));
+        // Cans waiting on the booth's shelf.
+        var colours = new[] { Palette.Coral, Palette.Sky, Palette.Gold, Palette.Mint };
+        for (int i = 0; i < colours.Length; i++)
+            kit.Prop("SprayCan" + i, scene.Transform, new Vector3(-0.6f + i * 0.09f, 0.575f, -0.3f + (i % 2) * 0.05f), 20f * i, ToolModels.SprayCan(colours[i]));
         return (scene, Surface("PrintSurface", scene, 0.6f));
     }
 
@@ -100,9 +104,7 @@ internal static class WorkTablesBuilder
             Sphere(0.25f, new Vector3(-0.62f, TableHeight - 0.02f, 0), Palette.Sky, 10, 3, new Vector3(1f, 0.16f, 1f)),
             Box(new Vector3(0.04f, 1.1f, 0.04f), new Vector3(0, 0.4f, 0), Palette.Metal, 0f),
             Box(new Vector3(0.9f, 0.03f, 0.04f), new Vector3(0, 0.015f, 0), Palette.Metal));
-        kit.Prop("IronRest", scene.Transform, new Vector3(0.55f, TableHeight, 0.12f), -20f,
-            Box(new Vector3(0.12f, 0.06f, 0.22f), new Vector3(0, 0.03f, 0), Palette.Coral),
-            Box(new Vector3(0.04f, 0.07f, 0.14f), new Vector3(0, 0.1f, 0), Palette.Cream));
+        kit.Prop("IronRest", scene.Transform, new Vector3(0.55f, TableHeight, 0.12f), -20f, ToolModels.Iron(Palette.Sky));
         return (scene, Surface("IronSurface", scene, TableHeight + 0.002f));
     }
 
@@ -110,9 +112,7 @@ internal static class WorkTablesBuilder
     {
         var scene = Group("LintingScene", root, at);
         kit.Prop("LintTable", scene.Transform, Vector3.Zero, 0f, Table(top: Palette.Rose));
-        kit.Prop("Roller", scene.Transform, new Vector3(0.5f, TableHeight + 0.04f, 0.2f), 0f,
-            Cylinder(0.04f, 0.16f, Vector3.Zero, Palette.Cream, 10, new Vector3(0, 0, 90)),
-            Box(new Vector3(0.02f, 0.02f, 0.18f), new Vector3(0, 0.03f, 0.09f), Palette.Mint));
+        kit.Prop("Roller", scene.Transform, new Vector3(0.5f, TableHeight, 0.2f), 160f, ToolModels.LintRoller());
         return (scene, Surface("LintSurface", scene));
     }
 }

@@ -41,15 +41,7 @@ internal static class CuttingStageBuilder
         var root = new GameObject("Scissors", parent);
         var screw = new Vector3(0, 0.012f, -0.035f);
         foreach (var (name, side) in new[] { ("BladeLeft", -1f), ("BladeRight", 1f) })
-        {
-            var blade = kit.Prop(name, root.Transform, screw, 0f,
-                Box(new Vector3(0.014f, 0.004f, 0.13f), new Vector3(side * 0.004f, side * 0.002f, 0.065f), Palette.Metal),
-                Box(new Vector3(0.006f, 0.005f, 0.12f), new Vector3(side * 0.009f, side * 0.002f, 0.06f), Palette.MetalDark),
-                Box(new Vector3(0.01f, 0.006f, 0.06f), new Vector3(side * 0.006f, side * 0.002f, -0.03f), Palette.MetalDark),
-                Cylinder(0.024f, 0.01f, new Vector3(side * 0.022f, side * 0.002f, -0.075f), Palette.Coral, 12),
-                Cylinder(0.006f, 0.012f, Vector3.Zero, Palette.MetalDark, 8));
-            blade.Transform.LocalRotation = MathEx.Euler(0, side * 6f, 0);
-        }
+            kit.Prop(name, root.Transform, screw, 0f, ToolModels.ScissorBlade(side, Palette.Coral));
         return root;
     }
 

@@ -10,6 +10,7 @@ namespace Seamwright.Content;
 public static class HudBuilder
 {
     public const float TOP_BAR_HEIGHT = 110f;
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
     public static UIController Build(World world, Catalogue catalogue, GameController game)
     {
@@ -22,7 +23,7 @@ public static class HudBuilder
 
         var canvasObject = new GameObject(world, "HUD");
         canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(1080, 1920), MatchWidthOrHeight = 1f });
+        canvasObject.AddComponent(new CanvasScaler { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 1f });
         var canvas = canvasObject.AddComponent(new Canvas { SortingOrder = 10 });
         var safe = UiKit.Stretch(canvas.Transform, "SafeArea");
         safe.GameObject.AddComponent<SafeAreaFitter>();
@@ -32,26 +33,36 @@ public static class HudBuilder
         BuildOrder(kit, safe.Transform, ui, settings, game, canvas);
         var progress = BuildStageBar(kit, safe.Transform, game);
         ui.ProgressBar = progress;
-        BuildButtons(kit, safe.Transform, ui);
         BuildLevelCompleted(kit, safe.Transform, ui);
         BuildFlatSelectors(kit, safe.Transform, ui);
         ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
-        if (game?.CameraController?.InstagramCamera != null) PhotoPostBuilder.Build(kit, canvas.Transform, game.CameraController.InstagramCamera);
+        if (game?.CameraController?.InstagramCamera is Camera photo && game.Constructor != null)
+            PhotoPostBuilder.Build(kit, canvas.Transform, photo, game.Constructor).GameObject.AddComponent(new PhotoKeeper { Game = game });
+        // Layers, bottom first: the HUD, the photo post, the flow's buttons, the hints over the scene, the windows
+        // (the ones made on demand too), the coins that fly out of them, and the developer panel over everything.
+        var actions = UiKit.Stretch(canvas.Transform, "Actions");
+        actions.GameObject.AddComponent<SafeAreaFitter>();
+        BuildButtons(kit, actions.Transform, ui);
+        var effects = Overlay(canvas.Transform, "Effects");
         var windows = UiKit.Stretch(canvas.Transform, "Windows");
+        ui.WindowsRoot = windows.Transform;
         ui.CompleteWindow = OrderWindowsBuilder.Complete(kit, windows.Transform, settings, game);
         ui.TipController = OrderWindowsBuilder.Tip(kit, windows.Transform, settings, game);
         ui.UnlockNewFeature = OrderWindowsBuilder.Feature(kit, windows.Transform);
         ui.ResultView = OrderWindowsBuilder.Result(kit, windows.Transform, settings);
+        // The pause menu lies under the settings and the album it opens.
+        var pause = DesktopWindowsBuilder.PauseMenu(kit, windows.Transform, game);
         ui.Settings = OptionWindowsBuilder.Settings(kit, windows.Transform);
-
-        var effects = UiKit.Stretch(canvas.Transform, "Effects");
-        effects.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        BuildEffects(kit, effects.Transform, ui, game, settings);
+        ui.Album = DesktopWindowsBuilder.Album(kit, windows.Transform);
+        ui.Settings.Album = ui.Album;
+        var coins = Overlay(canvas.Transform, "Rewards");
+        BuildEffects(kit, effects, coins, ui, game, settings);
         var dev = OptionWindowsBuilder.DeveloperPanel(kit, canvas.Transform, game);
         ui.MainUIObjects = new[] { ui.CashObject.Transform.Parent.Find("LevelPanel")?.GameObject, ui.SettingsButton.GameObject };
 
         canvasObject.AddComponent(ui);
+        canvasObject.AddComponent(new KeyboardShortcuts { PauseMenu = pause, HudPrimaries = new[] { ui.StartButton, ui.DontButton, ui.NextButton } });
         if (ui.CurrentLevelElement != null)
         {
             var secret = ui.CurrentLevelElement.GameObject.AddComponent<Button>();
@@ -246,7 +257,15 @@ public static class HudBuilder
         ui.DecorationPrefab = decorationItem;
     }
 
-    private static void BuildEffects(UiKit kit, Transform parent, UIController ui, GameController game, Settings settings)
+    /// <summary>A full-screen layer that shows things but takes no touches.</summary>
+    private static Transform Overlay(Transform canvas, string name)
+    {
+        var layer = UiKit.Stretch(canvas, name);
+        layer.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        return layer.Transform;
+    }
+
+    private static void BuildEffects(UiKit kit, Transform parent, Transform coins, UIController ui, GameController game, Settings settings)
     {
         var phrases = UiKit.Rect(parent, "Phrases", UiKit.Center, new Vector2(0, 200), new Vector2(700, 700));
         var spawner = phrases.GameObject.AddComponent(new PhrasesSpawner { phrasePrefab = HudTemplates.Phrase(kit), spawnParent = phrases.Transform, settings = settings });
@@ -265,7 +284,7 @@ public static class HudBuilder
             TapAndMoveTutorial = HintsBuilder.Hand(kit, hints.Transform, "TapAndMove", new Vector2(-200, 100), new Vector2(200, -100)),
         });
 
-        var vfxLayer = UiKit.Stretch(parent, "Coins");
+        var vfxLayer = UiKit.Stretch(coins, "Coins");
         var start = UiKit.Rect(vfxLayer.Transform, "CoinsStart", UiKit.Center, new Vector2(0, 100), new Vector2(10, 10));
         var finish = ui.CashObject.Transform.Find("Coin").GameObject.GetComponent<RectTransform>();
         var vfx = vfxLayer.GameObject.AddComponent(new UIVfxController { Settings = settings, targetObject = vfxLayer, CurrencyStart = start, CurrencyFinish = finish });

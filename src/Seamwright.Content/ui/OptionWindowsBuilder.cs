@@ -14,6 +14,8 @@ public static class OptionWindowsBuilder
         var vibration = Switch(kit, panel.Transform, "Vibration", "icon_vibration", -530);
         var policy = kit.Button(panel.Transform, "Policy", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 80), new Vector2(520, 120), label: "Privacy policy", fontSize: 46f, sprite: "pill");
         policy.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.TealDark;
+        var album = kit.Button(panel.Transform, "Album", UiPalette.Teal, UiKit.Bottom, new Vector2(0, 230), new Vector2(520, 120), label: "Photo album", icon: "icon_heart", fontSize: 46f, sprite: "pill");
+        root.AddComponent(new KeyboardWindow { Back = close });
         return root.AddComponent(new SettingsUI
         {
             MusicToggle = music,
@@ -21,6 +23,7 @@ public static class OptionWindowsBuilder
             VibrationToggle = vibration,
             CloseBtn = close,
             PolicyBtn = policy,
+            AlbumBtn = album,
             CanvasGroup = group,
         });
     }
@@ -84,6 +87,7 @@ public static class OptionWindowsBuilder
             ("Copy logs", dev.CopyLogs),
             ("Close", dev.toggleCanvas),
         };
+        Button close = null;
         for (int i = 0; i < actions.Length; i++)
         {
             var (label, act) = actions[i];
@@ -91,7 +95,9 @@ public static class OptionWindowsBuilder
             var button = kit.Button(root.Transform, label, i == actions.Length - 1 ? UiPalette.Coral : UiPalette.Teal, UiKit.Top,
                 new Vector2(column == 0 ? -240 : 240, -400 - line * 170), new Vector2(440, 140), label: label, fontSize: 46f);
             button.OnClick.AddListener(act);
+            close = button;
         }
+        root.GameObject.AddComponent(new KeyboardWindow { Back = close });
         return dev;
     }
 

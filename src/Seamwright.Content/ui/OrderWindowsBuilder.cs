@@ -32,6 +32,7 @@ public static class OrderWindowsBuilder
         var next = kit.Button(panel.Transform, "NextButton", UiPalette.Teal, UiKit.Bottom, new Vector2(0, 70), new Vector2(420, 140), label: "NEXT", fontSize: 64f);
         next.GameObject.SetActive(false);
         AdvertOffers.Mark(root, game, doubleButton);
+        root.AddComponent(new KeyboardWindow { Back = next, Primary = next });
         root.SetActive(false);
 
         return holder.GameObject.AddComponent(new CompleteUIWindowController
@@ -67,6 +68,7 @@ public static class OrderWindowsBuilder
         next.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
         next.GameObject.SetActive(false);
         AdvertOffers.Mark(root, game, rewardButton);
+        root.AddComponent(new KeyboardWindow { Back = next, Primary = rewardButton });
         root.SetActive(false);
         return holder.GameObject.AddComponent(new TipUIWindowController
         {
@@ -91,6 +93,8 @@ public static class OrderWindowsBuilder
         kit.Fill(target.Transform.Parent, "Halo", "glow", UiPalette.Lilac.WithAlpha(0.35f), inset: 200f).RaycastTarget = false;
         target.Transform.SetAsLastSibling();
         var label = kit.Label(panel.Transform, "Label", "", 64f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 90), new Vector2(760, 110));
+        // Any key moves on from it, as any touch does.
+        root.AddComponent<KeyboardWindow>();
         return holder.GameObject.AddComponent(new UnlockNewFeatureUI { Label = label, Window = root, CanvasGroup = group, FeatureTarget = target.Transform });
     }
 

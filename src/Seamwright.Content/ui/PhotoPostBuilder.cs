@@ -6,16 +6,33 @@ namespace Seamwright.Content;
 /// </summary>
 public static class PhotoPostBuilder
 {
-    public static InstagramWindow Build(UiKit kit, Transform parent, Camera photoCamera)
+    /// <summary>The post's bars in the HUD's layout; the photo shows between them.</summary>
+    public const float HEADER_HEIGHT = 190f, FOOTER_HEIGHT = 430f;
+
+    /// <summary>The post, and the photo camera framed on <paramref name="client"/> in the band the post leaves open.</summary>
+    public static InstagramWindow Build(UiKit kit, Transform parent, Camera photoCamera, CharacterConstructorService client)
     {
+        // The photo is drawn after the room and replaces it on screen.
+        photoCamera.Depth = 1f;
+        photoCamera.ClearsScreen = true;
+        float layout = HudBuilder.ReferenceResolution.Y;
+        photoCamera.GameObject.AddComponent(new PhotoFraming
+        {
+            Camera = photoCamera,
+            Subject = client.Root,
+            Garments = client.TargetCloth,
+            VisibleBottom = FOOTER_HEIGHT / layout,
+            VisibleTop = 1f - HEADER_HEIGHT / layout,
+        });
+
         var holder = UiKit.Stretch(parent, "PhotoPost");
         var root = UiKit.Stretch(holder.Transform, "Post");
         root.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
 
-        var header = kit.Image(root.Transform, "Header", null, UiPalette.Panel, UiKit.Top, Vector2.Zero, new Vector2(0, 190));
+        var header = kit.Image(root.Transform, "Header", null, UiPalette.Panel, UiKit.Top, Vector2.Zero, new Vector2(0, HEADER_HEIGHT));
         header.RectTransform.AnchorMin = new Vector2(0, 1);
         header.RectTransform.AnchorMax = new Vector2(1, 1);
-        header.RectTransform.SizeDelta = new Vector2(0, 190);
+        header.RectTransform.SizeDelta = new Vector2(0, HEADER_HEIGHT);
         var avatar = kit.Image(header.Transform, "Avatar", "circle", UiPalette.Coral, UiKit.Left, new Vector2(40, -10), new Vector2(110, 110));
         kit.Fill(avatar.Transform, "Ring", "ring", Color.White, inset: 6f);
         kit.Label(header.Transform, "Name", "seamwright.atelier", 46f, UiPalette.Ink, TextAnchor.MiddleLeft, UiKit.Left, new Vector2(175, 10), new Vector2(600, 60));
@@ -24,10 +41,10 @@ public static class PhotoPostBuilder
         var tag = kit.Image(root.Transform, "Tag", "pill", new Color(0.12f, 0.1f, 0.14f, 0.7f), UiKit.Center, new Vector2(-180, -280), new Vector2(300, 84), border: 42f);
         kit.FillLabel(tag.Transform, "Text", "@client", 40f, Color.White, inset: 14f);
 
-        var footer = kit.Image(root.Transform, "Footer", null, UiPalette.Panel, UiKit.Bottom, Vector2.Zero, new Vector2(0, 430));
+        var footer = kit.Image(root.Transform, "Footer", null, UiPalette.Panel, UiKit.Bottom, Vector2.Zero, new Vector2(0, FOOTER_HEIGHT));
         footer.RectTransform.AnchorMin = Vector2.Zero;
         footer.RectTransform.AnchorMax = new Vector2(1, 0);
-        footer.RectTransform.SizeDelta = new Vector2(0, 430);
+        footer.RectTransform.SizeDelta = new Vector2(0, FOOTER_HEIGHT);
         var heart = kit.Image(footer.Transform, "Heart", "icon_heart", UiPalette.Coral, UiKit.TopLeft, new Vector2(40, -30), new Vector2(110, 110));
         var likes = kit.Label(footer.Transform, "Likes", "0 <color=#0C3431>Likes</color>", 54f, UiPalette.Coral, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(180, -45), new Vector2(700, 80));
         var caption = kit.Label(footer.Transform, "Caption", "", 44f, UiPalette.Ink, TextAnchor.UpperLeft, UiKit.TopLeft, new Vector2(40, -170), new Vector2(860, 150), bold: false);

@@ -30,6 +30,7 @@ public static class UiWindowTemplates
         decline.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
         decline.GameObject.AddComponent(new BindButtonAction { Name = nameof(VipClientWindow.Model.OnDemiss) });
         holder.AddComponent<VipClientWindow>();
+        holder.AddComponent(new KeyboardWindow { Back = decline, Primary = accept });
         AdvertOffers.Mark(holder, game, accept);
         // Turning the client away is offered only after a moment with the offer.
         holder.AddComponent(new SkipButtonShower { Settings = settings, Target = decline.GameObject });
@@ -74,6 +75,7 @@ public static class UiWindowTemplates
             unselectionObjects = new[] { dim.GameObject },
         });
         holder.AddComponent(new GdprWindow { AcceptCheckbox = tick.GameObject, AcceptBtn = acceptButton, OkBtn = item });
+        holder.AddComponent(new KeyboardWindow { Primary = ok });
         holder.SetActive(false);
         return holder;
     }
@@ -101,6 +103,7 @@ public static class UiWindowTemplates
         cancel.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
         cancel.GameObject.AddComponent(new BindButtonAction { Name = nameof(RateUsWindow.Model.Cancel) });
         holder.AddComponent<RateUsWindow>();
+        holder.AddComponent(new KeyboardWindow { Back = cancel, Primary = rate });
         holder.SetActive(false);
         return holder;
     }

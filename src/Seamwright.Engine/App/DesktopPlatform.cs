@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Seamwright.Engine;
 
-/// <summary>Links open through the desktop's opener; the clipboard is the backend's.</summary>
+/// <summary>Links and folders open through the desktop's opener; the clipboard is the backend's.</summary>
 public sealed class DesktopPlatform : IPlatform
 {
     private readonly Func<string> _getClipboard;
@@ -30,17 +30,33 @@ public sealed class DesktopPlatform : IPlatform
             _log.Warning($"Not opening '{url}': only http and https links are opened.");
             return false;
         }
+        return Open(uri.AbsoluteUri, url);
+    }
+
+    public bool OpenFolder(string path)
+    {
+        // Only a folder that is there, given as a full path, so the opener cannot take it for an option or a program.
+        if (string.IsNullOrEmpty(path) || !Path.IsPathFullyQualified(path) || !Directory.Exists(path))
+        {
+            _log.Warning($"Not opening '{path}': it is not a folder.");
+            return false;
+        }
+        return Open(path, path);
+    }
+
+    private bool Open(string argument, string what)
+    {
         try
         {
             var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
+            psi.ArgumentList.Add(argument);
             using var _ = Process.Start(psi);
             return true;
         }
         catch (Exception e)
         {
-            _log.Warning($"Could not open '{url}': {e.Message}");
+            _log.Warning($"Could not open '{what}': {e.Message}");
             return false;
         }
     }

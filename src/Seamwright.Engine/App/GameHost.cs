@@ -5,7 +5,8 @@ namespace Seamwright.Engine;
 
 /// <summary>
 /// The frame loop: pump the window, read input, step the world, draw, take screenshots, until the window closes,
-/// the game quits or a frame or time limit is reached. Focus lost pauses the game; focus regained resumes it.
+/// the game quits or a frame or time limit is reached. Focus lost pauses the game; focus regained resumes it. A
+/// replay's frames stand in for the clock, the window and the input, and every frame run can be handed to a recorder.
 /// </summary>
 public sealed class GameHost
 {
@@ -46,19 +47,28 @@ public sealed class GameHost
         while (true)
         {
             if (_options.MaxFrames is int maxFrames && _world.Time.FrameCount >= maxFrames) break;
-            if (_options.MaxSeconds is float maxSeconds && _world.Time.Time >= maxSeconds - 1e-6f) break;
+            // Unscaled: a paused game (time scale 0) still ends and still takes its pictures.
+            if (_options.MaxSeconds is float maxSeconds && _world.Time.UnscaledTime >= maxSeconds - 1e-6f) break;
 
             _backend.PollEvents(out bool close, out bool nowFocused);
             if (close) break;
+
+            double frameStart = clock.Elapsed.TotalSeconds;
+            float dt = _options.FixedDelta ?? (float)Math.Clamp(frameStart - lastTick, 0.0, 0.1);
+            lastTick = frameStart;
+            InputSample sample = null;
+            if (_options.Replay != null)
+            {
+                if (!_options.Replay.TryNext(out var recorded)) break;
+                (dt, nowFocused, sample) = (recorded.Delta, recorded.Focused, recorded.Input);
+                if (recorded.WindowWidth != _world.Screen.WindowWidth || recorded.WindowHeight != _world.Screen.WindowHeight)
+                    _backend.SetWindowSize(_world, recorded.WindowWidth, recorded.WindowHeight);
+            }
             if (nowFocused != focused)
             {
                 focused = nowFocused;
                 _world.SetPaused(!focused);
             }
-
-            double frameStart = clock.Elapsed.TotalSeconds;
-            float dt = _options.FixedDelta ?? (float)Math.Clamp(frameStart - lastTick, 0.0, 0.1);
-            lastTick = frameStart;
 
             if (_world.TargetFrameRate is int fps && fps != appliedFrameRate)
             {
@@ -67,13 +77,15 @@ public sealed class GameHost
             }
 
             BeforeFrame?.Invoke();
-            _world.Step(dt, input.Read());
+            sample ??= input.Read();
+            _options.Recorder?.Invoke(new FrameRecord(dt, _world.Screen.WindowWidth, _world.Screen.WindowHeight, focused, sample));
+            _world.Step(dt, sample);
             string shot = null;
             if (_options.ScreenshotPath != null)
             {
                 if (_options.ScreenshotEvery is float every && every > 0)
                 {
-                    if (_world.Time.Time >= nextShot)
+                    if (_world.Time.UnscaledTime >= nextShot)
                     {
                         shot = NumberedPath(_options.ScreenshotPath, shotIndex++);
                         nextShot += every;

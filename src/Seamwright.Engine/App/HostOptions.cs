@@ -16,4 +16,8 @@ public sealed class HostOptions
     public float? ScreenshotEvery { get; init; }
     /// <summary>Replaces the device (tests, the autoplay bot).</summary>
     public IInputSource InputOverride { get; init; }
+    /// <summary>Frames to replay: their times, window sizes, focus and input replace the clock's, the window's and the device's.</summary>
+    public IFrameSource Replay { get; init; }
+    /// <summary>Hears every frame as it is run, to record it.</summary>
+    public Action<FrameRecord> Recorder { get; init; }
 }

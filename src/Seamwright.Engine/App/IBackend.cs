@@ -14,4 +14,6 @@ public interface IBackend : IDisposable
     void Draw(World world, string screenshotPath = null);
     /// <summary>Caps the frame rate of a real window; headless runs as fast as it can.</summary>
     void SetTargetFrameRate(int fps);
+    /// <summary>Asks for a window of this size (a replay following its recording); headless the screen takes it at once.</summary>
+    void SetWindowSize(World world, int width, int height);
 }

@@ -22,6 +22,11 @@ public sealed class Camera : Behaviour
     public Vector4? ClipPlane;
     /// <summary>Layers this camera draws, as a bit mask.</summary>
     public int CullingMask = ~0;
+    /// <summary>
+    /// Clears the window (colour and depth) before drawing even when a camera drew before it: its view replaces the
+    /// screen instead of being drawn into what is there.
+    /// </summary>
+    public bool ClearsScreen;
 
     /// <summary>Pixel size of what the camera draws into: its target texture or the window.</summary>
     public Vector2 PixelSize => TargetTexture != null

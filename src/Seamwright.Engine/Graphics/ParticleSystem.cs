@@ -16,6 +16,8 @@ public sealed class ParticleSystem : Behaviour
     public float StartSpeed = 1f;
     public float StartSize = 0.05f;
     public Color StartColor = Color.White;
+    /// <summary>When not empty, each particle takes one of these at random instead of <see cref="StartColor"/>.</summary>
+    public Color[] StartColors = Array.Empty<Color>();
     /// <summary>1 is the earth's pull; 0 floats.</summary>
     public float GravityModifier;
     /// <summary>The stream: particles per second while emitting.</summary>
@@ -161,7 +163,7 @@ public sealed class ParticleSystem : Behaviour
             Velocity = Transform.TransformDirection(local) * StartSpeed,
             Lifetime = StartLifetime,
             StartSize = StartSize,
-            Color = StartColor,
+            Color = StartColors.Length > 0 ? StartColors[random.Next(StartColors.Length)] : StartColor,
         };
     }
 

@@ -15,6 +15,9 @@ public class Texture2D
     public bool Bilinear { get; set; } = true;
     /// <summary>Tiles beyond 0..1 (fabric textures are scaled up on garments); off clamps to the edge.</summary>
     public bool Repeat { get; set; } = true;
+    /// <summary>Averaged down smoothly where it is drawn small, so a fine tiling pattern (a weave) does not shimmer.
+    /// Meant for textures that do not change once drawn: a changed one rebuilds its smaller levels at each upload.</summary>
+    public bool Mipmaps { get; set; }
 
     /// <summary>Changed area since the backend last uploaded: x, y, width, height; width 0 when clean.</summary>
     public (int X, int Y, int W, int H) Dirty { get; private set; }

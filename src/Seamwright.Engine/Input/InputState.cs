@@ -6,9 +6,15 @@ namespace Seamwright.Engine;
 /// </summary>
 public sealed class InputState
 {
+    // What the game sees, and what the UI's event system sees: they differ only while the pointer is captured.
     private readonly bool[] _held = new bool[2];
     private readonly bool[] _pressed = new bool[2];
     private readonly bool[] _released = new bool[2];
+    private readonly bool[] _uiHeld = new bool[2];
+    private readonly bool[] _uiPressed = new bool[2];
+    private readonly bool[] _uiReleased = new bool[2];
+    private bool _captured;
+    private bool _awaitingLift;
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
     private HashSet<string> _keys = new();
@@ -37,6 +43,25 @@ public sealed class InputState
     /// <summary>Any pointer or finger went down this frame.</summary>
     public bool AnyPressed => _pressed[0] || _touches.Any(t => t.Phase == TouchPhase.Began);
 
+    /// <summary>
+    /// While captured (a menu over a paused game), the pointer belongs to the interface alone: from the next frame the
+    /// game sees a held button lift and no touches, and after the capture ends it sees nothing until the button has
+    /// been let go and pressed again.
+    /// </summary>
+    public bool PointerCaptured
+    {
+        get => _captured;
+        set
+        {
+            if (_captured && !value) _awaitingLift = _uiHeld[0] || _uiHeld[1];
+            _captured = value;
+        }
+    }
+
+    internal bool UiButton(int button) => Valid(button) && _uiHeld[button];
+    internal bool UiButtonDown(int button) => Valid(button) && _uiPressed[button];
+    internal bool UiButtonUp(int button) => Valid(button) && _uiReleased[button];
+
     internal void Advance(InputSample sample, GameTime time)
     {
         // Before the first sample the pointer was nowhere, so it did not move to where it is first seen.
@@ -44,8 +69,12 @@ public sealed class InputState
         PointerPosition = sample.PointerPosition;
         _hasSample = true;
         Scroll = sample.Scroll;
-        SetButton(0, sample.PrimaryDown);
-        SetButton(1, sample.SecondaryDown);
+        SetButton(_uiHeld, _uiPressed, _uiReleased, 0, sample.PrimaryDown);
+        SetButton(_uiHeld, _uiPressed, _uiReleased, 1, sample.SecondaryDown);
+        if (_awaitingLift && !sample.PrimaryDown && !sample.SecondaryDown) _awaitingLift = false;
+        bool blocked = _captured || _awaitingLift;
+        SetButton(_held, _pressed, _released, 0, sample.PrimaryDown && !blocked);
+        SetButton(_held, _pressed, _released, 1, sample.SecondaryDown && !blocked);
 
         (_previousKeys, _keys) = (_keys, _previousKeys);
         _keys.Clear();
@@ -54,7 +83,7 @@ public sealed class InputState
         var seen = new HashSet<int>();
         var previous = _touches.ToArray();
         _touches.Clear();
-        foreach (var t in sample.Touches)
+        foreach (var t in blocked ? Array.Empty<TouchSample>() : sample.Touches)
         {
             seen.Add(t.FingerId);
             bool known = _lastTouch.TryGetValue(t.FingerId, out var last);
@@ -76,11 +105,11 @@ public sealed class InputState
         }
     }
 
-    private void SetButton(int i, bool down)
+    private static void SetButton(bool[] held, bool[] pressed, bool[] released, int i, bool down)
     {
-        _pressed[i] = down && !_held[i];
-        _released[i] = !down && _held[i];
-        _held[i] = down;
+        pressed[i] = down && !held[i];
+        released[i] = !down && held[i];
+        held[i] = down;
     }
 
     private static bool Valid(int button) => button is 0 or 1;

@@ -84,10 +84,13 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput Key(string key, int frames = 1)
     {
-        var at = LastQueuedPosition;
-        bool down = LastQueuedDown;
-        for (int i = 0; i < frames; i++)
-            Frame(new InputSample { PointerPosition = at, PrimaryDown = down, KeysDown = new HashSet<string> { key } });
+        for (int i = 0; i < frames; i++) Chord(key);
         return Idle(1);
     }
+
+    /// <summary>Keys held together for one frame (Alt+Enter), the pointer resting; they are let go the frame after.</summary>
+    public ScriptedInput Keys(params string[] keys) => Chord(keys).Idle(1);
+
+    private ScriptedInput Chord(params string[] keys) =>
+        Frame(new InputSample { PointerPosition = LastQueuedPosition, PrimaryDown = LastQueuedDown, KeysDown = new HashSet<string>(keys) });
 }

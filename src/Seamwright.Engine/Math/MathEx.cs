@@ -11,6 +11,12 @@ public static class MathEx
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
     public static float InverseLerp(float a, float b, float v) => MathF.Abs(b - a) < 1e-12f ? 0f : Clamp01((v - a) / (b - a));
+    /// <summary>0 before <paramref name="edge0"/>, 1 after <paramref name="edge1"/>, an S-curve between (as GLSL's smoothstep).</summary>
+    public static float SmoothStep(float edge0, float edge1, float x)
+    {
+        float k = MathF.Abs(edge1 - edge0) < 1e-12f ? (x < edge0 ? 0f : 1f) : Clamp01((x - edge0) / (edge1 - edge0));
+        return k * k * (3f - 2f * k);
+    }
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, Clamp01(t));
 

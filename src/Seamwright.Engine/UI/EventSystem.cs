@@ -67,9 +67,10 @@ public sealed class EventSystem
 
         UpdateHover(target, isUi, position, worldPoint);
 
-        if (input.GetMouseButtonDown(0)) Press(target, position, worldPoint);
-        else if (_press != null && input.GetMouseButton(0)) Move(target, position, input.PointerDelta, worldPoint);
-        if (_press != null && input.GetMouseButtonUp(0)) Release(target, position, worldPoint);
+        // The interface keeps the pointer while the game's is captured.
+        if (input.UiButtonDown(0)) Press(target, position, worldPoint);
+        else if (_press != null && input.UiButton(0)) Move(target, position, input.PointerDelta, worldPoint);
+        if (_press != null && input.UiButtonUp(0)) Release(target, position, worldPoint);
     }
 
     private void UpdateHover(GameObject target, bool isUi, Vector2 position, Vector3 worldPoint)

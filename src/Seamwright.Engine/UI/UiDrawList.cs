@@ -11,8 +11,8 @@ public sealed class UiDrawList
     public IReadOnlyList<UiQuad> Quads => _builder.Quads;
     public IReadOnlyList<UiFallbackText> FallbackTexts => _builder.FallbackTexts;
 
-    /// <summary>Rebuilds the list from the world's canvases (laying them out first).</summary>
-    public void Build(World world)
+    /// <summary>Rebuilds the list from the world's canvases (laying them out first); with <paramref name="only"/>, from that part alone.</summary>
+    public void Build(World world, Transform? only = null)
     {
         _builder.Clear();
         var registry = world.GetModule<CanvasRegistry>();
@@ -20,6 +20,7 @@ public sealed class UiDrawList
         foreach (var canvas in registry.InDrawOrder())
             foreach (var graphic in GraphicsInDrawOrder(canvas))
             {
+                if (only != null && !graphic.Transform.IsChildOf(only)) continue;
                 float alpha = CanvasGroup.EffectiveAlpha(graphic.GameObject);
                 if (alpha <= 0f) continue;
                 var c = graphic.Color * graphic.StateTint;
@@ -37,6 +38,26 @@ public sealed class UiDrawList
         foreach (var c in graphic.GameObject.Components)
             if (c is BaseMeshEffect e && e.IsActiveAndEnabled) (effects ??= new List<BaseMeshEffect>()).Add(e);
         return effects ?? (IReadOnlyList<BaseMeshEffect>)Array.Empty<BaseMeshEffect>();
+    }
+
+    /// <summary>
+    /// The last graphic drawn over a screen point that a player sees there: at least <paramref name="minAlpha"/>
+    /// opaque once its tint and canvas groups are applied, raycast target or not. Null over bare 3D.
+    /// </summary>
+    public static Graphic TopmostDrawnAt(World world, Vector2 screen, float minAlpha = 0.5f)
+    {
+        var canvases = world.GetModule<CanvasRegistry>().InDrawOrder();
+        for (int ci = canvases.Count - 1; ci >= 0; ci--)
+        {
+            var graphics = GraphicsInDrawOrder(canvases[ci]);
+            for (int gi = graphics.Count - 1; gi >= 0; gi--)
+            {
+                var g = graphics[gi];
+                float alpha = (g.Color * g.StateTint).A * CanvasGroup.EffectiveAlpha(g.GameObject);
+                if (alpha >= minAlpha && g.Contains(screen)) return g;
+            }
+        }
+        return null;
     }
 
     /// <summary>Enabled graphics under a canvas, in the order they are drawn.</summary>

@@ -97,7 +97,7 @@ public sealed class UiMeshBuilder
     {
         var p = World(localTopLeft.X, localTopLeft.Y);
         float scale = Vector3.TransformNormal(Vector3.UnitY, _toWorld).Length();
-        _texts.Add(new UiFallbackText(text, p, localSize * scale, color));
+        _texts.Add(new UiFallbackText(text, p, localSize * scale, color, _quads.Count));
     }
 
     private Vector2 World(Vector2 p) => World(p.X, p.Y);

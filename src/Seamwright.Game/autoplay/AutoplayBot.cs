@@ -3,8 +3,9 @@ using GameStates;
 /// <summary>
 /// Plays the game like a patient player. Each frame it looks at the scene (the current state, the buttons on screen,
 /// where the 3D buttons are through the main camera) and, when its previous gesture has been played out, queues the
-/// next one on its <see cref="ScriptedInput"/>. It never calls the game directly. Its choices come from the world's
-/// seeded random source: now and then it picks a colour the client did not ask for, to see an unhappy client.
+/// next one on its <see cref="ScriptedInput"/>. It never calls the game directly. Its choices come from a seeded random
+/// source of its own, not the game's, so a recording of its play replays without it: now and then it picks a colour
+/// the client did not ask for, to see an unhappy client.
 /// </summary>
 public sealed partial class AutoplayBot : Behaviour
 {
@@ -32,6 +33,9 @@ public sealed partial class AutoplayBot : Behaviour
     private int _rest;
     private int _waited;
     private string _lastTarget;
+
+    /// <summary>Where the bot's choices come from; seeded by whoever places it.</summary>
+    public Random Random { get; set; } = new(0);
 
     /// <summary>The input source the bot plays through, as a finger on the screen.</summary>
     public ScriptedInput Finger { get; set; } = new();
@@ -104,7 +108,7 @@ public sealed partial class AutoplayBot : Behaviour
         acted = false;
         bool yesShown = _controls.IsShown(yes), noShown = _controls.IsShown(no);
         if (!yesShown && !noShown) return false;
-        bool wantYes = _choices.Decide(decision, World.Random, chance);
+        bool wantYes = _choices.Decide(decision, Random, chance);
         string target = wantYes && yesShown ? yes : no;
         if (target == yes && _lastTarget == yes && _waited > Patience && noShown) target = no;
         if (!_controls.IsShown(target))
@@ -131,7 +135,7 @@ public sealed partial class AutoplayBot : Behaviour
             return TapAt("cloth.item", _controls.Centre(window.ItemObject(clothIndex)));
         }
 
-        var color = _choices.Color ??= _choices.ChooseColor(order, window.Colors, World.Random, WrongColorChance);
+        var color = _choices.Color ??= _choices.ChooseColor(order, window.Colors, Random, WrongColorChance);
         int colorIndex = IndexOf(window.Colors, color);
         if (colorIndex >= 0 && colorIndex != window.SelectedColorIndex)
         {
@@ -148,7 +152,7 @@ public sealed partial class AutoplayBot : Behaviour
         var order = Game.GameState.CurrentOrder;
         var colors = order.AllColors().ToList();
         if (colors.Count != group.Buttons.Count) return false;
-        var color = _choices.Color ??= _choices.ChooseColor(order, colors, World.Random, WrongColorChance);
+        var color = _choices.Color ??= _choices.ChooseColor(order, colors, Random, WrongColorChance);
         // A rewardable colour needs an advert; without one ready, a plain colour will do.
         if (color.IsRewardable && !Game.AdsController.IsRewardedReady())
             color = _choices.Color = colors.FirstOrDefault(c => !c.IsRewardable) ?? color;
@@ -185,7 +189,7 @@ public sealed partial class AutoplayBot : Behaviour
         _lastTarget = target;
         _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
         Finger.MoveTo(at, 3).Tap(at);
-        _rest = World.Random.Next(MinPause, MaxPause + 1);
+        _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }
 

@@ -1,6 +1,6 @@
 /// <summary>
-/// Finds the game's controls on screen the way a player sees them: a button counts only when it is shown, can be
-/// pressed and is the topmost thing under its own centre. Names are short handles for the bot and the tests.
+/// Finds the game's controls on screen the way a player sees them (see <see cref="ScreenButtons"/>). Names are short
+/// handles for the bot and the tests.
 /// </summary>
 public sealed class UiControls
 {
@@ -13,7 +13,6 @@ public sealed class UiControls
     public const string ADVERT_CLOSE = "advert.close";
 
     private readonly GameController _game;
-    private readonly Vector3[] _corners = new Vector3[4];
 
     public UiControls(GameController game) => _game = game ?? throw new ArgumentNullException(nameof(game));
 
@@ -41,16 +40,7 @@ public sealed class UiControls
         _ => null,
     };
 
-    public bool IsShown(string control, out Vector2 at)
-    {
-        at = default;
-        var button = Find(control);
-        if (button == null || button.IsDestroyed || !button.GameObject.ActiveInHierarchy || !button.IsInteractable()) return false;
-        if (!CanvasGroup.AllowsRaycasts(button.GameObject) || !IsVisible(button.GameObject)) return false;
-        at = Centre(button.GameObject);
-        var top = World.GetModule<EventSystem>().RaycastUi(at);
-        return top != null && top.Transform.IsChildOf(button.Transform);
-    }
+    public bool IsShown(string control, out Vector2 at) => ScreenButtons.IsShown(World, Find(control), out at);
 
     public bool IsShown(string control) => IsShown(control, out _);
 
@@ -65,22 +55,7 @@ public sealed class UiControls
         return p.Z > 0 && at.X >= 0 && at.Y >= 0 && at.X <= World.Screen.Width && at.Y <= World.Screen.Height;
     }
 
-    public Vector2 Centre(GameObject uiObject)
-    {
-        var rect = uiObject.GetComponent<RectTransform>();
-        if (rect == null) return World.Screen.Size * 0.5f;
-        rect.GetWorldCorners(_corners);
-        return new Vector2((_corners[0].X + _corners[2].X) * 0.5f, (_corners[0].Y + _corners[2].Y) * 0.5f);
-    }
-
-    // Windows fade in: a control on a nearly transparent window cannot be seen yet.
-    private static bool IsVisible(GameObject go)
-    {
-        for (var t = go.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is CanvasGroup { IsDestroyed: false } g && g.Alpha < 0.9f) return false;
-        return true;
-    }
+    public Vector2 Centre(GameObject uiObject) => ScreenButtons.Centre(World, uiObject);
 
     private Button Bound<TWindow>(string modelMember) where TWindow : Component
     {

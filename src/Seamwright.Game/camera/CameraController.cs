@@ -30,27 +30,23 @@ public sealed class CameraController : Behaviour
         if (InstagramCamera != null) InstagramCamera.Enabled = false;
     }
 
-    public void SwitchToFitting() => Switch(MainCamera, mirrors: true);
-    public void SwitchToSelectColor(Action onComplete) => Switch(SelectColorCamera, false, onComplete);
-    public void SwitchToSelectColorRoll(Action onComplete) => Switch(SelectColorRollCamera, false, onComplete);
-    public void SwitchToCutting() => Switch(CuttingCamera, false);
-    public void SwitchToCuttingOff() => Switch(CuttingOffCamera, false);
-    public void SwitchToSewing() => Switch(SewingCamera, false);
-    public void SwitchToPrinting() => Switch(PrintCamera, false);
-    public void SwitchToIroning() => Switch(IroningCamera, false);
-    public void SwitchToLinting() => Switch(LintingCamera, false);
-    public void SwitchToSalon() => Switch(SalonCamera, mirrors: true);
+    // Mirrors follow what is on screen by themselves (see Mirror), so no view switches them.
+    public void SwitchToFitting() => Fade(MainCamera, SWITCH_DURATION);
+    public void SwitchToSelectColor(Action onComplete) => Fade(SelectColorCamera, SWITCH_DURATION, onComplete);
+    public void SwitchToSelectColorRoll(Action onComplete) => Fade(SelectColorRollCamera, SWITCH_DURATION, onComplete);
+    public void SwitchToCutting() => Fade(CuttingCamera, SWITCH_DURATION);
+    public void SwitchToCuttingOff() => Fade(CuttingOffCamera, SWITCH_DURATION);
+    public void SwitchToSewing() => Fade(SewingCamera, SWITCH_DURATION);
+    public void SwitchToPrinting() => Fade(PrintCamera, SWITCH_DURATION);
+    public void SwitchToIroning() => Fade(IroningCamera, SWITCH_DURATION);
+    public void SwitchToLinting() => Fade(LintingCamera, SWITCH_DURATION);
+    public void SwitchToSalon() => Fade(SalonCamera, SWITCH_DURATION);
 
     /// <summary>A transit of 1 s towards the hole patch, then a cut to the repair view.</summary>
-    public void SwitchToRepair(Transform fakeHole)
-    {
-        Mirror.IsMirrorsEnabled = false;
-        TransitTo(fakeHole.Position, 1f, () => Fade(RepairCamera, 0f));
-    }
+    public void SwitchToRepair(Transform fakeHole) => TransitTo(fakeHole.Position, 1f, () => Fade(RepairCamera, 0f));
 
     public void SwitchVip()
     {
-        Mirror.IsMirrorsEnabled = false;
         var ahead = ReceptionCamera.Transform.Position + ReceptionCamera.Transform.Forward * 0.3f;
         TransitTo(ahead, 1f, () => Fade(VipCamera, 0f));
     }
@@ -69,7 +65,6 @@ public sealed class CameraController : Behaviour
         {
             Fade(_snapshot, SWITCH_DURATION);
         }
-        Mirror.IsMirrorsEnabled = false;
     }
 
     public void EnableInstagramCamera(bool enabled)
@@ -132,12 +127,6 @@ public sealed class CameraController : Behaviour
         var e = t.LocalEulerAngles;
         var tween = t.TweenLocalRotation(new Vector3(e.X, targetY, e.Z), duration);
         if (onDone != null) tween.OnComplete(onDone);
-    }
-
-    private void Switch(Camera anchor, bool mirrors, Action onComplete = null)
-    {
-        Fade(anchor, SWITCH_DURATION, onComplete);
-        Mirror.IsMirrorsEnabled = mirrors;
     }
 
     private float CurrentHorizontalFov => _fixator != null ? _fixator.HorizontalFOV : ReceptionCamera.FieldOfView;

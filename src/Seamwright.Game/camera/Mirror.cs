@@ -1,39 +1,28 @@
 /// <summary>
-/// A mirror whose reflection camera draws only in the views where mirrors are seen. The switch is process-wide, as
-/// mirrors belong to the one salon on screen.
+/// A mirror whose reflection camera draws whenever its glass is in the viewer's view: it always shows the room as it
+/// is now, and costs nothing while it is off screen.
 /// </summary>
 public sealed class Mirror : Behaviour
 {
-    private static readonly List<Mirror> Registry = new();
-    private static bool _enabled;
+    /// <summary>The camera the mirror is seen through; the main camera when unset.</summary>
+    public Camera Viewer;
+    public Renderer Glass;
 
     private Camera _camera;
-
-    public static bool IsMirrorsEnabled
-    {
-        get => _enabled;
-        set
-        {
-            _enabled = value;
-            Mirror[] mirrors;
-            lock (Registry) mirrors = Registry.ToArray();
-            foreach (var mirror in mirrors)
-                if (mirror._camera != null) mirror._camera.Enabled = value;
-        }
-    }
 
     public Camera ReflectionCamera => _camera;
 
     protected override void Awake()
     {
         _camera = GetComponentsInChildren<Camera>(includeInactive: true).FirstOrDefault(c => c.GameObject != GameObject) ?? GetComponentInChildren<Camera>(true);
-        if (_camera != null) _camera.Enabled = _enabled;
-        // Tests build many scenes at once, each with its mirror.
-        lock (Registry) Registry.Add(this);
+        if (_camera != null) _camera.Enabled = false;
     }
 
-    protected override void OnDestroy()
+    // Decided before the frame's late work, where the reflection follows the viewer.
+    protected override void Update()
     {
-        lock (Registry) Registry.Remove(this);
+        if (_camera == null || Glass == null) return;
+        var viewer = Viewer ?? Camera.Main(World);
+        _camera.Enabled = viewer != null && viewer != _camera && viewer.Enabled && viewer.IsInView(Glass.WorldBounds);
     }
 }

@@ -144,11 +144,13 @@ public sealed class CharacterConstructorService : Behaviour
         foreach (var o in doomed) Destroy(o);
     }
 
+    /// <summary>Undoes the player's spin. The yaw is the spin's own, not the world's: the client stands on a turned
+    /// anchor, and a world yaw of 0 would face her away from the room.</summary>
     public void ResetYRotation()
     {
         var spun = Root?.Parent;
         if (spun == null) return;
-        var e = spun.EulerAngles;
-        spun.EulerAngles = new Vector3(e.X, 0, e.Z);
+        var e = spun.LocalEulerAngles;
+        spun.LocalEulerAngles = new Vector3(e.X, 0, e.Z);
     }
 }

@@ -1,20 +1,28 @@
-/// <summary>The client's animation driver: teleports to an anchor and fires the triggers the motions answer.</summary>
+/// <summary>The client's animation driver: teleports to an anchor and fires the triggers the motions answer; the
+/// face follows the mood each motion carries.</summary>
 public sealed class CharacterController : Behaviour
 {
     public Animator Animator;
+    public ClientFace Face;
     public Transform FittingPosition;
     public Transform ReceptionPosition;
     public Transform VipPosition;
 
-    public void Come() => Animator.SetTrigger("come");
-    public void VipCome() => Animator.SetTrigger("vip_come");
-    public void VipLeave() => Animator.SetTrigger("vip_leave");
-    public void VipScene() => Animator.SetTrigger("vip_scene");
-    public void Leave(bool angry) => Animator.SetTrigger(angry ? "leave_bad" : "leave_good");
-    public void Insta(bool happy) => Animator.SetTrigger(happy ? "insta" : "insta_angry");
+    public void Come() => Play("come", ClientEmotion.Waiting);
+    public void VipCome() => Play("vip_come", ClientEmotion.Waiting);
+    public void VipLeave() => Play("vip_leave", ClientEmotion.Pleased);
+    public void VipScene() => Play("vip_scene", ClientEmotion.Pleased);
+    public void Leave(bool angry) => Play(angry ? "leave_bad" : "leave_good", angry ? ClientEmotion.Disappointed : ClientEmotion.Pleased);
+    public void Insta(bool happy) => Play(happy ? "insta" : "insta_angry", happy ? ClientEmotion.Delighted : ClientEmotion.Disappointed);
     public void SetToReception() => CopyPlace(ReceptionPosition);
     public void SetToFitting() => CopyPlace(FittingPosition);
     public void SetToVip() => CopyPlace(VipPosition);
+
+    private void Play(string trigger, ClientEmotion mood)
+    {
+        Animator.SetTrigger(trigger);
+        Face?.Show(mood);
+    }
 
     private void CopyPlace(Transform anchor)
     {

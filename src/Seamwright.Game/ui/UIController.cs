@@ -17,6 +17,8 @@ public sealed partial class UIController : Behaviour
     /// <summary>The tuning asset (the sparkle of colours that cost an advert).</summary>
     public Settings GameSettings;
     public Canvas Canvas;
+    /// <summary>The layer windows made on demand join, so they lie with the other windows; the canvas when unset.</summary>
+    public Transform WindowsRoot;
     public GameObject[] MainUIObjects = Array.Empty<GameObject>();
     public Text CashElement;
     public Text CurrentLevelElement;
@@ -35,6 +37,7 @@ public sealed partial class UIController : Behaviour
     public UnlockNewFeatureUI UnlockNewFeature;
     public TipUIWindowController TipController;
     public SettingsUI Settings;
+    public PhotoAlbumWindow Album;
     /// <summary>The cloth and colour pick window of the colour stage.</summary>
     public Behaviour ClothPickWindow;
     public Transform ColorsContainer;
@@ -80,7 +83,7 @@ public sealed partial class UIController : Behaviour
             return null;
         }
         if (candidates.Count > 1) World.Log.Error(string.Format(CultureInfo.InvariantCulture, MANY_WINDOWS_ERROR, typeof(T).Name));
-        var instance = World.Instantiate(candidates[0], Canvas != null ? Canvas.Transform : Transform);
+        var instance = World.Instantiate(candidates[0], WindowsRoot ?? (Canvas != null ? Canvas.Transform : Transform));
         var window = instance.GetComponent<T>();
         _windows[typeof(T)] = window;
         return window;

@@ -12,15 +12,20 @@ public static class UiExtensions
         window.SetActive(true);
         var group = GroupOf(window);
         group.Alpha = 0f;
+        group.Interactable = true;
         Fade(window, group, 1f, onComplete);
     }
 
-    /// <summary>A window that is not shown stays as it is, and <paramref name="onComplete"/> is not called.</summary>
+    /// <summary>
+    /// A window that is not shown stays as it is, and <paramref name="onComplete"/> is not called. A window fading out
+    /// takes no more taps: a late one would start a second choice over the first one's fade.
+    /// </summary>
     public static void FadeHide(this GameObject window, Action onComplete = null)
     {
         if (!window.ActiveInHierarchy) return;
         var group = GroupOf(window);
         group.Alpha = 1f;
+        group.Interactable = false;
         Fade(window, group, 0f, () =>
         {
             window.SetActive(false);
@@ -28,12 +33,15 @@ public static class UiExtensions
         });
     }
 
-    /// <summary>Tweens a canvas group's alpha linearly; a newer fade of the same group replaces the running one.</summary>
+    /// <summary>
+    /// Tweens a canvas group's alpha linearly; a newer fade of the same group replaces the running one. Fades run on
+    /// unscaled time, so windows open and close over a paused game too.
+    /// </summary>
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration)
     {
         var tweens = group.World.Tweens;
         tweens.Kill(group);
-        return tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetEase(Ease.Linear).SetTarget(group);
+        return tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetEase(Ease.Linear).SetTarget(group).SetUnscaledTime();
     }
 
     private static CanvasGroup GroupOf(GameObject window) => window.GetComponent<CanvasGroup>() ?? window.AddComponent<CanvasGroup>();

@@ -124,4 +124,18 @@ public class TextTests
         Assert.Equal(Color.Green, list.FallbackTexts[1].Color);
         Assert.True(list.FallbackTexts[1].TopLeft.X > list.FallbackTexts[0].TopLeft.X);
     }
+
+    [Fact]
+    public void A_backend_font_text_keeps_its_place_in_the_drawing_order_so_a_window_over_it_covers_it()
+    {
+        var scene = new UiScene();
+        scene.Rect("Under", size: new Vector2(200, 200)).GameObject.AddComponent<Image>();
+        Label(scene, "Title", new Vector2(400, 100)).Font = Font.Fallback();
+        scene.Rect("Window", size: new Vector2(600, 600)).GameObject.AddComponent<Image>();
+        var list = new UiDrawList();
+        list.Build(scene.World);
+
+        Assert.Equal(2, list.Quads.Count);
+        Assert.Equal(1, Assert.Single(list.FallbackTexts).BeforeQuad);
+    }
 }

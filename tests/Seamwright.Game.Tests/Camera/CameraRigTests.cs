@@ -1,3 +1,6 @@
+using GameStates;
+using Seamwright.Game.Tests.Flow;
+
 namespace Seamwright.Game.Tests.Camera;
 
 public class CameraRigTests
@@ -98,17 +101,29 @@ public class CameraRigTests
     }
 
     [Fact]
-    public void A_mirror_made_while_mirrors_are_off_starts_with_its_camera_off()
+    public void The_mirror_reflects_the_room_whenever_it_is_on_screen_from_the_first_client_on()
     {
-        var world = new World();
-        Mirror.IsMirrorsEnabled = false;
-        var mirror = new GameObject(world, "Mirror");
-        var cam = new GameObject("Reflection", mirror.Transform).AddComponent<Engine.Camera>();
-        mirror.AddComponent<Mirror>();
-        Assert.False(cam.Enabled);
-        Mirror.IsMirrorsEnabled = true;
-        Assert.True(cam.Enabled);
-        Mirror.IsMirrorsEnabled = false;
-        EngineObject.DestroyImmediate(mirror);
+        using var d = FlowDriver.Start();
+        var mirror = d.H.World.FindObjectOfType<Mirror>();
+        var reflecting = new List<(string State, bool Reflects, bool Seen)>();
+        void Look(string where) => reflecting.Add((where, mirror.ReflectionCamera.Enabled,
+            d.Game.CameraController.ReceptionCamera.IsInView(mirror.Glass.WorldBounds)));
+
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.START), 1500, "the first client");
+        d.H.RunSeconds(1f);
+        Look("reception, before any fitting");
+        d.Tap(UiControls.START).WaitFor<SelectColorState>();
+        d.H.RunSeconds(1.5f);
+        Look("showroom");
+        d.Tap(UiControls.DONE).WaitFor<CuttingPhaseState>();
+        d.H.RunSeconds(1.5f);
+        Look("cutting table");
+        d.FinishStages().WaitFor<LeaveEndState>();
+        d.H.RunSeconds(1f);
+        Look("fitting");
+
+        Assert.All(reflecting, r => Assert.True(r.Reflects == r.Seen, $"{r.State}: reflects {r.Reflects}, on screen {r.Seen}"));
+        Assert.True(reflecting[0].Reflects && reflecting[^1].Reflects, "the mirror is seen at the reception and the fitting");
+        Assert.False(reflecting[2].Reflects, "nobody sees the mirror from the cutting table");
     }
 }

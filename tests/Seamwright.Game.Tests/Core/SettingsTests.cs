@@ -61,6 +61,26 @@ public class SettingsTests
     }
 
     [Fact]
+    public void An_empty_key_is_the_base_settings_taken_back_quietly_after_a_variant()
+    {
+        var main = Settings();
+        main.LeaveDelay = 3;
+        var levels = main.Levels;
+        main.Variants.Add(new Settings.Item { Key = "quick", Value = new Settings { LeaveDelay = 0.25f } });
+        var lines = new List<(LogType, string)>();
+
+        main.CopyFrom("", CapturingLog(lines));
+        Assert.Equal(3, main.LeaveDelay);
+        Assert.Empty(lines);
+
+        main.CopyFrom("quick", new Log());
+        main.CopyFrom(null, CapturingLog(lines));
+        Assert.Equal(3, main.LeaveDelay);
+        Assert.Same(levels, main.Levels);
+        Assert.Empty(lines);
+    }
+
+    [Fact]
     public void Copying_a_variant_keeps_the_variant_list_and_remote_candidates()
     {
         var main = Settings();

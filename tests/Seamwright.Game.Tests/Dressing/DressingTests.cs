@@ -44,25 +44,27 @@ public class DressingTests
     }
 
     [Fact]
-    public void A_single_worn_piece_gets_no_extra_colours_but_secondary_pieces_do()
+    public void A_single_worn_piece_gets_no_extra_colours_but_secondary_pieces_do_and_the_clients_own_jeans_keep_theirs()
     {
         var s = new Scene();
         var colors = s.Catalogue.All<ClothColor>().ToList();
         var tshirt = s.Catalogue.Get<Prototype>("tshirt");
 
         s.Rig.Constructor.AddCloth("Garments/tshirt");
-        var shirt = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/tshirt").GetComponentInChildren<SkinnedMeshRenderer>();
-        var own = shirt.SharedMaterial.GetColor("_BaseColor");
+        Color Of(string template) =>
+            s.Rig.Constructor.Wardrobe.InstanceOf(template).GetComponentInChildren<SkinnedMeshRenderer>().SharedMaterial.GetColor("_BaseColor");
+        var own = Of("Garments/tshirt");
         s.Rig.Constructor.SetAdditionalColors(tshirt, colors);
-        Assert.Equal(own, shirt.SharedMaterial.GetColor("_BaseColor"));
+        Assert.Equal(own, Of("Garments/tshirt"));
 
         s.Rig.Constructor.AddClothes(tshirt);
+        var jeans = Of("Garments/jeans");
+        s.Rig.Constructor.SetColor(colors[0]);
         s.Rig.Constructor.SetAdditionalColors(tshirt, colors);
-        var trousers = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/trousers").GetComponentInChildren<SkinnedMeshRenderer>();
-        var belt = s.Rig.Constructor.Wardrobe.InstanceOf("Garments/trousers_belt").GetComponentInChildren<SkinnedMeshRenderer>();
-        Assert.Contains(trousers.SharedMaterial.GetColor("_BaseColor"), colors.Select(c => c.BaseColor));
-        Assert.Equal(trousers.SharedMaterial.GetColor("_BaseColor"), belt.SharedMaterial.GetColor("_BaseColor"));
-        Assert.Equal(own, shirt.SharedMaterial.GetColor("_BaseColor"));
+        Assert.Contains(Of("Garments/trousers_belt"), colors.Select(c => c.BaseColor));
+        Assert.Equal(colors[0].BaseColor, Of("Garments/tshirt"));
+        // The t-shirt is worn over the client's own jeans, not a matching set.
+        Assert.Equal(jeans, Of("Garments/jeans"));
     }
 
     [Fact]
@@ -116,6 +118,8 @@ public class DressingTests
         Assert.True(pinned.BoneCount > 0);
 
         var start = badge.Transform.Position;
+        // Standing still: the idle motion would pose the spine back before the frame is drawn.
+        s.Rig.Character.Animator.Enabled = false;
         s.Bone("Spine").LocalRotation = MathEx.Euler(0, 40, 0);
         s.Step();
         var moved = badge.Transform.Position;

@@ -13,6 +13,7 @@ public sealed class AutoplayBotTests
         bot.Game = h.Game;
         bot.Finger = h.Input;
         bot.WrongColorChance = 0.5f;
+        bot.Random = new Random(3);
         int unhappy = 0;
         h.Game.OnStateEntered += s =>
         {

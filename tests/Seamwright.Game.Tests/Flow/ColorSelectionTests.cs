@@ -80,6 +80,25 @@ public sealed class ColorSelectionTests
     }
 
     [Fact]
+    public void On_the_roll_the_bolt_that_costs_an_advert_sparkles_and_wears_the_advert_badge_and_no_other_does()
+    {
+        using var d = StartAt("anna_roll_dress");
+        d.Tap(UiControls.START).WaitFor<SelectColorRollState>();
+        d.H.RunUntil(() => d.ColorButtonsShown, 300, "the colour buttons");
+        d.H.RunSeconds(1f);
+
+        foreach (var (color, button) in d.ColorButtons())
+        {
+            var sparkle = button.GetComponentInChildren<ParticleSystem>();
+            var badge = button.Transform.FindDeep("AdBadge");
+            Assert.Equal(color.IsRewardable, sparkle != null && sparkle.ParticleCount > 0);
+            Assert.Equal(color.IsRewardable, badge != null);
+            if (badge != null) Assert.True(d.Controls.OnScreen(badge, out _), "the badge is on screen");
+        }
+        Assert.Contains(d.ColorButtons(), b => b.Color.IsRewardable);
+    }
+
+    [Fact]
     public void Holding_a_finger_keeps_the_showroom_hint_away_and_letting_go_brings_it_back_after_the_delay()
     {
         using var d = StartAt("anna_blue_dress");

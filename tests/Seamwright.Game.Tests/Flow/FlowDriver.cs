@@ -24,19 +24,46 @@ internal sealed class FlowDriver : IDisposable
         Controls = new UiControls(h.Game);
     }
 
-    /// <summary>The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says.</summary>
-    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0)
+    /// <summary>
+    /// The shipped game, tuned by <paramref name="tune"/>, begun with adverts loading as <paramref name="loading"/> says;
+    /// with <paramref name="windowAdverts"/> the adverts and the banner are the ones a window shows; with
+    /// <paramref name="dataDir"/> the preferences live in that folder.
+    /// </summary>
+    public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0, bool windowAdverts = false,
+        string dataDir = null)
     {
         var catalogue = CatalogueLoader.LoadShipped();
         tune?.Invoke(catalogue.Settings);
-        var h = GameHarness.Start(catalogue, seed: seed, beginGame: false);
+        var preferences = dataDir == null ? null : Preferences.Load(dataDir, new Log(), TimeProvider.System);
+        var h = GameHarness.Start(catalogue, preferences, seed: seed, beginGame: false);
         var driver = new FlowDriver(h);
         driver.Ads.Config.Loading = loading;
         driver.Ads.Config.LoadSeconds = 0.5f;
         driver.Ads.Config.RewardedSeconds = REWARDED_SECONDS;
+        new GameObject(h.World, "AnnouncementDismisser").AddComponent(new AnnouncementDismisser { Driver = driver });
+        if (windowAdverts) CanvasAdvertScreen.InstallOn(h.World, h.Game.AdsController);
         h.Game.BeginGame();
         driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
+    }
+
+    /// <summary>Taps a new-feature announcement away once it has faded in, as a player does, whatever the test waits for.</summary>
+    private sealed class AnnouncementDismisser : Behaviour
+    {
+        public FlowDriver Driver;
+        private float _since = -1f;
+
+        protected override void Update()
+        {
+            if (Driver.Game.CurrentState is not UnlockFeatureState)
+            {
+                _since = -1f;
+                return;
+            }
+            if (_since < 0f) _since = Time.Time;
+            else if (Time.Time - _since >= UiExtensions.FADE_DURATION && Driver.H.Input.QueuedFrames == 0)
+                Driver.H.Input.Tap(World.Screen.Size * 0.5f);
+        }
     }
 
     public void Dispose() => H.Dispose();
@@ -89,14 +116,21 @@ internal sealed class FlowDriver : IDisposable
     /// </summary>
     public FlowDriver PlayStages(Func<Order, ClothColor> color = null, bool tapStart = true)
     {
+        Choose(color, tapStart);
+        FinishStages();
+        return WaitFor<LeaveEndState>();
+    }
+
+    /// <summary>Starts the order and plays its colour step, up to the first craft stage.</summary>
+    public FlowDriver Choose(Func<Order, ClothColor> color = null, bool tapStart = true)
+    {
         if (tapStart) Tap(UiControls.START);
         var order = State.CurrentOrder;
         var wanted = color?.Invoke(order) ?? Happy(order);
         if (order.Recipe[0] == OrderChainItemType.SelectColor) PickInShowroom(order, wanted);
         else if (order.Recipe[0] == OrderChainItemType.SelectColorRoll) PickOnRoll(wanted);
         if (order.HasSelectColor) Tap(UiControls.DONE);
-        FinishStages();
-        return WaitFor<LeaveEndState>();
+        return this;
     }
 
     /// <summary>Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, presses Done.</summary>
@@ -156,6 +190,23 @@ internal sealed class FlowDriver : IDisposable
     {
         Assert.True(Controls.OnScreen(button.Transform, out var at), button.Name + " on screen");
         return TapAt(at);
+    }
+
+    /// <summary>
+    /// Where the client's head top and the hem of her garment are in the photo, as fractions of the screen's height
+    /// from the bottom, and how far (degrees) she looks away from the photo camera.
+    /// </summary>
+    public (float Head, float Hem, float LooksAway) Photo()
+    {
+        var camera = Game.CameraController.InstagramCamera;
+        Assert.True(camera.Enabled, "the photo camera is on");
+        var body = Game.Constructor.Root;
+        float top = body.GetComponentsInChildren<Renderer>().Max(r => r.WorldBounds.Max.Y);
+        float hem = Game.Constructor.TargetCloth.GetComponentsInChildren<Renderer>().Min(r => r.WorldBounds.Min.Y);
+        float height = camera.PixelSize.Y;
+        float At(float y) => camera.WorldToScreenPoint(body.Position with { Y = y }).Y / height;
+        var toCamera = (camera.Transform.Position - body.Position) with { Y = 0 };
+        return (At(top), At(hem), MathEx.Angle(body.Forward with { Y = 0 }, toCamera));
     }
 
     public static ClothColor Happy(Order order) =>

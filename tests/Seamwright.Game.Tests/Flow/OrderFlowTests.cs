@@ -5,20 +5,40 @@ namespace Seamwright.Game.Tests.Flow;
 public sealed class OrderFlowTests
 {
     [Theory]
-    [InlineData(true, "insta", "leave_good")]
-    [InlineData(false, "insta_angry", "leave_bad")]
-    public void A_client_is_paid_for_the_order_and_leaves_happy_or_angry_as_the_colour_deserves(bool happy, string photoPose, string leaving)
+    [InlineData(true, "insta", ClientEmotion.Delighted, "leave_good", ClientEmotion.Pleased)]
+    [InlineData(false, "insta_angry", ClientEmotion.Disappointed, "leave_bad", ClientEmotion.Disappointed)]
+    public void A_client_is_paid_for_the_order_and_leaves_happy_or_angry_as_the_colour_deserves(
+        bool happy, string photoPose, ClientEmotion photoFace, string leaving, ClientEmotion leavingFace)
     {
         using var d = FlowDriver.Start();
         int reward = d.Game.Booking.RegularReward;
+        var face = d.Game.Character.Face;
+        Assert.Equal(ClientEmotion.Waiting, face.Emotion);
 
         d.PlayStages(happy ? FlowDriver.Happy : FlowDriver.Unhappy);
 
         Assert.Equal(happy, !d.State.IsFail());
         Assert.Equal(photoPose, d.Game.Character.Animator.CurrentStateName);
+        Assert.Equal((photoFace, ClientFace.StateOf(photoFace)), (face.Emotion, face.Animator.CurrentStateName));
+        d.H.RunSeconds(1f);
+        var salute = Salute(d);
+        Assert.Equal(happy, salute != null);
+        if (happy)
+        {
+            // Fireworks and confetti both go off where the photo sees them.
+            var photo = d.Game.CameraController.InstagramCamera;
+            var inPhoto = salute.GetComponentsInChildren<ParticleSystem>().Where(ps => ps.Particles.Any(p =>
+            {
+                var at = photo.WorldToScreenPoint(p.Position);
+                return at.Z > 0 && at.X >= 0 && at.X <= photo.PixelSize.X && at.Y >= 0 && at.Y <= photo.PixelSize.Y;
+            })).ToList();
+            Assert.Contains(inPhoto, ps => ps.Name.StartsWith("Firework", StringComparison.Ordinal));
+            Assert.Contains(inPhoto, ps => ps.Name == "Confetti");
+        }
         d.Tap(UiControls.COMPLETE_NEXT).WaitFor<EndFinishState>();
         d.H.RunFrames(1);
         Assert.Equal(leaving, d.Game.Character.Animator.CurrentStateName);
+        Assert.Equal((leavingFace, ClientFace.StateOf(leavingFace)), (face.Emotion, face.Animator.CurrentStateName));
         Assert.Equal(reward, d.State.Cash);
         Assert.Equal(1, d.State.TotalOrdersCompleted);
         // The flying coins count up to what was paid, not to the next order's reward.
@@ -28,7 +48,14 @@ public sealed class OrderFlowTests
         d.WaitFor<GenerateOrderForConfirmState>();
         Assert.Same(d.State.CurrentLevel.Orders[1], d.State.CurrentOrder);
         Assert.Equal((1, d.State.TotalOrders - 1), d.OrderMarkers());
+        Assert.Null(Salute(d));
+        // The next client walks in calm, whatever the last one felt.
+        d.H.RunSeconds(StartState.COME_DELAY);
+        Assert.Equal(ClientEmotion.Waiting, face.Emotion);
     }
+
+    private static GameObject Salute(FlowDriver d) =>
+        d.H.World.FindObjectsOfType<DelayedDestroyer>().Select(x => x.GameObject).FirstOrDefault(go => go.Name.StartsWith("FinalSalute", StringComparison.Ordinal));
 
     [Fact]
     public void The_start_button_comes_only_after_the_client_has_walked_in()
@@ -163,5 +190,33 @@ public sealed class OrderFlowTests
         Assert.Same(nextLevel.Orders[0], d.State.CurrentOrder);
         d.H.RunFrames(1);
         Assert.True(d.Game.UI.StartButton.GameObject.ActiveSelf);
+    }
+    [Fact]
+    public void The_developer_panels_reset_is_a_first_launch_with_the_base_settings_and_consent_asked_before_the_first_client()
+    {
+        using var d = FlowDriver.Start();
+        float baseDelay = d.Game.Settings.LeaveDelay;
+        d.Game.SetRemoteConfigData(new RemoteConfigData { VariantId = "B", SettingId = "quick" });
+        Assert.NotEqual(baseDelay, d.Game.Settings.LeaveDelay);
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
+        int begun = 0;
+        d.Game.OnStateEntered += s =>
+        {
+            if (s is InitState) begun++;
+        };
+
+        d.H.Input.Key("F12");
+        d.H.RunFrames(2);
+        var dev = d.H.World.FindObjectOfType<DevUIController>();
+        d.TapOn(dev.Transform.Find("Reset progress").GameObject);
+        d.H.RunSeconds(1f);
+
+        Assert.Equal(baseDelay, d.Game.Settings.LeaveDelay);
+        Assert.Equal((0, 0, false), (d.State.TotalOrdersCompleted, d.State.Cash, d.State.GdprAccepted));
+        Assert.Equal(0f, dev.MainCanvas.Alpha);
+        Assert.Equal(0, begun);
+        d.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK).WaitFor<GenerateOrderForConfirmState>();
+        Assert.Equal(1, begun);
+        Assert.True(d.State.GdprAccepted);
     }
 }

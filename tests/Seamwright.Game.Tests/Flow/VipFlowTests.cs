@@ -26,12 +26,32 @@ public sealed class VipFlowTests
         Assert.Same(d.State.Settings.VipOrders[0], d.State.CurrentOrder);
 
         d.Tap(UiControls.DONE).FinishStages();
+        d.WaitFor<LeaveEndState>();
+        ClientPathTests.AssertFramed(d, "the VIP");
         d.Tap(UiControls.NEXT).WaitFor<EndFinishState>();
 
         Assert.Equal(cash + vipCash, d.State.Cash);
         Assert.Equal((1, 2, 1), (d.State.CompletedOrders, d.State.TotalOrdersCompleted, d.State.TotalVipOrdersCompleted));
         Assert.Same(regular, d.State.CurrentOrder);
         Assert.False(d.Game.UI.CompleteWindow.Window.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_decline_while_the_window_fades_out_after_the_advert_does_not_send_the_vip_away()
+    {
+        using var d = StartWithVipDue();
+        d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<AcceptVipOrder>();
+        d.H.RunUntil(() => d.Controls.IsShown(UiControls.VIP_REFUSE), 300, "the VIP window");
+        d.Controls.IsShown(UiControls.VIP_REFUSE, out var decline);
+        var window = d.Game.UI.Window<VipClientWindow>().GetComponent<CanvasGroup>();
+
+        d.Tap(UiControls.VIP_ACCEPT);
+        d.H.RunUntil(() => window.Alpha < 0.9f, 300, "the window fading out after the advert");
+        d.TapAt(decline);
+        d.WaitFor<SelectColorState>();
+
+        Assert.Same(d.State.Settings.VipOrders[0], d.State.CurrentOrder);
+        Assert.NotEqual("vip_leave", d.Game.Character.Animator.CurrentStateName);
     }
 
     [Fact]

@@ -77,6 +77,30 @@ public sealed class LoaderTests
     }
 
     [Fact]
+    public void On_a_later_launch_the_podium_is_empty_while_the_splash_fades_until_the_client_walks_in_by_the_door()
+    {
+        using var data = new TempDataFolder();
+        WriteRemoteConfig(data);
+        StoreConsent(data);
+        using var h = Start(data);
+        var body = () => h.Game.Constructor.Root.Position;
+        var podium = () => h.Game.Character.FittingPosition.Position;
+
+        RunUntilBegun(h);
+        var door = h.World.Find("Door").Transform.Position;
+        var steps = new List<(string Motion, float ToPodium)>();
+        h.RunUntil(() =>
+        {
+            steps.Add((h.Game.Character.Animator.CurrentStateName, Vector3.Distance(body(), podium())));
+            return h.Loader.IsDone && h.Game.Character.Animator.CurrentStateName == "come";
+        }, 150, "the splash gone and the client coming");
+
+        Assert.All(steps.Where(s => s.Motion != "come"), s => Assert.True(s.ToPodium > 3f, $"the client stands {s.ToPodium:F2} from the podium in '{s.Motion}'"));
+        h.RunFrames(1);
+        Assert.True(Vector3.Distance(body() with { Y = 0 }, door with { Y = 0 }) < 0.6f, "the walk in starts at the door");
+    }
+
+    [Fact]
     public void Time_spent_behind_the_consent_window_does_not_count_against_the_timeout()
     {
         using var data = new TempDataFolder();
@@ -125,7 +149,7 @@ public sealed class LoaderTests
             // The splash fades away and the consent window goes back to the interface, hidden.
             first.RunUntil(() => first.Loader.IsDone, 120, "the splash fading out");
             Assert.False(first.Loader.SplashscreenCanvas.GameObject.ActiveSelf);
-            Assert.Same(first.Game.UI.Canvas.Transform, consent.Transform.Parent);
+            Assert.Same(first.Game.UI.WindowsRoot, consent.Transform.Parent);
             Assert.False(consent.GameObject.ActiveSelf);
             first.Quit();
         }

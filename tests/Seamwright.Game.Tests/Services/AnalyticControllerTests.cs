@@ -27,6 +27,20 @@ public class AnalyticControllerTests
     }
 
     [Fact]
+    public void An_event_of_the_last_frame_before_quitting_still_reaches_the_social_log()
+    {
+        using var data = new TempDataFolder();
+        var analytics = new GameObject(data.World, "analytics").AddComponent<AnalyticController>();
+        while (!analytics.Social.IsInitialized) data.World.Step(0.1f);
+        data.World.Step(0.1f);
+
+        analytics.GdprUnchecked();
+        data.World.Quit();
+
+        Assert.Equal(new[] { "GDPRUnchecked" }, SocialEvents(data));
+    }
+
+    [Fact]
     public void Ignored_events_never_reach_the_attribution_file_and_every_other_event_does()
     {
         using var data = new TempDataFolder();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using QuorrelGames.Spline;
 using Seamwright.Content;
 
 namespace Seamwright.Game.Tests.Splines;
@@ -33,6 +34,41 @@ public sealed class StoredGarmentDataTests : IDisposable
             AssertSame(expected, actual, file);
         }
     }
+
+    [Fact]
+    public void Each_baked_line_vertex_belongs_to_exactly_its_nearest_curve_point_in_every_stored_garment()
+    {
+        var files = Directory.GetFiles(Path.Combine(Shipped, "garments"), "*.json", SearchOption.AllDirectories);
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var cloth = SplineJson.LoadCloth(file);
+            var points = cloth.Splines[LineSplineRole(cloth.Kind)].Spline.CurvePoints;
+            var vertices = cloth.Meshes[ClothAssetRoles.LINE].Vertices;
+            var groups = cloth.VertexGroups[ClothAssetRoles.LINE];
+            string where = Path.GetRelativePath(Shipped, file);
+
+            Assert.Equal(points.Count, groups.Count);
+            var owner = new int[vertices.Count];
+            Array.Fill(owner, -1);
+            for (int point = 0; point < groups.Count; point++)
+                foreach (int v in groups[point].VertexIndices)
+                {
+                    Assert.True(owner[v] < 0, $"{where}: vertex {v} belongs to points {owner[v]} and {point}");
+                    owner[v] = point;
+                    int nearest = SplineUtils.GetClosestPoint(vertices[v], points, out _);
+                    Assert.True(nearest == point, $"{where}: vertex {v} is grouped with point {point} but nearest to {nearest}");
+                }
+            Assert.True(owner.All(o => o >= 0), $"{where}: {owner.Count(o => o < 0)} vertices belong to no point");
+        }
+    }
+
+    private static string LineSplineRole(ClothAssetKind kind) => kind switch
+    {
+        ClothAssetKind.Cuttable => ClothAssetRoles.INNER,
+        ClothAssetKind.Sewable => ClothAssetRoles.SEAM,
+        _ => ClothAssetRoles.LINE,
+    };
 
     private static void AssertSame(JsonNode expected, JsonNode actual, string where)
     {

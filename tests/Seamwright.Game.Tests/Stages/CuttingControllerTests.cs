@@ -45,7 +45,7 @@ public sealed class CuttingControllerTests
     }
 
     [Fact]
-    public void The_second_piece_is_cut_only_once_the_first_has_99_percent_of_its_points()
+    public void The_second_piece_is_cut_only_once_the_first_has_99_percent_of_its_points_which_finishes_it()
     {
         var (world, controller, holder) = CuttingTable(100, 100);
         var (first, second) = (holder.Clothings[0], holder.Clothings[1]);
@@ -58,7 +58,7 @@ public sealed class CuttingControllerTests
         Hold(world, 0.2f);
 
         Assert.True(second.CutProgress > 0f);
-        Assert.Equal(0.99f, first.CutProgress, 3);
+        Assert.Equal(1f, first.CutProgress);
     }
 
     [Fact]

@@ -111,6 +111,31 @@ public sealed class StageHandOverTests
     }
 
     [Fact]
+    public void A_finished_cut_and_a_finished_seam_leave_no_dash_of_their_lines_uncoloured()
+    {
+        using var h = AtCutting("tshirt");
+        Cut(h);
+        // The scissors leave a piece only when it is cut all round; the last one's line goes with the stage.
+        foreach (var piece in h.Game.CutController.Clothing.Clothings.SkipLast(1))
+            AssertFilled(piece.Inner.LineRenderer, $"the cut line of {piece.Name}");
+        PressDone(h);
+
+        for (int part = 0; part < h.Game.GameState.CurrentCloth.ClothParts.Length; part++)
+        {
+            h.RunUntil(() => h.Game.CurrentState is SewingPhaseState, 60, "the next piece");
+            Sew(h);
+            AssertFilled(h.Game.CurrentSewClothing.SewLine, $"seam {part + 1}");
+        }
+    }
+
+    private static void AssertFilled(QuorrelGames.Spline.SplineFilledLineRenderer line, string what)
+    {
+        var colors = line.meshFilter.Mesh.Colors;
+        int left = colors.Count(c => c != line.fillColor);
+        Assert.True(left == 0, $"{left} of {colors.Length} vertices of {what} keep their base colour");
+    }
+
+    [Fact]
     public void With_cloth_simulation_the_pieces_are_carried_off_and_Done_waits_a_second_before_continuing_the_recipe()
     {
         using var h = AtCutting("tshirt", clothSimulation: true);

@@ -10,8 +10,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void Open(World world, int width, int height, string title)
     {
-        world.Screen.Width = width;
-        world.Screen.Height = height;
+        world.Screen.SetWindowSize(width, height);
     }
 
     public void PollEvents(out bool closeRequested, out bool focused)
@@ -20,9 +19,11 @@ public sealed class HeadlessBackend : IBackend
         focused = true;
     }
 
-    public void Draw(World world, string screenshotPath = null) { }
+    public void Draw(World world, string screenshotPath = null) => ScreenCapture.DeclineAll(world);
 
     public void SetTargetFrameRate(int fps) { }
+
+    public void SetWindowSize(World world, int width, int height) => world.Screen.SetWindowSize(width, height);
 
     public void Dispose() { }
 }

@@ -23,8 +23,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public static RaylibAudioDevice Open(Log log)
     {
-        RL.InitAudioDevice();
+        // Without a sound card the sound library explains itself in dozens of lines; they go to the log file, and the
+        // terminal gets the one warning below.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        string noise = QuietStderr.Run(RL.InitAudioDevice);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (RL.IsAudioDeviceReady()) return new RaylibAudioDevice(ready: true, open: true);
+        foreach (var line in noise.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            log.Info($"[Audio] {line}");
         log.Warning("No audio device: the game plays without sound.");
         return new RaylibAudioDevice(ready: false, open: false);
     }

@@ -13,6 +13,8 @@ public interface IRaylibRenderPass
 public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibInput _input = new();
+    private readonly RaylibTextureCache _margins = new();
+    private readonly RaylibPictureTaker _pictures = new();
     private World _world;
     private RaylibAudioDevice _audio;
     private bool _open;
@@ -37,36 +39,77 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Opens the window unless <see cref="OpenWindow"/> already did, and attaches the world.</summary>
     public void Open(World world, int width, int height, string title)
     {
-        if (!_open) OpenWindow(width, height, title);
+        if (!_open) OpenWindow(new WindowPlacement(width, height), title);
         if (_world != world) Attach(world);
     }
+
+    /// <summary>The window's place as it is now; its windowed size and place while it is full screen.</summary>
+    public WindowPlacement Placement => _open ? _windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) } : null;
+    private WindowPlacement _windowed;
 
     /// <summary>
     /// Opens the window without touching any world, so the game's content can be built on another thread meanwhile;
     /// <see cref="Attach"/> then hands it to the world. The audio device opens once the first frame is on screen: no
     /// sound can play before then, and opening it can take as long as drawing that frame.
     /// </summary>
-    public void OpenWindow(int width, int height, string title)
+    public void OpenWindow(WindowPlacement placement, string title)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(width, height, title);
+        RL.InitWindow(placement.Width, placement.Height, title);
         // A display that goes away between the probe and here leaves raylib without a window; drawing would crash.
         if (!RL.IsWindowReady()) throw new NoWindowException("the window could not be opened (no usable display or OpenGL)");
         // The game decides what Escape does; closing is the window's button.
         RL.SetExitKey(KeyboardKey.Null);
+        if (placement.X is int x && placement.Y is int y && OnAMonitor(x, y)) RL.SetWindowPosition(x, y);
+        RememberWindowed();
+        if (placement.Fullscreen) RL.ToggleBorderlessWindowed();
+        RL.SetWindowFocused();
         _open = true;
+    }
+
+    // A place remembered from a monitor that has since gone would open the window where nobody can see it.
+    private static bool OnAMonitor(int x, int y)
+    {
+        for (int i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            if (x >= at.X && y >= at.Y && x < at.X + RL.GetMonitorWidth(i) - 40 && y < at.Y + RL.GetMonitorHeight(i) - 40) return true;
+        }
+        return false;
+    }
+
+    private void RememberWindowed()
+    {
+        var at = RL.GetWindowPosition();
+        _windowed = new WindowPlacement(RL.GetScreenWidth(), RL.GetScreenHeight(), (int)at.X, (int)at.Y);
+    }
+
+    // The game switches full screen through its screen; the window follows, and its windowed place is kept for the way back.
+    private void FollowFullscreen()
+    {
+        bool fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (_world.Screen.Fullscreen != fullscreen) RL.ToggleBorderlessWindowed();
+        else if (!fullscreen) RememberWindowed();
     }
 
     public void Attach(World world)
     {
         _world = world;
+        world.Screen.Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (_audio != null) AudioSystem.Of(world).Device = _audio;
         world.Platform = new DesktopPlatform(() => RL.GetClipboardText_(), text => RL.SetClipboardText(text), world.Log);
         UpdateScreen();
     }
 
     public void SetTargetFrameRate(int fps) => RL.SetTargetFPS(fps);
+
+    /// <summary>The window is asked to take the size; the world's screen takes it at once, whatever the window manager does.</summary>
+    public void SetWindowSize(World world, int width, int height)
+    {
+        if (RL.GetScreenWidth() != width || RL.GetScreenHeight() != height) RL.SetWindowSize(width, height);
+        world.Screen.SetWindowSize(width, height);
+    }
 
     public void PollEvents(out bool closeRequested, out bool focused)
     {
@@ -78,19 +121,24 @@ public sealed class RaylibBackend : IBackend
         }
         closeRequested = RL.WindowShouldClose();
         focused = RL.IsWindowFocused();
+        FollowFullscreen();
         UpdateScreen();
-        _input.Height = _world.Screen.Height;
+        _input.Screen = _world.Screen;
     }
 
     public void Draw(World world, string screenshotPath = null)
     {
         RL.BeginDrawing();
         RL.ClearBackground(RaylibConvert.ToRaylib(ClearColor));
+        RaylibPlayArea.DrawMargins(world.Screen, _margins);
+        RaylibPlayArea.Enter(world.Screen);
         foreach (var pass in Passes)
         {
             try { pass.Render(world); }
             catch (Exception e) { world.Log.Exception(e); }
         }
+        RaylibPlayArea.Leave(world.Screen);
+        _pictures.TakeAll(world, ScenePass, UiPass, RaylibConvert.ToRaylib(ClearColor));
         if (screenshotPath != null) Capture(screenshotPath);
         RL.EndDrawing();
         _drawnOnce = true;
@@ -117,8 +165,7 @@ public sealed class RaylibBackend : IBackend
     private void UpdateScreen()
     {
         if (_world == null) return;
-        _world.Screen.Width = RL.GetScreenWidth();
-        _world.Screen.Height = RL.GetScreenHeight();
+        _world.Screen.SetWindowSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         var dpiScale = RL.GetWindowScaleDPI();
         _world.Screen.Dpi = 96f * MathF.Max(1f, dpiScale.X);
     }
@@ -130,6 +177,8 @@ public sealed class RaylibBackend : IBackend
         // GPU resources go before the context that owns them.
         foreach (var pass in Passes)
             if (pass is IDisposable disposable) disposable.Dispose();
+        _margins.Dispose();
+        _pictures.Dispose();
         _audio?.Dispose();
         RL.CloseWindow();
     }

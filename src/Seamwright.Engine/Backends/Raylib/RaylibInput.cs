@@ -3,10 +3,13 @@ using RL = Raylib_cs.Raylib;
 
 namespace Seamwright.Engine;
 
-/// <summary>The mouse as the primary finger; raylib's touch points as touches; a fixed set of named keys.</summary>
+/// <summary>
+/// The mouse as the primary finger; raylib's touch points as touches; a fixed set of named keys. Positions are in the
+/// play area's pixels with the origin at its bottom-left; beside the play area they fall outside it.
+/// </summary>
 internal sealed class RaylibInput : IInputSource
 {
-    public int Height { get; set; }
+    public Screen Screen { get; set; } = new();
 
     private static readonly (KeyboardKey Key, string Name)[] Keys = BuildKeys();
 
@@ -21,12 +24,11 @@ internal sealed class RaylibInput : IInputSource
         for (int i = 0; i < count; i++)
         {
             var p = RL.GetTouchPosition(i);
-            touches.Add(new TouchSample(RL.GetTouchPointId(i), new Vector2(p.X, Height - p.Y), true));
+            touches.Add(new TouchSample(RL.GetTouchPointId(i), ToPlayArea(p), true));
         }
         return new InputSample
         {
-            // Game code wants the origin at the bottom-left.
-            PointerPosition = new Vector2(mouse.X, Height - mouse.Y),
+            PointerPosition = ToPlayArea(mouse),
             PrimaryDown = RL.IsMouseButtonDown(MouseButton.Left),
             SecondaryDown = RL.IsMouseButtonDown(MouseButton.Right),
             Scroll = RL.GetMouseWheelMove(),
@@ -34,6 +36,9 @@ internal sealed class RaylibInput : IInputSource
             Touches = touches,
         };
     }
+
+    // Game code wants the origin at the bottom-left.
+    private Vector2 ToPlayArea(Vector2 window) => Screen.FromWindow(new Vector2(window.X, Screen.WindowHeight - window.Y));
 
     private static (KeyboardKey, string)[] BuildKeys()
     {

@@ -34,7 +34,13 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     /// <summary>Draw calls issued in the last frame, for the frame statistics and benchmarks.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Render(World world)
+    public void Render(World world) => Render(world, windowCamerasOnly: false);
+
+    /// <summary>
+    /// With <paramref name="windowCamerasOnly"/> the cameras that draw into textures are left out (their textures keep
+    /// this frame's picture), so the scene can be drawn again inside another render target.
+    /// </summary>
+    public void Render(World world, bool windowCamerasOnly)
     {
         _log = world.Log;
         if (_shader == null)
@@ -61,15 +67,17 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         {
             if (camera.TargetTexture is RenderTexture target)
             {
+                if (windowCamerasOnly) continue;
                 RL.BeginTextureMode(_textures.GetTarget(target));
                 RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
                 DrawCamera(camera, renderers, light);
                 RL.EndTextureMode();
+                RaylibPlayArea.Enter(camera.World.Screen);
                 if (target.ReadBack) _textures.ReadBack(target);
                 continue;
             }
-            // The first window camera paints the background; later ones draw over it.
-            if (firstOnScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+            // The first window camera paints the background; later ones draw over it unless they clear the screen.
+            if (firstOnScreen || camera.ClearsScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             firstOnScreen = false;
             DrawCamera(camera, renderers, light);
         }
@@ -92,6 +100,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
+        // raylib shapes the projection after the framebuffer; the camera's own picture may be the play area or a texture.
+        RaylibPlayArea.SetPerspective(camera, camera.Aspect);
         if (camera.ClipPlane is Vector4 plane) Rlgl.SetMatrixProjection(RaylibConvert.ObliqueProjection(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview(), plane));
         foreach (var item in _opaque) TryDraw(item);
         if (_transparent.Count > 0)

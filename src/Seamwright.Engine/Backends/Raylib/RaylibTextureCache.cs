@@ -49,10 +49,15 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         {
             _entries[texture] = entry = new Entry { Texture = UploadWhole(texture) };
             texture.ClearDirty();
+            if (texture.Mipmaps) RL.GenTextureMipmaps(ref entry.Texture);
             ApplySampling(texture, entry, force: true);
         }
         entry.LastUsed = _frame;
-        if (texture.Dirty.W > 0) UploadDirty(texture, entry.Texture);
+        if (texture.Dirty.W > 0)
+        {
+            UploadDirty(texture, entry.Texture);
+            if (texture.Mipmaps) RL.GenTextureMipmaps(ref entry.Texture);
+        }
         ApplySampling(texture, entry, force: false);
         return entry.Texture;
     }
@@ -133,6 +138,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         if (!force && entry.Bilinear == texture.Bilinear && entry.Repeat == texture.Repeat) return;
         entry.Bilinear = texture.Bilinear;
         entry.Repeat = texture.Repeat;
+        // With smaller levels, raylib's bilinear filter also picks the nearest level.
         RL.SetTextureFilter(entry.Texture, texture.Bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
         RL.SetTextureWrap(entry.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }

@@ -15,22 +15,33 @@ public sealed class RaylibUiPass : IRaylibRenderPass, IDisposable
     // Flat colours are drawn with this one white pixel.
     private readonly Texture2D _white = Texture2D.Solid(1, 1, Color.White);
 
-    public void Render(World world)
+    public void Render(World world) => Render(world, null);
+
+    /// <summary>Draws only the part of the interface under <paramref name="only"/> (all of it when null).</summary>
+    public void Render(World world, Transform? only)
     {
-        _list.Build(world);
+        _list.Build(world, only);
         _textures.BeginFrame();
         float height = world.Screen.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         RL.BeginBlendMode(BlendMode.Alpha);
-        foreach (var q in _list.Quads) DrawQuad(q, height);
-        foreach (var t in _list.FallbackTexts)
-            RL.DrawTextEx(RL.GetFontDefault(), t.Text, new Vector2(t.TopLeft.X, height - t.TopLeft.Y), t.Size, t.Size / 10f, RaylibConvert.ToRaylib(t.Color));
+        var quads = _list.Quads;
+        var texts = _list.FallbackTexts;
+        int text = 0;
+        for (int i = 0; i <= quads.Count; i++)
+        {
+            for (; text < texts.Count && texts[text].BeforeQuad <= i; text++) DrawFallbackText(texts[text], height);
+            if (i < quads.Count) DrawQuad(quads[i], height);
+        }
         RL.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static void DrawFallbackText(in UiFallbackText t, float height) =>
+        RL.DrawTextEx(RL.GetFontDefault(), t.Text, new Vector2(t.TopLeft.X, height - t.TopLeft.Y), t.Size, t.Size / 10f, RaylibConvert.ToRaylib(t.Color));
 
     private void DrawQuad(in UiQuad q, float height)
     {

@@ -84,6 +84,9 @@ public sealed partial class Settings : CatalogueAsset
         .OrderBy(field => field.MetadataToken)
         .ToArray();
 
+    // The authored values, kept when a variant first replaces them.
+    private Settings _base;
+
     public IReadOnlyList<Item> GetVariants() => Variants;
 
     public bool HasVariant(string key) => Variants.Any(variant => string.Equals(variant.Key, key, StringComparison.Ordinal));
@@ -92,10 +95,16 @@ public sealed partial class Settings : CatalogueAsset
 
     /// <summary>
     /// Overwrites every public field with the variant's own value (references shared, not deep-copied). An unknown key
-    /// keeps the current values; so does a key authored twice, rather than silently picking one.
+    /// keeps the current values; so does a key authored twice, rather than silently picking one. An empty key names
+    /// the base settings: the fallback group of a test plays them, so it is no error.
     /// </summary>
     public void CopyFrom(string key, Log log)
     {
+        if (string.IsNullOrEmpty(key))
+        {
+            RestoreBase();
+            return;
+        }
         var matches = Variants.Where(variant => string.Equals(variant.Key, key, StringComparison.Ordinal)).ToList();
         if (matches.Count == 0)
         {
@@ -108,13 +117,22 @@ public sealed partial class Settings : CatalogueAsset
             return;
         }
 
-        var source = matches[0].Value;
+        _base ??= (Settings)MemberwiseClone();
         var fieldLog = new StringBuilder();
         foreach (var field in TuningFields)
         {
-            field.SetValue(this, field.GetValue(source));
+            CopyField(field, matches[0].Value);
             fieldLog.Append("SetField ").Append(field.Name).Append('\n');
         }
         log.Info("Update settings with key " + key + "\nLogs:\n" + fieldLog);
     }
+
+    /// <summary>Takes back the values the settings had before the first variant was copied over them.</summary>
+    public void RestoreBase()
+    {
+        if (_base == null) return;
+        foreach (var field in TuningFields) CopyField(field, _base);
+    }
+
+    private void CopyField(FieldInfo field, Settings source) => field.SetValue(this, field.GetValue(source));
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 // The player's choices in the settings and consent windows, and the remote settings variant.
 public sealed partial class GameController
 {
@@ -31,6 +33,29 @@ public sealed partial class GameController
         AnalysticController?.GdprUnchecked();
         World.Log.Info(GDPR_QUIT_MESSAGE);
         World.RequestQuit();
+    }
+
+    /// <summary>Begins the game at once when consent is on record; otherwise asks for it first, as a first launch does.</summary>
+    private void BeginGameWithConsent()
+    {
+        var consent = UI?.Settings?.GdprWindow;
+        if (GameState.GdprAccepted || consent == null)
+        {
+            BeginGame();
+            return;
+        }
+        AnalysticController?.GdprShow();
+        consent.Present(GameState);
+        consent.Transform.SetAsLastSibling();
+        consent.FadeShow();
+        StartCoroutine(BeginOnceConsented(GameState));
+    }
+
+    private IEnumerator BeginOnceConsented(GameStateModel state)
+    {
+        yield return new WaitUntil(() => state.GdprAccepted);
+        // A second reset while waiting started its own wait for its own progress.
+        if (state == GameState) BeginGame();
     }
 
     /// <summary>

@@ -67,12 +67,14 @@ public sealed partial class GameController : Behaviour
 
     public void FireLevelChanged(Level level) => OnLevelChanged?.Invoke(level);
 
-    /// <summary>Developer panel: forget all progress and start over.</summary>
+    /// <summary>Developer panel: back to a first launch. No progress, the base settings, and consent asked for again
+    /// before the first client comes.</summary>
     public void ClearProgres()
     {
         World.Preferences.DeleteAll();
+        Settings.RestoreBase();
         RunStartup();
-        BeginGame();
+        BeginGameWithConsent();
     }
 
     /// <summary>Developer panel: jump to a level, keeping the rest of the progress.</summary>

@@ -1,6 +1,6 @@
 namespace GameStates;
 
-/// <summary>Announces a newly unlocked stage kind; any touch moves on to the tip.</summary>
+/// <summary>Announces a newly unlocked stage kind; any touch, or Escape, Space or Enter, moves on to the tip.</summary>
 public sealed class UnlockFeatureState : AbstractGameState
 {
     private readonly GameController _game;
@@ -21,7 +21,8 @@ public sealed class UnlockFeatureState : AbstractGameState
 
     public override void Update()
     {
-        if (_game.World.Input.GetMouseButtonDown(0)) _game.SetState(new TipState(_game));
+        var input = _game.World.Input;
+        if (input.GetMouseButtonDown(0) || KeyboardShortcuts.AnyAnswerKeyDown(input)) _game.SetState(new TipState(_game));
     }
 
     public override void Exit()

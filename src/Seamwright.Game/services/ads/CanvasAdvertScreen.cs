@@ -44,7 +44,9 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         root.AddComponent<RectTransform>();
         root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         root.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
-        return root.AddComponent<CanvasAdvertScreen>();
+        var screen = root.AddComponent<CanvasAdvertScreen>();
+        root.AddComponent(new KeyboardWindow { Back = screen.CloseButton, IsShowing = () => screen.IsShowing });
+        return screen;
     }
 
     /// <summary>Draws the game's local ad layer in the window: its adverts on this screen and its banner. Once a run.</summary>

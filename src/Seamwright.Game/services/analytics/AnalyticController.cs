@@ -47,7 +47,12 @@ public sealed class AnalyticController : Behaviour
         Attribution.Start(config);
     }
 
-    protected override void Update()
+    protected override void Update() => Drain();
+
+    // The last frame's events (the refused consent among them) would otherwise wait for a frame that never comes.
+    protected override void OnApplicationQuit() => Drain();
+
+    private void Drain()
     {
         if (!Social.IsInitialized) return;
         while (deferredEvents.Count > 0) deferredEvents.Dequeue()();

@@ -2,14 +2,14 @@ namespace QuorrelGames.Spline;
 
 /// <summary>
 /// A line baked into a mesh whose vertex colours mark progress point by point: each curve point owns the baked
-/// vertices that lie in its direction from the handler's centre.
+/// vertices nearest to it. (Grouping by direction from the centre gave far points many vertices and near ones none,
+/// so the fill ran ahead of the tool and left gaps behind it.)
 /// </summary>
 public sealed class SplineFilledLineRenderer : SplineLineRenderer
 {
     private const string TEMP_CAMERA_NAME = "TempCamera";
 
     public Camera BakeCamera;
-    public float angleThreshold = 0.01f;
     public Color baseColor = Color.White;
     public Color fillColor = Color.Blue;
     public MeshFilter meshFilter;
@@ -42,12 +42,13 @@ public sealed class SplineFilledLineRenderer : SplineLineRenderer
         if (temporary != null) DestroyImmediate(temporary);
 
         mesh.Colors = Enumerable.Repeat(baseColor, mesh.VertexCount).ToArray();
-        CurveVertices = target.Spline.CurvePoints
-            .Select(p => new CurvePointVertices
-            {
-                VertexIndices = SplineUtils.GetClosestPointsByAngle(p, mesh.Vertices, target.Center, angleThreshold),
-            })
-            .ToList();
+        // The ribbon lies in this object's space, which the line shares with its handler's points.
+        var points = target.Spline.CurvePoints;
+        CurveVertices = points.Select(_ => new CurvePointVertices()).ToList();
+        if (points.Count == 0) return;
+        var vertices = mesh.Vertices;
+        for (int v = 0; v < vertices.Length; v++)
+            CurveVertices[SplineUtils.GetClosestPoint(vertices[v], points, out _)].VertexIndices.Add(v);
     }
 
     /// <summary>Colours the vertices of one curve point, or gives them back their base colour when <paramref name="invert"/>.</summary>

@@ -105,6 +105,8 @@ public sealed class ClothCutController : CutBaseController
         cutTarget = world;
         float before = piece.CutProgress;
         for (int i = 0; i <= index; i++) piece.CutClothPoint(i);
-        if (piece.CutProgress != before) piece.ShadeFrayedEdges();
+        // A piece cut this far is done: its last points go too, so no dash of the line is left behind.
+        if (piece.CutProgress >= PIECE_DONE) piece.CutAll();
+        else if (piece.CutProgress != before) piece.ShadeFrayedEdges();
     }
 }

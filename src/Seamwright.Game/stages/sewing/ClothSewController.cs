@@ -49,7 +49,14 @@ public sealed class ClothSewController : Behaviour
 
     protected override void Update()
     {
-        if (Progress >= DONE) targetSpeed = 0f;
+        // The fabric keeps its momentum from frame to frame; while game time stands still (paused) so does the fabric.
+        if (Time.DeltaTime <= 0f) return;
+        if (Progress >= DONE)
+        {
+            // The last hundredth sews itself, so the seam is stitched to its end.
+            if (Progress < 1f) FillAll();
+            targetSpeed = 0f;
+        }
         else ReadFinger();
 
         currentSpeed = MathEx.Lerp(currentSpeed, targetSpeed, Settings.SewAcceleration * Time.DeltaTime);

@@ -48,8 +48,10 @@ public sealed class SewableClothing : Behaviour
         Transform.Position = SewPivot.Transform.Position;
         Transform.LocalRotation = Quaternion.Inverse(QuarterTurnLeft * MathEx.LookRotation(normal, Vector3.UnitY));
         ClothPivot.Transform.LocalPosition = -point;
-        FillUpTo(DottedLine, index, spline.CurvePoints.Count);
-        FillUpTo(SewLine, index, spline.CurvePoints.Count);
+        // At the end of a segment its end point is reached too: so the seam's last point is stitched.
+        int reached = between >= 1f ? index + 1 : index;
+        FillUpTo(DottedLine, reached, spline.CurvePoints.Count);
+        FillUpTo(SewLine, reached, spline.CurvePoints.Count);
     }
 
     private static void FillUpTo(SplineFilledLineRenderer line, int index, int count)

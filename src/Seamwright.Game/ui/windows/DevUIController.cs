@@ -35,15 +35,24 @@ public sealed class DevUIController : Behaviour
 
     public void toggleCanvas()
     {
+        if (MainCanvas != null) SetShown(MainCanvas.Alpha <= 0.5f);
+    }
+
+    /// <summary>The panel closes first: a first launch begins with the consent window, which it would cover.</summary>
+    public void ResetLevel()
+    {
+        SetShown(false);
+        GameController.ClearProgres();
+    }
+
+    private void SetShown(bool show)
+    {
         if (MainCanvas == null) return;
-        bool show = MainCanvas.Alpha <= 0.5f;
         MainCanvas.Alpha = show ? 1f : 0f;
         // A hidden panel lets touches through to the game.
         MainCanvas.Interactable = show;
         MainCanvas.BlocksRaycasts = show;
     }
-
-    public void ResetLevel() => GameController.ClearProgres();
 
     /// <summary>Text that is not a whole number changes nothing.</summary>
     public void LoadLevel()

@@ -6,6 +6,8 @@ public sealed class SettingsUI : Behaviour
     public AnimatedToggle VibrationToggle;
     public Button CloseBtn;
     public Button PolicyBtn;
+    public Button AlbumBtn;
+    public PhotoAlbumWindow? Album;
     public CanvasGroup CanvasGroup;
 
     public event Action<bool> SoundToggled;
@@ -21,6 +23,7 @@ public sealed class SettingsUI : Behaviour
     {
         CloseBtn?.OnClick.AddListener(Hide);
         PolicyBtn?.OnClick.AddListener(ShowPolicy);
+        AlbumBtn?.OnClick.AddListener(() => Album?.Show());
         if (!_presented) SetShown(false, instant: true);
     }
 

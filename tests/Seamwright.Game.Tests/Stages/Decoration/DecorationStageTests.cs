@@ -97,13 +97,19 @@ public sealed class DecorationStageTests
         f.H.RunScript();
 
         float Yaw() => f.Spin.EulerAngles.Y;
-        var turns = new List<float>();
-        for (int i = 0; i < 3; i++)
+        // Frame by frame, so a fast spin is not mistaken for a short one the other way round.
+        float Turn(int frames)
         {
-            float before = Yaw();
-            f.H.RunSeconds(0.3f);
-            turns.Add(MathF.Abs(MathEx.DeltaAngle(before, Yaw())));
+            float turned = 0f;
+            for (int i = 0; i < frames; i++)
+            {
+                float before = Yaw();
+                f.H.RunFrames(1);
+                turned += MathF.Abs(MathEx.DeltaAngle(before, Yaw()));
+            }
+            return turned;
         }
+        var turns = new List<float> { Turn(9), Turn(9), Turn(9) };
         Assert.True(turns[0] > 2f, $"she spins on after the swipe: {string.Join(", ", turns)}");
         Assert.True(turns[0] > turns[1] && turns[1] > turns[2], $"friction slows her: {string.Join(", ", turns)}");
 
