@@ -31,7 +31,7 @@ public sealed partial class AutoplayBot
     private bool DragDecoration(Buttons3dGroup shelf)
     {
         var button = shelf.Buttons[World.Random.Next(shelf.Buttons.Count)];
-        if (!_controls.OnScreen(button.Transform, out var from) || !SpotOnGarment(out var spot)) return false;
+        if (!_controls.OnScreen(button, out var from) || !SpotOnGarment(out var spot)) return false;
         var finger = spot - UiUtilities.FromLayoutPixels(World, DecorationPhaseState.PLACEMENT_OFFSET);
         Finger.MoveTo(from, 3).Press(from).MoveTo(finger, DecorateDragFrames).Hold(3).Release();
         _tapsByTarget["decorate"] = _tapsByTarget.GetValueOrDefault("decorate") + 1;

@@ -53,7 +53,7 @@ public sealed partial class AutoplayBot
     private bool PickCan(int index)
     {
         var cans = Game.UI.PaintColors3dContainer?.Buttons;
-        if (cans == null || index < 0 || index >= cans.Count || !_controls.OnScreen(cans[index].Transform, out var at)) return false;
+        if (cans == null || index < 0 || index >= cans.Count || !_controls.OnScreen(cans[index], out var at)) return false;
         return TapAt("can", at);
     }
 

@@ -188,7 +188,7 @@ internal sealed class FlowDriver : IDisposable
 
     public FlowDriver TapButton(Button3d button)
     {
-        Assert.True(Controls.OnScreen(button.Transform, out var at), button.Name + " on screen");
+        Assert.True(Controls.OnScreen(button, out var at), button.Name + " on screen");
         return TapAt(at);
     }
 

@@ -76,16 +76,15 @@ internal static class PrintPatterns
             return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
         });
 
-    /// <summary>Dots strewn over the front, kept off the big star and its ring of little ones.</summary>
+    /// <summary>Dots strewn over the square, kept off the big star and its ring of little ones; tries a fixed number of spots.</summary>
     private static List<Vector2> Stardust()
     {
         var random = new Random(11);
         var dots = new List<Vector2>();
-        while (dots.Count < 34)
+        for (int tries = 0; tries < 4000 && dots.Count < 40; tries++)
         {
-            var p = Chest + new Vector2(((float)random.NextDouble() * 2f - 1f) * 0.23f, ((float)random.NextDouble() * 2f - 1f) * 0.33f);
-            float r = Vector2.Distance(p, Chest);
-            if (r > 0.19f && MathF.Abs(r - 0.24f) > 0.065f && dots.All(d => Vector2.Distance(d, p) > 0.05f)) dots.Add(p);
+            var p = new Vector2(0.06f + 0.88f * (float)random.NextDouble(), 0.1f + 0.8f * (float)random.NextDouble());
+            if (Vector2.Distance(p, Chest) > 0.31f && dots.All(d => Vector2.Distance(d, p) > 0.06f)) dots.Add(p);
         }
         return dots;
     }

@@ -57,7 +57,7 @@ internal sealed class DecorationFitting : IDisposable
     /// <summary>Presses on a shelf decoration and moves the finger to <paramref name="finger"/>; releases unless told not to.</summary>
     public void Drag(int shelfIndex, Vector2 finger, bool release = true)
     {
-        var from = OnScreen(Shelf.Buttons[shelfIndex].Transform.Position);
+        Assert.True(D.Controls.OnScreen(Shelf.Buttons[shelfIndex], out var from), "the decoration on the shelf");
         H.Input.Press(from).MoveTo(finger, 12);
         if (release) H.Input.Release();
         H.RunScript();
