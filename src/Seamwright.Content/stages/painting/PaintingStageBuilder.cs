@@ -15,7 +15,7 @@ internal static class PaintingStageBuilder
     /// <summary>Where a can in hand waits between sprays: beside the garment on the painter's right, clear of the others.</summary>
     private static readonly Vector3 NozzleRest = new(-0.2f, 0.18f, 0f);
     /// <summary>The cans stand in a line from back to front beside the garment, on the painter's left.</summary>
-    private static readonly Vector3 CanLine = new(0.37f, -0.023f, -0.06f);
+    private static readonly Vector3 CanLine = new(0.33f, -0.023f, -0.06f);
     private const float CAN_SPACING = 0.13f;
 
     public static PaintingRig Build(SceneKit kit, Transform table, Transform surface, CursorService cursor, CharacterConstructorService client)
@@ -98,7 +98,7 @@ internal static class PaintingStageBuilder
     private static GameObject CanTemplate(SceneKit kit, ClothPaintController controller)
     {
         var root = new GameObject("SprayCan");
-        root.AddComponent<MeshFilter>().SharedMesh = SprayCanModel.Build(Palette.Cream);
+        root.AddComponent<MeshFilter>().SharedMesh = SprayCanModel.Build();
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.SharedMaterials = new[] { new Material("Lit", "SprayPaint") { Color = Color.White }, kit.Lit };
         root.AddComponent(new BoxCollider

@@ -1,39 +1,27 @@
-using static Seamwright.Content.SceneKit;
-
 namespace Seamwright.Content;
 
 /// <summary>
-/// A spray can standing along its +z axis with its nozzle facing +y: the paint-coloured body and cap are one material
-/// the shelf tints, the label, shoulder and nozzle another.
+/// The painting table's spray can: the atelier's can model standing along its +z axis with its nozzle facing +y, the
+/// way the shelf turns its buttons, cut into two materials: the paint-coloured parts the shelf tints, and the rest.
 /// </summary>
 internal static class SprayCanModel
 {
-    public const float RADIUS = 0.032f, HEIGHT = 0.125f;
+    public const float RADIUS = 0.032f, HEIGHT = 0.17f;
     /// <summary>The nozzle's tip, in the can's own space.</summary>
-    public static readonly Vector3 Nozzle = new(0f, 0.014f, HEIGHT + 0.028f);
+    public static readonly Vector3 Nozzle = new(0f, 0.012f, 0.164f);
 
-    private static readonly Vector3 Upright = new(90f, 0f, 0f);
+    /// <summary>The model stands on y with its nozzle to +z; this stands it on z with the nozzle to +y.</summary>
+    private static readonly Matrix4x4 Stood = new(-1, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 0, 0, 0, 1);
 
-    public static Mesh Build(Color label)
+    public static Mesh Build()
     {
-        var tinted = new[]
-        {
-            Cylinder(RADIUS, HEIGHT * 0.32f, new Vector3(0, 0, HEIGHT * 0.16f), Color.White, 14, Upright),
-            Cylinder(RADIUS, HEIGHT * 0.2f, new Vector3(0, 0, HEIGHT * 0.9f), Color.White, 14, Upright),
-            Cylinder(RADIUS * 0.62f, 0.016f, new Vector3(0, 0, HEIGHT + 0.016f), Color.White, 12, Upright),
-        };
-        var plain = new[]
-        {
-            Cylinder(RADIUS * 1.01f, HEIGHT * 0.48f, new Vector3(0, 0, HEIGHT * 0.56f), label, 14, Upright),
-            Cylinder(RADIUS * 0.8f, 0.01f, new Vector3(0, 0, HEIGHT + 0.004f), Palette.Metal, 14, Upright),
-            Box(new Vector3(0.012f, 0.012f, 0.012f), new Vector3(0, 0.006f, HEIGHT + 0.028f), Palette.MetalDark),
-            Cylinder(RADIUS * 1.02f, 0.004f, new Vector3(0, 0, 0.002f), Palette.MetalDark, 14, Upright),
-        };
-        return TwoMaterials("SprayCan", tinted, plain);
+        // Drawn in white, so the paint-coloured parts are the white ones.
+        var parts = ToolModels.SprayCan(Color.White).Select(p => p with { Placement = p.Placement * Stood }).ToList();
+        return TwoMaterials("SprayCan", parts.Where(p => p.Color == Color.White), parts.Where(p => p.Color != Color.White));
     }
 
     /// <summary>One faceted mesh of two sub-meshes: the first for the tinted material, the second for the plain one.</summary>
-    private static Mesh TwoMaterials(string name, Part[] first, Part[] second)
+    private static Mesh TwoMaterials(string name, IEnumerable<SceneKit.Part> first, IEnumerable<SceneKit.Part> second)
     {
         var a = Primitives.Combine(name, first.Select(p => (p.Mesh, p.Placement, (Color?)p.Color)).ToArray());
         var b = Primitives.Combine(name, second.Select(p => (p.Mesh, p.Placement, (Color?)p.Color)).ToArray());

@@ -16,8 +16,9 @@ internal static class StencilPlates
     private const float SLIDE = 1.05f;
     private const float FRAME = 0.012f;
 
-    private static readonly Color Film = Color.ParseHex("#C3CFDC").WithAlpha(0.94f);
-    private static readonly Color CutEdge = Color.ParseHex("#8294AC");
+    // A slate film: white paint and pale fabrics both show against it.
+    private static readonly Color Film = Color.ParseHex("#8C9DB5").WithAlpha(0.95f);
+    private static readonly Color CutEdge = Color.ParseHex("#5E6F89");
     private static readonly Color Tape = Color.ParseHex("#8D6A9F");
 
     private static readonly Dictionary<string, Lazy<Texture2D>> Sheets =

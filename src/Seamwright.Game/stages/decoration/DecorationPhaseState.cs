@@ -21,6 +21,7 @@ public sealed class DecorationPhaseState : AbstractGameState
     private readonly DelayTrigger _tutorialTrigger;
     private readonly DragSpin _spin = new();
     private GameObject? _dragged;
+    private bool _swiping;
     private bool _decorationDragged;
     private bool _hasDecorations;
     private float _enterTime;
@@ -78,10 +79,13 @@ public sealed class DecorationPhaseState : AbstractGameState
         float x = input.PointerPosition.X;
         if (input.GetMouseButtonDown(0))
         {
+            _swiping = true;
             _decorationDragged = false;
             _spin.Press(x);
         }
-        // A press that carried a decoration is no swipe: it neither spins her now nor sends her spinning on release.
+        // A press from before the stage (the tap that closed an advert, say) is no swipe; nor is one that carried a
+        // decoration: it neither spins her now nor sends her spinning on release.
+        if (!_swiping) return;
         if (input.GetMouseButton(0))
         {
             if (_decorationDragged) _spin.Press(x);
@@ -91,6 +95,7 @@ public sealed class DecorationPhaseState : AbstractGameState
         {
             if (_decorationDragged) _spin.Stop();
             else _spin.Release();
+            _swiping = false;
         }
     }
 

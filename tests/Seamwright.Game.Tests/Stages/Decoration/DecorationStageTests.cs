@@ -123,6 +123,29 @@ public sealed class DecorationStageTests
     }
 
     [Fact]
+    public void A_finger_already_down_when_the_stage_begins_does_not_spin_her()
+    {
+        using var t = Painting.PaintingTable.Start("vera_monogram_dress", o => o.Print = new ClothPrint { AssetId = "one_layer", Layers = { o.Print.Layers[0] } });
+        t.WaitForPlate();
+        t.Dab();
+        t.PressDone();
+        var spin = t.Game.Constructor.Root.Parent;
+        float facing = spin.EulerAngles.Y;
+        t.H.Input.Press(new Vector2(100, 700));
+        while (t.Game.CurrentState is not DecorationPhaseState)
+        {
+            t.H.Input.Hold(1);
+            t.H.RunScript();
+        }
+
+        t.H.Input.MoveTo(new Vector2(440, 700), 6).Release();
+        t.H.RunScript();
+        t.H.RunSeconds(0.5f);
+
+        Assert.Equal(facing, spin.EulerAngles.Y, 2);
+    }
+
+    [Fact]
     public void An_order_without_decorations_passes_the_stage_at_once_and_its_Done_never_shows()
     {
         using var f = DecorationFitting.Start("ines_bows", o => o.Decorations = Array.Empty<global::Decoration>(), waitForStage: false);
