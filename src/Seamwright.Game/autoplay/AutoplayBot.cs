@@ -90,8 +90,9 @@ public sealed partial class AutoplayBot : Behaviour
         if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
-        if (state is PrintingPhaseState) return SprayPrint();
-        if (state is DecorationPhaseState) return Decorate();
+        // What the bot aims at on screen is only where it stays once the camera has arrived.
+        if (state is PrintingPhaseState) return CameraSettled() && SprayPrint();
+        if (state is DecorationPhaseState) return CameraSettled() && Decorate();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
 
@@ -178,6 +179,12 @@ public sealed partial class AutoplayBot : Behaviour
         Finger.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
         _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
         return true;
+    }
+
+    private bool CameraSettled()
+    {
+        var cameras = Game.CameraController;
+        return cameras == null || (!World.Tweens.IsTweening(cameras) && !World.Tweens.IsTweening(cameras.ReceptionCamera.Transform));
     }
 
     private bool Tap(string control) => _controls.IsShown(control, out var at) && TapAt(control, at);
