@@ -7,8 +7,8 @@ namespace Seamwright.Bench.Stages;
 
 /// <summary>
 /// Whole frames (the world's step and the draw) of the real game in a window: at the reception, at the painting
-/// table while a finger sprays round and round over the garment, and at the fitting while decorations are dragged
-/// onto the client and taken off again. Each runs its warm-up, then the measured frames; the figures are the median,
+/// table while a finger sprays round and round over the garment, and at the fitting, untouched and while decorations
+/// are dragged onto the client and taken off again. Each runs its warm-up, then the measured frames; the figures are the median,
 /// the 95th percentile and the mean.
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- finishing-frames [frames]
 /// </summary>
@@ -74,6 +74,8 @@ public static class FinishingStageWindowFrames
         state.CurrentChainIndex = 0;
         game.SetState(new DecorationPhaseState(game.Stages));
         frame.Steps(120);
+        // The same view with nobody touching it, to tell the fitting's own cost from the dragging's.
+        var fitting = frame.Measure(frames, () => { });
         var camera = game.CameraController.ReceptionCamera;
         var chest = game.Constructor.TargetSkinnedMesh.Bones.First(b => b.Name == "Spine");
         var decorating = frame.Measure(frames, () =>
@@ -93,6 +95,7 @@ public static class FinishingStageWindowFrames
         Console.WriteLine($"whole frames in a 540x960 window, {frames} each after a warm-up (step + draw, ms)");
         Report("reception (the atelier)", atelier);
         Report("painting, spraying", painting);
+        Report("fitting view, untouched", fitting);
         Report("decorating, dragging", decorating);
         return 0;
     }
