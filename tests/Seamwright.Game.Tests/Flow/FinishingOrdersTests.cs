@@ -49,6 +49,15 @@ public sealed class FinishingOrdersTests
             }
         }
         Assert.True(bot.Taps["spray"] > 0 && bot.Taps["decorate"] >= 4 && bot.Taps["reset"] >= 1);
+        // Each stage reports its start and its end under its own number: painting 7, decoration 4.
+        var stages = ((LocalSocialEventLog)d.Game.AnalysticController.Social).File.MemoryLines
+            .Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)!)
+            .Where(n => ((string)n["event"]).StartsWith("Stadia", StringComparison.Ordinal))
+            .Select(n => (string)n["event"] + (int)n["params"]["Stadia_number"]).ToList();
+        Assert.Equal(2, stages.Count(s => s == "StadiaStart7"));
+        Assert.Equal(2, stages.Count(s => s == "StadiaComplete7"));
+        Assert.Equal(2, stages.Count(s => s == "StadiaStart4"));
+        Assert.Equal(2, stages.Count(s => s == "StadiaComplete4"));
         // The next client comes in her own clothes: nothing of the last order is left on her.
         d.H.RunUntil(() => d.Game.CurrentState is GenerateOrderForConfirmState, 600, "the next client");
         Assert.Equal(orders.Length + 1, cashAtArrival.Count);

@@ -147,24 +147,32 @@ public sealed class PaintingStageTests
     }
 
     [Fact]
-    public void The_pick_and_move_hint_shows_at_once_the_first_time_and_the_hiss_plays_only_while_spraying()
+    public void The_pick_and_move_hint_shows_at_once_the_first_time_and_the_hiss_and_the_pulses_come_only_while_spraying()
     {
         using var t = PaintingTable.Start("zoe_heart_dress");
+        var device = new Core.RecordingDevice();
+        HapticFeedback.Of(t.H.World).Device = device;
         var hint = t.Game.TutorialUIController.PickAndMoveTutorial;
         t.H.RunFrames(1);
         Assert.True(hint.ActiveSelf);
         Assert.True(t.Game.GameState.TutorPassedData.PrintTutor);
         t.WaitForPlate();
         Assert.True(t.Stage.IsSoundPaused);
+        Assert.Empty(device.Pulses);
 
         var finger = t.Controller.FingerFor(t.Garment.Transform.Position);
-        t.H.Input.Press(finger).Hold(6);
+        t.H.Input.Press(finger).Hold(30);
         t.H.RunScript();
         Assert.False(hint.ActiveSelf);
         Assert.False(t.Stage.IsSoundPaused);
+        // A second of spray: a pulse every 0.15 s at most.
+        Assert.InRange(device.Pulses.Count, 5, 7);
         t.H.Input.Release();
         t.H.RunFrames(2);
+        int pulses = device.Pulses.Count;
         Assert.True(t.Stage.IsSoundPaused);
+        t.H.RunSeconds(1f);
+        Assert.Equal(pulses, device.Pulses.Count);
     }
 
     [Fact]
