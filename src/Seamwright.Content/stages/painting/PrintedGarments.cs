@@ -59,72 +59,66 @@ internal static class PrintedGarments
         return root;
     }
 
+    /// <summary>The front faces in the print square, lifted off the cloth along their normals, bent by the cloth's bones.</summary>
     private static Mesh LayerMesh(Mesh cloth)
     {
         var v = cloth.Vertices;
         var t = cloth.Triangles;
-        var weights = cloth.BoneWeights;
-        var front = PrintArea.FrontTriangles(cloth).Where(i => Enumerable.Range(0, 3).Any(k => Inside(PrintArea.Uv(v[t[i + k]])))).ToList();
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var boneWeights = new List<BoneWeight>();
-        foreach (int i in front)
-        {
-            var normal = PrintArea.FaceNormal(v[t[i]], v[t[i + 1]], v[t[i + 2]]);
-            for (int k = 0; k < 3; k++)
-            {
-                int src = t[i + k];
-                vertices.Add(v[src] + normal * LIFT);
-                normals.Add(normal);
-                uv.Add(PrintArea.Uv(v[src]));
-                boneWeights.Add(src < weights.Length ? weights[src] : default);
-            }
-        }
-        return new Mesh
-        {
-            Name = cloth.Name + " print",
-            Vertices = vertices.ToArray(),
-            Normals = normals.ToArray(),
-            UV = uv.ToArray(),
-            Triangles = Enumerable.Range(0, vertices.Count).ToArray(),
-            BoneWeights = boneWeights.ToArray(),
-            BindPoses = cloth.BindPoses,
-        };
+        var inSquare = PrintArea.FrontTriangles(cloth).Where(i => Enumerable.Range(0, 3).Any(k => Inside(PrintArea.Uv(v[t[i + k]]))));
+        return FrontFaces(cloth, inSquare, (p, normal) => p + normal * LIFT, " print", skinned: true);
     }
 
     /// <summary>
     /// The front faces turned to lie face up: the model's x stays, its height runs away from the painter (−z) and its
     /// depth becomes a sliver of height, so seen from above the garment looks as it does from in front.
     /// </summary>
-    private static Mesh FlatMesh(Mesh garment, float scale)
+    private static Mesh FlatMesh(Mesh garment, float scale) =>
+        FrontFaces(garment, PrintArea.FrontTriangles(garment),
+            (p, _) => new Vector3(p.X, p.Z * FLAT_DEPTH, -(p.Y - PrintArea.Centre.Y)) * scale, " flat", skinned: false);
+
+    /// <summary>
+    /// A mesh of some of a garment's faces, each vertex put where <paramref name="place"/> says (from its bind-pose
+    /// position and its face's normal), textured by its place in the print square, with faceted normals; a skinned one
+    /// keeps the garment's bone weights.
+    /// </summary>
+    private static Mesh FrontFaces(Mesh garment, IEnumerable<int> triangles, Func<Vector3, Vector3, Vector3> place, string suffix, bool skinned)
     {
         var v = garment.Vertices;
         var t = garment.Triangles;
+        var weights = garment.BoneWeights;
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var uv = new List<Vector2>();
-        foreach (int i in PrintArea.FrontTriangles(garment))
+        var boneWeights = new List<BoneWeight>();
+        var placed = new Vector3[3];
+        foreach (int i in triangles)
         {
-            var laid = new Vector3[3];
+            var normal = PrintArea.FaceNormal(v[t[i]], v[t[i + 1]], v[t[i + 2]]);
             for (int k = 0; k < 3; k++)
             {
-                var p = v[t[i + k]];
-                laid[k] = new Vector3(p.X, p.Z * FLAT_DEPTH, -(p.Y - PrintArea.Centre.Y)) * scale;
-                uv.Add(PrintArea.Uv(p));
+                int src = t[i + k];
+                placed[k] = place(v[src], normal);
+                uv.Add(PrintArea.Uv(v[src]));
+                if (skinned) boneWeights.Add(src < weights.Length ? weights[src] : default);
             }
-            var normal = PrintArea.FaceNormal(laid[0], laid[1], laid[2]);
-            vertices.AddRange(laid);
-            normals.AddRange(new[] { normal, normal, normal });
+            var faceNormal = PrintArea.FaceNormal(placed[0], placed[1], placed[2]);
+            vertices.AddRange(placed);
+            normals.AddRange(new[] { faceNormal, faceNormal, faceNormal });
         }
-        return new Mesh
+        var mesh = new Mesh
         {
-            Name = garment.Name + " flat",
+            Name = garment.Name + suffix,
             Vertices = vertices.ToArray(),
             Normals = normals.ToArray(),
             UV = uv.ToArray(),
             Triangles = Enumerable.Range(0, vertices.Count).ToArray(),
         };
+        if (skinned)
+        {
+            mesh.BoneWeights = boneWeights.ToArray();
+            mesh.BindPoses = garment.BindPoses;
+        }
+        return mesh;
     }
 
     private static bool Inside(Vector2 uv) => uv.X >= 0f && uv.X <= 1f && uv.Y >= 0f && uv.Y <= 1f;
