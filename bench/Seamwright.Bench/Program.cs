@@ -5,12 +5,16 @@ using Seamwright.Bench.Startup;
 // Measurements that need real processes or a window are plain commands; the rest are BenchmarkDotNet benchmarks:
 //   dotnet run -c Release --project bench/Seamwright.Bench -- startup [runs]     (under xvfb-run)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- draw-ratio [frames] (under xvfb-run)
+//   dotnet run -c Release --project bench/Seamwright.Bench -- stage-frames [seconds] [--headless] (under xvfb-run for the window)
+//   dotnet run -c Release --project bench/Seamwright.Bench -- salon-build-up [frames] (under xvfb-run)
+//   dotnet run -c Release --project bench/Seamwright.Bench -- stage-window [frames] [WxH] (under xvfb-run)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- soak [orders]       (headless autoplay, memory and errors)
-//   dotnet run -c Release --project bench/Seamwright.Bench -- finishing-frames [frames] (under xvfb-run)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- --filter '*'
 if (args.Length > 0 && args[0] == "startup") return StartupComparison.Run(args[1..]);
 if (args.Length > 0 && args[0] == "draw-ratio") return DrawRatio.Run(args[1..]);
-if (args.Length > 0 && args[0] == "finishing-frames") return Seamwright.Bench.Stages.FinishingStageWindowFrames.Run(args[1..]);
+if (args.Length > 0 && args[0] == "stage-frames") return Seamwright.Bench.Stages.StageFrameTimes.Run(args[1..]);
+if (args.Length > 0 && args[0] == "salon-build-up") return SalonBuildUp.Run(args[1..]);
+if (args.Length > 0 && args[0] == "stage-window") return Seamwright.Bench.Stages.PressingWindow.Run(args[1..]);
 if (args.Length > 0 && args[0] == "soak") return Seamwright.Bench.Soak.HeadlessSoak.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

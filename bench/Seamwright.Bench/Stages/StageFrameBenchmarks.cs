@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using GameStates;
-using Seamwright.Content;
 
 namespace Seamwright.Bench.Stages;
 
@@ -12,7 +11,7 @@ namespace Seamwright.Bench.Stages;
 public class StageFrameBenchmarks
 {
     private const int FRAMES = 30;
-    private const float FRAME_TIME = 1f / 30f;
+    private const float FRAME_TIME = BenchGame.FRAME_TIME;
 
     private World _world;
     private GameController _game;
@@ -23,22 +22,11 @@ public class StageFrameBenchmarks
 
     private void Start(bool sewing)
     {
-        _world = new World(1);
-        var catalogue = CatalogueLoader.LoadShipped();
-        _game = GameSceneBuilder.Build(_world, catalogue);
-        _world.Step(FRAME_TIME);
-        _game.BeginGame();
-        _world.Step(FRAME_TIME);
+        (_world, _game, var catalogue) = BenchGame.Begin();
+        var order = BenchGame.Order(_game, catalogue, Garment, OrderChainItemType.SelectColor, OrderChainItemType.Cutting, OrderChainItemType.Sewing);
         var state = _game.GameState;
-        state.SelectedCloth = catalogue.All<Prototype>().Single(p => p.AssetId == Garment);
-        state.SelectedColor = catalogue.All<ClothColor>().First();
-        state.CurrentOverrideOrder = new Order
-        {
-            AssetId = "bench",
-            Prototype = state.SelectedCloth,
-            DefaultColor = state.SelectedColor,
-            Recipe = new List<OrderChainItemType> { OrderChainItemType.SelectColor, OrderChainItemType.Cutting, OrderChainItemType.Sewing },
-        };
+        state.SelectedCloth = order.Prototype;
+        state.SelectedColor = order.DefaultColor;
         state.CurrentChainIndex = sewing ? 2 : 1;
         _game.CreateCutClothing();
         _game.SetState(sewing ? new SewingPhaseState(_game.Stages) : new CuttingPhaseState(_game.Stages));

@@ -3,7 +3,8 @@ using QuorrelGames.Spline;
 namespace Seamwright.Content;
 
 /// <summary>
-/// Rebuilds the stored spline and mesh data of every garment from its SVG outlines. Every outline is read and
+/// Rebuilds the stored spline and mesh data of every garment from its SVG outlines, with the ironing grid of its
+/// full piece laid flat. Every outline is read and
 /// checked before anything is built; any mistake stops the run with nothing written, and a good run replaces the
 /// stored files all together.
 /// </summary>
@@ -11,6 +12,7 @@ public sealed class GarmentRegenerator
 {
     public const string OUTLINES_FOLDER = "outlines";
     public const string GARMENTS_FOLDER = "garments";
+    public const float ATTACHMENT_LINE_SPACING = 0.02f;
 
     private readonly string _contentRoot;
 
@@ -34,12 +36,22 @@ public sealed class GarmentRegenerator
         foreach (var garment in garments)
         {
             string folder = Path.Combine(_contentRoot, GARMENTS_FOLDER, garment.Garment);
-            foreach (var (variant, outline) in garment.Pieces)
-                Add(files, folder, variant, builder.Cuttable($"{garment.Garment}_{variant}", outline));
+            var pieces = garment.Pieces.ToDictionary(p => p.Key, p => builder.Cuttable($"{garment.Garment}_{p.Key}", p.Value));
+            foreach (var (variant, piece) in pieces)
+            {
+                string stored = Add(files, folder, variant, piece);
+                // The garment laid flat for ironing is its full piece; its grid is stored beside it, laid over the
+                // piece as the game reads it back, so no point on its edge falls either way.
+                if (variant == GarmentOutlines.FULL)
+                    files[Path.Combine(folder, IronGrid.FILE_NAME + ".json")] = SplineJson.Serialize(
+                        IronGrid.Generate(world, FlatGarments.Mesh(garment.Garment, SplineJson.Deserialize<ClothAsset>(stored))));
+            }
             if (garment.Seam != null)
                 Add(files, folder, GarmentOutlines.SEAM, builder.Sewable($"{garment.Garment}_{GarmentOutlines.SEAM}", garment.Pieces[GarmentOutlines.FULL], garment.Seam));
-            foreach (var (part, (outline, line)) in garment.CutOffParts)
-                Add(files, folder, GarmentOutlines.CUTOFF_PREFIX + part, builder.CutOffable($"{garment.Garment}_{GarmentOutlines.CUTOFF_PREFIX}{part}", outline, line));
+            var parts = garment.CutOffParts.ToDictionary(p => p.Key, p => builder.CutOffable($"{garment.Garment}_{GarmentOutlines.CUTOFF_PREFIX}{p.Key}", p.Value.Part, p.Value.Line));
+            if (parts.Count > 0 && pieces.TryGetValue(GarmentOutlines.FULL, out var full))
+                Add(files, folder, OutlineNames.BODY, CutOffBody.Build($"{garment.Garment}_{OutlineNames.BODY}", full, parts.Values));
+            foreach (var (part, asset) in parts) Add(files, folder, GarmentOutlines.CUTOFF_PREFIX + part, asset);
         }
         ContentFiles.WriteAllAtomically(files);
         RemoveStale(files.Keys);
@@ -57,8 +69,17 @@ public sealed class GarmentRegenerator
             if (!Directory.EnumerateFileSystemEntries(dir).Any()) Directory.Delete(dir);
     }
 
-    private static void Add(IDictionary<string, string> files, string folder, string name, ClothAsset asset) =>
+    private static string Add(IDictionary<string, string> files, string folder, string name, ClothAsset asset) =>
         files[Path.Combine(folder, name + ".json")] = SplineJson.Serialize(asset);
+
+    /// <summary>
+    /// Attachment lines are traced by hand point by point, and a part comes off when nearly all its points are cut:
+    /// they are sampled finely, so even a short line has enough points for that.
+    /// </summary>
+    private static float SampleSpacing(string file) =>
+        Path.GetFileNameWithoutExtension(file).EndsWith(GarmentOutlines.LINE_SUFFIX, StringComparison.Ordinal)
+            ? ATTACHMENT_LINE_SPACING
+            : SvgOutlineReader.DEFAULT_SAMPLE_SPACING;
 
     private List<GarmentOutlines> ReadOutlines(List<string> errors)
     {
@@ -74,7 +95,7 @@ public sealed class GarmentRegenerator
             var read = new List<SvgOutline>();
             foreach (var file in Directory.GetFiles(dir, "*.svg").Order(StringComparer.Ordinal))
             {
-                try { read.Add(SvgOutlineReader.Read(file)); }
+                try { read.Add(SvgOutlineReader.Read(file, sampleSpacing: SampleSpacing(file))); }
                 catch (SvgImportException e) { errors.Add(e.Message); }
             }
             var garment = GarmentOutlines.Classify(Path.GetFileName(dir), read, errors);

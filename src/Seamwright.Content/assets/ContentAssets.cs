@@ -14,9 +14,10 @@ public static class ContentAssets
         foreach (var id in Fabrics.Colors.Keys) r.Register("Materials", "fabric_" + id, Fabrics.Material(id, weave));
         r.Register("Textures", "skin_anna", Fabrics.Skin("skin_anna", 0.3f));
         r.Register("Textures", "skin_mila", Fabrics.Skin("skin_mila", 0.6f));
-        foreach (var shape in ClientModels.Garments) r.Register("Garments", shape.Id, GarmentTemplate(shape, weave));
+        RegisterGarments(r, weave);
         foreach (var hair in ClientModels.Hair) r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair));
         ClothTemplates.Register(world, catalogue);
+        ToolTemplates.Register(world, catalogue.Settings);
         PaintingContent.Register(world, catalogue);
         DecorationModels.Register(world, catalogue);
         Resolve(world, catalogue);
@@ -30,6 +31,23 @@ public static class ContentAssets
             color.Material = world.Resources.Load<Material>(color.SelectColorMaterial ?? "");
             color.Texture = world.Resources.Load<Texture2D>(color.TemplateTexture ?? "");
             if (color.Material == null) world.Log.Warning($"[Content] colour '{color.AssetId}' has no material '{color.SelectColorMaterial}'.");
+        }
+    }
+
+    /// <summary>
+    /// The worn garments, each mapped flat as seen from the front in the frame of the garment it belongs to (a sash
+    /// in its dress's), as the ironing board lays that garment out: what is pressed there shows in the same place.
+    /// </summary>
+    private static void RegisterGarments(ResourceFolders r, Texture2D weave)
+    {
+        var templates = ClientModels.Garments.ToDictionary(shape => shape.Id, shape => GarmentTemplate(shape, weave));
+        static Mesh WornMesh(GameObject garment) => garment.Transform.Find("Mesh").GetComponent<SkinnedMeshRenderer>().SharedMesh;
+        foreach (var (id, template) in templates)
+        {
+            var family = templates.GetValueOrDefault(id.Split('_')[0]) ?? template;
+            var (centre, extent) = FlatGarments.FrontFrame(WornMesh(family));
+            WornMesh(template).UV2 = FlatGarments.FrontView(WornMesh(template), centre, extent);
+            r.Register("Garments", id, template);
         }
     }
 

@@ -108,6 +108,11 @@ public static class ClientModels
         new("outfit_skirt", b => { Tee(b, Color.ParseHex("#F6EEDC"), 1.0f, TUCKED); SkirtToKnee(b, Color.ParseHex("#A3B98A")); }, TakesFabric: false, SeenInside: true),
         new("outfit_tee", b => { Jeans(b, Leather); Tee(b, Color.ParseHex("#E9A9B6"), 0.92f, TOP); }, TakesFabric: false),
         new("outfit_jeans", b => { Jeans(b, Leather); Sweater(b, Color.ParseHex("#9ED4C6"), 0.93f); }, TakesFabric: false),
+        // What the garments become once a part is cut off them: a shorter hem, cropped legs, no sleeves.
+        new("dress_short", b => Skirt(b, White, ScoopNeck, hem: 0.72f, flare: 0.09f, folds: 10, offset: DRESS), SeenInside: true),
+        new("skirt_short", b => Skirt(b, White, _ => 1.07f, hem: 0.74f, flare: 0.07f, folds: 9, offset: SKIRT), SeenInside: true),
+        new("trousers_cropped", b => Trousers(b, White, 0.75f, BOTTOM)),
+        new("coat_sleeveless", b => Skirt(b, White, CrewNeck, hem: 0.55f, flare: 0.07f, folds: 7, offset: COAT), SeenInside: true),
     };
 
     /// <summary>A garment template: a root with a skinned mesh bound to its own skeleton copy, in a fabric woven

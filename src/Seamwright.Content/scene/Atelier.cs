@@ -17,8 +17,12 @@ public sealed class Atelier
 
     /// <summary>Where a client appears, where they stand to be fitted, and the VIP's mark.</summary>
     public Transform DoorPoint, FittingPoint, VipPoint, MannequinPoint;
-    public GameObject Mannequin, FabricRoll, ColorButtonsContainer, Mirror;
+    public GameObject Mannequin, FabricRoll, ColorButtonsContainer;
 
     /// <summary>Each work table's surface, the plane its tools move on.</summary>
     public Transform CutSurface, CutOffSurface, SewSurface, PrintSurface, IronSurface, LintSurface;
+
+    /// <summary>The board the repair close-up lies on, out of sight of the other views, and its surface.</summary>
+    public GameObject RepairScene;
+    public Transform RepairSurface;
 }

@@ -3,9 +3,10 @@ using static Seamwright.Content.SceneKit;
 namespace Seamwright.Content;
 
 /// <summary>
-/// Builds the atelier: one warm hall with the door and reception at the back, the fitting podium and mirror in the
-/// middle, the mannequin and the fabric roll on the right, a row of work tables behind the reception camera, and a
-/// small VIP stage outside the hall. Every view has an anchor camera.
+/// Builds the atelier: one warm hall with the door at the back, the fitting point in the middle, the mannequin and
+/// the fabric roll on the right, a row of work tables behind the reception camera, and a small VIP stage outside the
+/// hall. Every view has an anchor camera. The furniture the player upgrades (counter, seating, plants, lamp, wall
+/// art, mirror and podium, rugs, fabric shelf, curtains) is the salon's, spawned from the saved levels.
 /// </summary>
 public static class AtelierBuilder
 {
@@ -24,10 +25,11 @@ public static class AtelierBuilder
         BuildLight(a, root);
         BuildHall(kit, root);
         BuildReception(kit, a, root);
-        BuildFitting(kit, a, root);
+        BuildFitting(a, root);
         BuildShowroom(kit, a, root);
         WorkTablesBuilder.Build(kit, a, root);
         BuildVipStage(kit, a, root);
+        BuildRepairBoard(kit, a, root);
         BuildCameras(a, root);
         a.Cameras = CameraRigBuilder.Build(a);
         return a;
@@ -76,20 +78,11 @@ public static class AtelierBuilder
         parts.Add(Box(new Vector3(HallHalfWidth * 2f, 1.0f, 0.06f), new Vector3(0, 0.5f, HallFront + 0.02f), Palette.Wainscot));
         kit.Prop("Hall", root, Vector3.Zero, 0f, parts.ToArray());
 
-        // A round rug under the podium and a runner from the door.
-        kit.Prop("Rugs", root, Vector3.Zero, 0f,
-            Cylinder(1.4f, 0.02f, new Vector3(0, 0.01f, 3.5f), Palette.Rose, 24),
-            Cylinder(1.15f, 0.025f, new Vector3(0, 0.012f, 3.5f), Palette.Cream, 24),
-            Box(new Vector3(1.0f, 0.02f, 2.6f), new Vector3(0, 0.01f, 6.6f), Palette.RoseDark));
-
-        Plant(kit, root, "PlantLeft", new Vector3(-1.4f, 0, 7.4f));
-        Plant(kit, root, "PlantRight", new Vector3(1.4f, 0, 7.4f));
         Plant(kit, root, "PlantCorner", new Vector3(-5.3f, 0, 7.3f), 1.3f);
         Plant(kit, root, "PlantShowroom", new Vector3(5.3f, 0, 7.2f), 1.2f);
         FabricShelf(kit, root, new Vector3(-5.55f, 0, 5.2f), 90f);
         FabricShelf(kit, root, new Vector3(-5.55f, 0, 2.4f), 90f);
-        ClothesRail(kit, root, new Vector3(-3.7f, 0, 7.3f));
-        Lamp(kit, root, new Vector3(0, WallHeight, 5.4f));
+        ClothesRail(kit, root, new Vector3(-5.35f, 0, 0.2f), 90f);
     }
 
     private static void BuildReception(SceneKit kit, Atelier a, Transform root)
@@ -104,38 +97,10 @@ public static class AtelierBuilder
             Sphere(0.04f, new Vector3(-0.55f, 1.05f, 1.1f), Palette.Gold, 6, 4),
             Box(new Vector3(1.2f, 0.02f, 1.6f), new Vector3(0, 0.0f, 0.9f), Palette.Leaf));
         a.DoorPoint = Group("DoorPoint", root, new Vector3(0, 0, HallBack + 0.9f), 180f).Transform;
-
-        // The reception counter, mint with a cream top, a till and a little vase.
-        kit.Prop("Counter", root, new Vector3(2.5f, 0, 5.6f), -90f,
-            Box(new Vector3(2.0f, 1.0f, 0.6f), new Vector3(0, 0.5f, 0), Palette.Mint),
-            Box(new Vector3(2.1f, 0.06f, 0.7f), new Vector3(0, 1.03f, 0), Palette.Cream),
-            Box(new Vector3(2.0f, 0.1f, 0.62f), new Vector3(0, 0.05f, 0), Palette.MintDark),
-            Box(new Vector3(0.36f, 0.2f, 0.3f), new Vector3(0.5f, 1.16f, 0.05f), Palette.MetalDark),
-            Box(new Vector3(0.3f, 0.12f, 0.05f), new Vector3(0.5f, 1.3f, -0.06f), Palette.Sky, 0f),
-            Cylinder(0.07f, 0.22f, new Vector3(-0.6f, 1.17f, 0), Palette.Glass, 8),
-            Sphere(0.09f, new Vector3(-0.6f, 1.33f, 0), Palette.Coral, 8, 5),
-            Box(new Vector3(0.5f, 0.02f, 0.35f), new Vector3(-0.1f, 1.07f, 0.05f), Palette.Cream));
     }
 
-    private static void BuildFitting(SceneKit kit, Atelier a, Transform root)
-    {
-        var fitting = new Vector3(0, 0, 3.5f);
-        kit.Prop("Podium", root, fitting, 0f,
-            Cylinder(0.62f, 0.12f, new Vector3(0, 0.06f, 0), Palette.RoseDark, 20),
-            Cylinder(0.55f, 0.04f, new Vector3(0, 0.14f, 0), Palette.Cream, 20));
-        a.FittingPoint = Group("FittingPoint", root, fitting + new Vector3(0, 0.16f, 0), 180f).Transform;
-
-        // A tall gold mirror behind the podium, turned slightly towards the room.
-        var mirror = kit.Prop("Mirror", root, new Vector3(-1.55f, 0, 4.6f), -25f,
-            Box(new Vector3(0.95f, 2.05f, 0.08f), new Vector3(0, 1.12f, 0), Palette.Gold),
-            Box(new Vector3(0.2f, 0.08f, 0.5f), new Vector3(0, 0.04f, -0.1f), Palette.Gold),
-            Sphere(0.12f, new Vector3(0, 2.2f, 0), Palette.Gold, 8, 5));
-        var glass = new GameObject("MirrorGlass", mirror.Transform);
-        glass.Transform.LocalPosition = new Vector3(0, 1.12f, -0.045f);
-        glass.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad(0.8f, 1.9f);
-        glass.AddComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Palette.Glass);
-        a.Mirror = mirror;
-    }
+    private static void BuildFitting(Atelier a, Transform root) =>
+        a.FittingPoint = Group("FittingPoint", root, SalonMirrors.Spot + new Vector3(0, SalonMirrors.PodiumTop, 0), 180f).Transform;
 
     private static void BuildShowroom(SceneKit kit, Atelier a, Transform root)
     {
@@ -178,6 +143,16 @@ public static class AtelierBuilder
         a.VipPoint = Group("VipPoint", root, spot + new Vector3(0, 0.03f, 0.4f), 180f).Transform;
     }
 
+    /// <summary>A small board outside the hall, where a torn garment is laid to be mended close up.</summary>
+    private static void BuildRepairBoard(SceneKit kit, Atelier a, Transform root)
+    {
+        a.RepairScene = Group("RepairBoard", root, new Vector3(9f, 0f, -3f));
+        kit.Prop("RepairTable", a.RepairScene.Transform, Vector3.Zero, 0f,
+            Box(new Vector3(1.2f, 0.05f, 1.5f), new Vector3(0, 0.775f, 0), Palette.Wood),
+            Box(new Vector3(0.08f, 0.75f, 0.08f), new Vector3(0, 0.375f, 0), Palette.WoodDark));
+        a.RepairSurface = Group("RepairSurface", a.RepairScene.Transform, new Vector3(0, 0.8f, 0)).Transform;
+    }
+
     private static void BuildCameras(Atelier a, Transform root)
     {
         var cameras = Group("Cameras", root).Transform;
@@ -192,18 +167,25 @@ public static class AtelierBuilder
         a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.35f, 1.3f, 1.35f), new Vector3(-0.1f, 0.98f, 3.6f), 52f);
         a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.1f, 1.25f, 4.05f), new Vector3(4.2f, 0.78f, 5.7f), 56f);
         a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.7f, 0.1f), new Vector3(4.3f, 0.72f, 1.4f), 58f);
-        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.4f, -0.5f), new Vector3(0, 0.3f, 4.4f), 80f);
+        // High over the hall and tipped down, so the salon fills the top of the screen above the upgrade panel.
+        a.SalonCamera = Anchor("SalonCamera", cameras, new Vector3(0.2f, 3.1f, 0.2f), new Vector3(0.1f, -0.9f, 5.6f), 62f);
         a.VipCamera = Anchor("VipCamera", cameras, new Vector3(12f, 1.35f, 1.9f), new Vector3(12f, 1.05f, 4.9f), 54f);
-        a.RepairCamera = Anchor("RepairCamera", cameras, new Vector3(0.05f, 1.25f, 2.55f), new Vector3(0, 1.15f, 3.5f), 30f);
+        // The repair view looks down on the board; the camera reaches it through black, so it may stand anywhere.
+        var board = a.RepairSurface.Position;
+        a.RepairCamera = Anchor("RepairCamera", cameras, board + new Vector3(0, 0.48f, -0.12f), board, 40f);
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
 
         a.CuttingCamera = TableCamera("CuttingCamera", cameras, a.CutSurface);
-        a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface);
+        // Close over the garment, so it fills the view.
+        a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface, height: 0.62f, back: 0.2f);
         a.SewingCamera = TableCamera("SewingCamera", cameras, a.SewSurface);
         a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.85f, back: 0.3f);
-        a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface);
-        a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface);
+        // Nearly straight down, so a garment lying flat fills the portrait screen.
+        a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);
+        a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);
     }
+
+    private const float FLAT_GARMENT_HEIGHT = 0.7f, FLAT_GARMENT_BACK = 0.1f;
 
     /// <summary>A work-table view: from the hall side, looking down at the surface.</summary>
     private static Camera TableCamera(string name, Transform parent, Transform surface, float height = 1.05f, float back = 0.42f)
@@ -238,7 +220,7 @@ public static class AtelierBuilder
         kit.Prop("FabricShelf", root, at, yaw, parts.ToArray());
     }
 
-    private static void ClothesRail(SceneKit kit, Transform root, Vector3 at)
+    private static void ClothesRail(SceneKit kit, Transform root, Vector3 at, float yaw)
     {
         var parts = new List<Part>
         {
@@ -253,12 +235,6 @@ public static class AtelierBuilder
             parts.Add(Box(new Vector3(0.26f, 0.5f, 0.08f), new Vector3(x, 1.38f, 0), dresses[i]));
             parts.Add(Box(new Vector3(0.34f, 0.45f, 0.09f), new Vector3(x, 0.93f, 0), (dresses[i] * 0.92f) with { A = 1f }));
         }
-        kit.Prop("ClothesRail", root, at, 0f, parts.ToArray());
+        kit.Prop("ClothesRail", root, at, yaw, parts.ToArray());
     }
-
-    private static void Lamp(SceneKit kit, Transform root, Vector3 ceiling) =>
-        kit.Prop("Lamp", root, ceiling, 0f,
-            Cylinder(0.01f, 0.6f, new Vector3(0, -0.3f, 0), Palette.MetalDark, 4),
-            Cylinder(0.28f, 0.22f, new Vector3(0, -0.7f, 0), Palette.Gold, 14),
-            Sphere(0.1f, new Vector3(0, -0.82f, 0), Palette.Cream, 8, 5));
 }

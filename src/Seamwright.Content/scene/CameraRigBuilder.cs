@@ -1,6 +1,6 @@
 namespace Seamwright.Content;
 
-/// <summary>Puts the camera rig on the atelier: the controller with its anchors, the black screen, the mirror's reflection.</summary>
+/// <summary>Puts the camera rig on the atelier: the controller with its anchors and the black screen.</summary>
 internal static class CameraRigBuilder
 {
     public static CameraController Build(Atelier a)
@@ -24,23 +24,6 @@ internal static class CameraRigBuilder
             InstagramCamera = a.InstagramCamera,
             BlackScreen = BlackScreen.Create(a.ReceptionCamera),
         });
-        BuildMirror(a);
         return controller;
-    }
-
-    private static void BuildMirror(Atelier a)
-    {
-        var glass = a.Mirror.Transform.Find("MirrorGlass");
-        var reflection = new GameObject("ReflectionCamera", a.Mirror.Transform);
-        var cam = reflection.AddComponent<Camera>();
-        cam.Depth = -10;
-        cam.Enabled = false;
-        glass.GameObject.AddComponent(new MirrorReflection
-        {
-            ReflectionCamera = cam,
-            Glass = glass.GetComponent<MeshFilter>(),
-            Viewer = a.ReceptionCamera,
-        });
-        a.Mirror.AddComponent(new Mirror { Viewer = a.ReceptionCamera, Glass = glass.GetComponent<MeshRenderer>() });
     }
 }

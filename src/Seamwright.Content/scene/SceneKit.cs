@@ -10,6 +10,8 @@ public sealed class SceneKit
 
     /// <summary>The one opaque material that multiplies vertex colours in.</summary>
     public Material Lit { get; } = new("Lit", "Atelier") { Color = Color.White };
+    /// <summary>The same without shading, for things that give light: bulbs, flames, fairy lights.</summary>
+    public Material Glowing { get; } = new("Unlit", "Atelier glow") { Color = Color.White };
 
     public Material MaterialFor(Color color, string shader = "Lit")
     {

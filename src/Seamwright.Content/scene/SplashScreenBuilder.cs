@@ -11,8 +11,8 @@ public static class SplashScreenBuilder
     public const string OBJECT_NAME = "Splashscreen";
     public const string TITLE = "Seamwright";
     public const string TAGLINE = "your cosy atelier";
-    /// <summary>Above the HUD and its windows.</summary>
-    public const int SORTING_ORDER = 100;
+    /// <summary>Above the HUD, its windows and the advert banner; only a full-window advert lies higher, and none shows before the game begins.</summary>
+    public const int SORTING_ORDER = CanvasBannerView.SORTING_ORDER + 1;
 
     private static readonly Color BackgroundTop = Color.ParseHex("#FFF8EE");
     private static readonly Color BackgroundBottom = Color.ParseHex("#F8DCCF");

@@ -93,23 +93,25 @@ internal static class WorkTablesBuilder
         return (scene, Surface("PrintSurface", scene, 0.6f));
     }
 
+    /// <summary>The board runs away from the player, its nose at the back; the iron is built with its stage.</summary>
     private static (GameObject, Transform) Ironing(SceneKit kit, Transform root, Vector3 at)
     {
         var scene = Group("IroningScene", root, at);
         kit.Prop("IroningBoard", scene.Transform, Vector3.Zero, 0f,
-            Box(new Vector3(1.25f, 0.04f, 0.5f), new Vector3(0, TableHeight - 0.02f, 0), Palette.Sky),
-            Sphere(0.25f, new Vector3(-0.62f, TableHeight - 0.02f, 0), Palette.Sky, 10, 3, new Vector3(1f, 0.16f, 1f)),
-            Box(new Vector3(0.04f, 1.1f, 0.04f), new Vector3(0, 0.4f, 0), Palette.Metal, 0f),
-            Box(new Vector3(0.9f, 0.03f, 0.04f), new Vector3(0, 0.015f, 0), Palette.Metal));
-        kit.Prop("IronRest", scene.Transform, new Vector3(0.55f, TableHeight, 0.12f), -20f, ToolModels.Iron(Palette.Sky));
+            Box(new Vector3(0.54f, 0.04f, 1.05f), new Vector3(0, TableHeight - 0.02f, 0.12f), Palette.Sky),
+            // The nose is flattened to the board's top, so nothing laid on the board sinks into it.
+            Sphere(0.27f, new Vector3(0, TableHeight - 0.02f, -0.36f), Palette.Sky, 12, 3, new Vector3(1f, 0.019f / 0.27f, 1.25f)),
+            Box(new Vector3(0.5f, 0.041f, 0.98f), new Vector3(0, TableHeight - 0.02f, 0.14f), Palette.Cream),
+            Box(new Vector3(0.04f, TableHeight - 0.04f, 0.04f), new Vector3(0, (TableHeight - 0.04f) / 2, 0.1f), Palette.Metal),
+            Box(new Vector3(0.04f, 0.03f, 0.9f), new Vector3(0, 0.015f, 0.1f), Palette.Metal));
         return (scene, Surface("IronSurface", scene, TableHeight + 0.002f));
     }
 
+    /// <summary>A table with a soft rose top; the roller is built with its stage.</summary>
     private static (GameObject, Transform) Linting(SceneKit kit, Transform root, Vector3 at)
     {
         var scene = Group("LintingScene", root, at);
         kit.Prop("LintTable", scene.Transform, Vector3.Zero, 0f, Table(top: Palette.Rose));
-        kit.Prop("Roller", scene.Transform, new Vector3(0.5f, TableHeight, 0.2f), 160f, ToolModels.LintRoller());
         return (scene, Surface("LintSurface", scene));
     }
 }

@@ -4,8 +4,10 @@ using QuorrelGames.Spline;
 namespace Seamwright.Content;
 
 /// <summary>
-/// The stored geometry the cutting and sewing templates are built from: <c>garments/GARMENT/PIECE.json</c>, where a
-/// part's name up to its first underscore names the garment ("dress_body" → "dress"). Each file is read once a process
+/// The stored geometry the cutting, sewing and cut-off templates are built from: <c>garments/GARMENT/PIECE.json</c>,
+/// where a part's or template's name up to its first underscore names the garment ("dress_body" → "dress",
+/// "Templates/dress_cutoff" → "dress"); and the garments laid flat for the ironing board and the lint table, their
+/// full piece with its ironing grid, named the same way ("Templates/dress_ironable" → "dress"). Each file is read once a process
 /// (the files never change while the game runs; every test world shares them) and checked for what the templates take
 /// from it, so a broken or missing file stops the start with its name instead of a stage with nothing to play.
 /// </summary>
@@ -14,6 +16,7 @@ public static class StoredGarments
     public const string SEAM = OutlineNames.SEAM;
 
     private static readonly ConcurrentDictionary<string, Lazy<ClothAsset>> Files = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<IronGrid>> Grids = new(StringComparer.Ordinal);
 
     /// <summary>What a template reads from its stored file: the kind, and the splines, meshes and vertex groups by role.</summary>
     private sealed record Needs(ClothAssetKind Kind, string[] Splines, (string Mesh, string Group)[] Meshes);
@@ -25,6 +28,14 @@ public static class StoredGarments
     private static readonly Needs Sewable = new(ClothAssetKind.Sewable,
         new[] { ClothAssetRoles.PIECE, ClothAssetRoles.SEAM },
         new[] { (ClothAssetRoles.LINE, ClothAssetRoles.LINE), (ClothAssetRoles.PIECE, (string)null) });
+
+    private static readonly Needs CutOffBody = new(ClothAssetKind.CutOffable,
+        Array.Empty<string>(),
+        new[] { (ClothAssetRoles.BODY, (string)null) });
+
+    private static readonly Needs CutOffPart = new(ClothAssetKind.CutOffable,
+        new[] { ClothAssetRoles.PART, ClothAssetRoles.LINE },
+        new[] { (ClothAssetRoles.LINE, ClothAssetRoles.LINE), (ClothAssetRoles.PART, (string)null) });
 
     /// <summary>The garments folder shipped beside the binaries.</summary>
     public static string ShippedFolder() => Path.Combine(CatalogueLoader.ContentFolder(), "garments");
@@ -39,18 +50,79 @@ public static class StoredGarments
             {
                 if (string.IsNullOrEmpty(key)) continue;
                 var path = Path.Combine(garmentsFolder, Garment(part), piece + ".json");
-                yield return (key, Read(path, part, field, piece == SEAM ? Sewable : Cuttable, nameOf ?? (p => p)), piece == SEAM);
+                yield return (key, Read(path, nameof(ClothPart) + "/" + part.AssetId, field, piece == SEAM ? Sewable : Cuttable, nameOf ?? (p => p)), piece == SEAM);
             }
         }
     }
 
-    /// <summary>Reads and checks every stored piece the catalogue names; throws <see cref="ContentException"/> at the first fault.</summary>
+    /// <summary>
+    /// The garment laid flat behind each ironable and lintable key the catalogue's prototypes name: its full piece,
+    /// and for an ironable one its ironing grid.
+    /// </summary>
+    public static IEnumerable<(string Key, ClothAsset Full, IronGrid Grid)> FlatPieces(Catalogue catalogue, string garmentsFolder = null, Func<string, string> nameOf = null)
+    {
+        garmentsFolder ??= ShippedFolder();
+        nameOf ??= p => p;
+        foreach (var prototype in catalogue.All<Prototype>())
+        {
+            var record = nameof(Prototype) + "/" + prototype.AssetId;
+            foreach (var (field, key, ironable) in new[] { (nameof(Prototype.IronablePrefab), prototype.IronablePrefab, true), (nameof(Prototype.LintablePrefab), prototype.LintablePrefab, false) })
+            {
+                if (string.IsNullOrEmpty(key)) continue;
+                var folder = Path.Combine(garmentsFolder, key[(key.LastIndexOf('/') + 1)..].Split('_')[0]);
+                var full = Read(Path.Combine(folder, OutlineNames.FULL + ".json"), record, field, Cuttable, nameOf);
+                yield return (key, full, ironable ? ReadGrid(Path.Combine(folder, IronGrid.FILE_NAME + ".json"), record, field, nameOf) : null);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The stored body and cut-off parts behind each cut-off template key the catalogue's garments name: the
+    /// garment's <c>body.json</c> and every <c>cutoff_*.json</c> beside it, in name order.
+    /// </summary>
+    public static IEnumerable<(string Key, ClothAsset Body, IReadOnlyList<ClothAsset> Parts)> CutOffGarments(Catalogue catalogue,
+        string garmentsFolder = null, Func<string, string> nameOf = null)
+    {
+        garmentsFolder ??= ShippedFolder();
+        nameOf ??= p => p;
+        foreach (var prototype in catalogue.All<Prototype>())
+        {
+            var key = prototype.CutOffablePrefab;
+            if (string.IsNullOrEmpty(key)) continue;
+            var record = nameof(Prototype) + "/" + prototype.AssetId;
+            const string field = nameof(Prototype.CutOffablePrefab);
+            var folder = Path.Combine(garmentsFolder, GarmentOf(key[(key.IndexOf('/') + 1)..]));
+            var body = Read(Path.Combine(folder, OutlineNames.BODY + ".json"), record, field, CutOffBody, nameOf);
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder, OutlineNames.CUTOFF_PREFIX + "*.json").Order(StringComparer.Ordinal).ToList() : new List<string>();
+            if (files.Count == 0) throw new ContentException(nameOf(folder), record, field, "the garment has no stored cut-off parts (regenerate them with the content tool)");
+            var parts = files.Select(file => ReadPartOf(body, file, record, field, nameOf)).ToList();
+            yield return (key, body, parts);
+        }
+    }
+
+    /// <summary>Reads and checks every stored piece and grid the catalogue names; throws <see cref="ContentException"/> at the first fault.</summary>
     public static void Check(Catalogue catalogue, string garmentsFolder = null, Func<string, string> nameOf = null)
     {
         foreach (var _ in Pieces(catalogue, garmentsFolder, nameOf)) { }
+        foreach (var _ in FlatPieces(catalogue, garmentsFolder, nameOf)) { }
+        foreach (var _ in CutOffGarments(catalogue, garmentsFolder, nameOf)) { }
     }
 
-    private static string Garment(ClothPart part) => part.AssetId.Split('_')[0];
+    private static string Garment(ClothPart part) => GarmentOf(part.AssetId);
+
+    private static string GarmentOf(string name) => name.Split('_')[0];
+
+    /// <summary>A cut-off part, whose fraying edge must lie among its body's vertices.</summary>
+    private static ClothAsset ReadPartOf(ClothAsset body, string path, string record, string field, Func<string, string> nameOf)
+    {
+        var part = Read(path, record, field, CutOffPart, nameOf);
+        int vertices = body.Meshes[ClothAssetRoles.BODY].Vertices.Count;
+        var edge = part.VertexGroups?.GetValueOrDefault(ClothAssetRoles.BODY_EDGE);
+        if (edge == null || edge.Any(p => p?.VertexIndices == null || p.VertexIndices.Any(i => i < 0 || i >= vertices)))
+            throw new ContentException(nameOf(path), record, field,
+                $"the stored part's vertex group '{ClothAssetRoles.BODY_EDGE}' does not fit the {vertices} vertices of the garment's body (regenerate it with the content tool)");
+        return part;
+    }
 
     private static IEnumerable<(string Field, string Key, string Piece)> Keys(ClothPart part)
     {
@@ -60,22 +132,36 @@ public static class StoredGarments
         yield return (nameof(ClothPart.SewPrefab), part.SewPrefab, SEAM);
     }
 
-    private static ClothAsset Read(string path, ClothPart part, string field, Needs needs, Func<string, string> nameOf)
+    private static ClothAsset Read(string path, string record, string field, Needs needs, Func<string, string> nameOf)
     {
-        var record = nameof(ClothPart) + "/" + part.AssetId;
-        ClothAsset asset;
-        try
-        {
-            asset = Files.GetOrAdd(Path.GetFullPath(path), full => new Lazy<ClothAsset>(() => SplineJson.LoadCloth(full))).Value;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            var problem = e is FileNotFoundException or DirectoryNotFoundException ? "the stored piece is missing" : $"the stored piece cannot be read: {(e.InnerException ?? e).Message}";
-            throw new ContentException(nameOf(path), record, field, $"{problem} (regenerate it with the content tool)");
-        }
+        var asset = ReadOnce(Files, path, SplineJson.LoadCloth, "piece", record, field, nameOf);
         var fault = Fault(asset, needs);
         if (fault != null) throw new ContentException(nameOf(path), record, field, $"the stored piece {fault} (regenerate it with the content tool)");
         return asset;
+    }
+
+    private static IronGrid ReadGrid(string path, string record, string field, Func<string, string> nameOf)
+    {
+        var grid = ReadOnce(Grids, path, IronGrid.Load, "ironing grid", record, field, nameOf);
+        // An empty grid could never be pressed full.
+        if (grid.Points is not { Count: > 0 } || !(grid.CellSize > 0f))
+            throw new ContentException(nameOf(path), record, field, "the stored ironing grid has no points (regenerate it with the content tool)");
+        return grid;
+    }
+
+    /// <summary>A stored file read once a process; a missing or unreadable one is a content fault naming it.</summary>
+    private static T ReadOnce<T>(ConcurrentDictionary<string, Lazy<T>> cache, string path, Func<string, T> load, string what,
+        string record, string field, Func<string, string> nameOf)
+    {
+        try
+        {
+            return cache.GetOrAdd(Path.GetFullPath(path), full => new Lazy<T>(() => load(full))).Value;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            var problem = e is FileNotFoundException or DirectoryNotFoundException ? $"the stored {what} is missing" : $"the stored {what} cannot be read: {(e.InnerException ?? e).Message}";
+            throw new ContentException(nameOf(path), record, field, $"{problem} (regenerate it with the content tool)");
+        }
     }
 
     /// <summary>Null when the stored cloth holds everything the template builder reads, in range.</summary>

@@ -35,6 +35,7 @@ public static class HudBuilder
         ui.ProgressBar = progress;
         BuildLevelCompleted(kit, safe.Transform, ui);
         BuildFlatSelectors(kit, safe.Transform, ui);
+        ui.SalonUpgradeUI = SalonPanelBuilder.Build(kit, safe.Transform, game);
         ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
         if (game?.CameraController?.InstagramCamera is Camera photo && game.Constructor != null)
@@ -276,11 +277,13 @@ public static class HudBuilder
             SwipeDownTutorial = HintsBuilder.Hand(kit, hints.Transform, "SwipeDown", new Vector2(0, 300), new Vector2(0, -200)),
             SwipeUpTutorial = HintsBuilder.Hand(kit, hints.Transform, "SwipeUp", new Vector2(0, -300), new Vector2(0, 150)),
             TouchTutorial = HintsBuilder.Hand(kit, hints.Transform, "Touch", new Vector2(0, -420)),
-            TouchRollTutorial = HintsBuilder.Hand(kit, hints.Transform, "TouchRoll", new Vector2(-220, -420)),
+            // Pressed on a bolt of the roll once the bolts are on screen; see GameSceneBuilder.
+            TouchRollTutorial = HintsBuilder.Hand(kit, hints.Transform, "TouchRoll", Vector2.Zero),
             ZigZagTutorial = HintsBuilder.Hand(kit, hints.Transform, "ZigZag", new Vector2(-200, 80), new Vector2(-100, -60), new Vector2(0, 80), new Vector2(100, -60), new Vector2(200, 80)),
             PickAndMoveTutorial = HintsBuilder.Hand(kit, hints.Transform, "PickAndMove", new Vector2(-260, -560), new Vector2(0, 60), new Vector2(120, 160)),
             DragAndDropTutorial = HintsBuilder.Hand(kit, hints.Transform, "DragAndDrop", new Vector2(0, -640), new Vector2(0, 100)),
-            TapAndHoldTutorial = HintsBuilder.Hand(kit, hints.Transform, "TapAndHold", new Vector2(-150, 0), new Vector2(150, 0)),
+            // Holding anywhere cuts; the hand holds on the fabric.
+            TapAndHoldTutorial = HintsBuilder.Hold(kit, hints.Transform, "TapAndHold", new Vector2(0, -80)),
             TapAndMoveTutorial = HintsBuilder.Hand(kit, hints.Transform, "TapAndMove", new Vector2(-200, 100), new Vector2(200, -100)),
         });
 

@@ -3,18 +3,25 @@ namespace Seamwright.Content;
 /// <summary>The settings window with its three switches, and the developer panel.</summary>
 public static class OptionWindowsBuilder
 {
+    /// <summary>Bottom of the settings panel, in reference pixels from the bottom of the screen: just over the banner.</summary>
+    public const float SETTINGS_BOTTOM = 125f;
+
     public static SettingsUI Settings(UiKit kit, Transform parent)
     {
-        var (root, panel) = kit.Window(parent, "SettingsWindow", new Vector2(840, 980), 40f);
+        // A low, wide panel: the client on the podium and her order bubble stay in sight above it.
+        var size = new Vector2(980, 380);
+        float y = SETTINGS_BOTTOM + size.Y / 2f - HudBuilder.ReferenceResolution.Y / 2f;
+        var (root, panel) = kit.Window(parent, "SettingsWindow", size, y);
         var group = root.GetComponent<CanvasGroup>();
-        kit.Ribbon(panel, "SETTINGS", UiPalette.Teal);
-        var close = kit.Button(panel.Transform, "Close", UiPalette.Coral, UiKit.TopRight, new Vector2(30, 30), new Vector2(120, 120), icon: "icon_cross", sprite: "circle_shadowed");
-        var music = Switch(kit, panel.Transform, "Music", "icon_music", -190);
-        var sound = Switch(kit, panel.Transform, "Sound", "icon_sound", -360);
-        var vibration = Switch(kit, panel.Transform, "Vibration", "icon_vibration", -530);
-        var policy = kit.Button(panel.Transform, "Policy", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 80), new Vector2(520, 120), label: "Privacy policy", fontSize: 46f, sprite: "pill");
+        kit.Ribbon(panel, "SETTINGS", UiPalette.Teal, 460f, 100f);
+        var close = kit.Button(panel.Transform, "Close", UiPalette.Coral, UiKit.TopRight, new Vector2(24, 24), new Vector2(100, 100), icon: "icon_cross", sprite: "circle_shadowed");
+        var music = Switch(kit, panel.Transform, "Music", "icon_music", -310);
+        var sound = Switch(kit, panel.Transform, "Sound", "icon_sound", 0);
+        var vibration = Switch(kit, panel.Transform, "Vibration", "icon_vibration", 310);
+        // The album and the policy side by side under the switches.
+        var album = kit.Button(panel.Transform, "Album", UiPalette.Teal, UiKit.Bottom, new Vector2(-220, 28), new Vector2(400, 86), label: "Photo album", icon: "icon_heart", fontSize: 38f, sprite: "pill");
+        var policy = kit.Button(panel.Transform, "Policy", UiPalette.Panel, UiKit.Bottom, new Vector2(220, 28), new Vector2(400, 86), label: "Privacy policy", fontSize: 38f, sprite: "pill");
         policy.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.TealDark;
-        var album = kit.Button(panel.Transform, "Album", UiPalette.Teal, UiKit.Bottom, new Vector2(0, 230), new Vector2(520, 120), label: "Photo album", icon: "icon_heart", fontSize: 46f, sprite: "pill");
         root.AddComponent(new KeyboardWindow { Back = close });
         return root.AddComponent(new SettingsUI
         {
@@ -28,14 +35,15 @@ public static class OptionWindowsBuilder
         });
     }
 
-    private static AnimatedToggle Switch(UiKit kit, Transform panel, string name, string icon, float y)
+    /// <summary>One of the three switches side by side: the icon beside its switch, the name under them.</summary>
+    private static AnimatedToggle Switch(UiKit kit, Transform panel, string name, string icon, float x)
     {
-        var row = UiKit.Rect(panel, name, UiKit.Top, new Vector2(0, y), new Vector2(680, 130));
-        var badge = kit.Image(row.Transform, "Badge", "circle", UiPalette.Teal, UiKit.Left, Vector2.Zero, new Vector2(110, 110));
-        kit.Fill(badge.Transform, "Icon", icon, Color.White, inset: 22f).RaycastTarget = false;
-        kit.Label(row.Transform, "Label", name, 56f, UiPalette.Ink, TextAnchor.MiddleLeft, UiKit.Left, new Vector2(140, 0), new Vector2(300, 100));
-        var track = kit.Image(row.Transform, "Track", "pill", UiPalette.Green, UiKit.Right, Vector2.Zero, new Vector2(200, 100), border: 50f);
-        var knob = kit.Image(track.Transform, "Knob", "circle_shadowed", Color.White, UiKit.Center, new Vector2(50, 0), new Vector2(96, 96));
+        var row = UiKit.Rect(panel, name, UiKit.Top, new Vector2(x, -95), new Vector2(280, 150));
+        var badge = kit.Image(row.Transform, "Badge", "circle", UiPalette.Teal, UiKit.TopLeft, new Vector2(0, 0), new Vector2(90, 90));
+        kit.Fill(badge.Transform, "Icon", icon, Color.White, inset: 18f).RaycastTarget = false;
+        kit.Label(row.Transform, "Label", name, 40f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Bottom, Vector2.Zero, new Vector2(280, 50));
+        var track = kit.Image(row.Transform, "Track", "pill", UiPalette.Green, UiKit.TopRight, Vector2.Zero, new Vector2(170, 90), border: 45f);
+        var knob = kit.Image(track.Transform, "Knob", "circle_shadowed", Color.White, UiKit.Center, new Vector2(40, 0), new Vector2(84, 84));
         knob.RaycastTarget = false;
         var button = track.GameObject.AddComponent<Button>();
         button.Transition = Transition.None;
@@ -45,8 +53,8 @@ public static class OptionWindowsBuilder
             Animator = animator,
             Knob = knob.RectTransform,
             Track = track,
-            OnPosition = new Vector2(50, 0),
-            OffPosition = new Vector2(-50, 0),
+            OnPosition = new Vector2(40, 0),
+            OffPosition = new Vector2(-40, 0),
             OnColor = UiPalette.Green,
             OffColor = Color.ParseHex("#CFC3B8"),
         });

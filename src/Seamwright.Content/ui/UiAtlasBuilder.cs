@@ -15,6 +15,7 @@ public static class UiAtlasBuilder
         AddBasicShapes(atlas);
         UiIconPainter.AddIcons(atlas, Icon);
         UiPictureIcons.Add(atlas, Icon);
+        SalonPictures.Add(atlas, Icon);
         return atlas;
     }
 

@@ -93,14 +93,9 @@ public static class UiIconPainter
     {
         void Add(string name, Action<Painter> draw) => atlas.Add(name, size, size, c => draw(new Painter(c)));
 
-        Add("currency", p =>
-        {
-            p.Fill(Sdf.Circle(p.V(0.5f, 0.46f), 0.42f * p.S), UiPalette.GoldDark);
-            p.Fill(Sdf.Circle(p.V(0.5f, 0.52f), 0.42f * p.S), p.Gradient(Color.ParseHex("#FFB627"), Color.ParseHex("#FFE27A")));
-            p.Fill(Sdf.Ring(p.V(0.5f, 0.52f), 0.31f * p.S, 0.05f * p.S), Color.ParseHex("#F0A12A"));
-            p.Fill(Sdf.Offset(Sdf.Star(p.V(0.5f, 0.52f), 0.2f * p.S, 0.09f * p.S), -0.01f * p.S), Color.ParseHex("#F5A623"));
-            p.Fill(Sdf.Intersect(Sdf.Ring(p.V(0.5f, 0.52f), 0.37f * p.S, 0.04f * p.S), Sdf.RoundedRect(p.R(0f, 0.62f, 0.45f, 1f), 0)), new Color(1, 1, 1, 0.7f));
-        });
+        Add("currency", p => Coin(p, c => c));
+        // The coin on a price the player cannot pay yet.
+        Add("currency_inactive", p => Coin(p, UiPalette.Inactive));
         Add("cash", p =>
         {
             var green = Color.ParseHex("#5CCB5F");
@@ -129,6 +124,15 @@ public static class UiIconPainter
             for (int i = 0; i < 4; i++) p.Fill(Sdf.Circle(p.V(0.5f, 0.14f + i * 0.14f), (0.03f + i * 0.012f) * p.S), new Color(1, 1, 1, 0.45f + i * 0.15f));
             p.Fill(Sdf.Polyline(0.08f * p.S, p.V(0.3f, 0.7f), p.V(0.5f, 0.9f), p.V(0.7f, 0.7f)), Color.White);
         });
+    }
+
+    private static void Coin(Painter p, Func<Color, Color> tone)
+    {
+        p.Fill(Sdf.Circle(p.V(0.5f, 0.46f), 0.42f * p.S), tone(UiPalette.GoldDark));
+        p.Fill(Sdf.Circle(p.V(0.5f, 0.52f), 0.42f * p.S), p.Gradient(tone(Color.ParseHex("#FFB627")), tone(Color.ParseHex("#FFE27A"))));
+        p.Fill(Sdf.Ring(p.V(0.5f, 0.52f), 0.31f * p.S, 0.05f * p.S), tone(Color.ParseHex("#F0A12A")));
+        p.Fill(Sdf.Offset(Sdf.Star(p.V(0.5f, 0.52f), 0.2f * p.S, 0.09f * p.S), -0.01f * p.S), tone(Color.ParseHex("#F5A623")));
+        p.Fill(Sdf.Intersect(Sdf.Ring(p.V(0.5f, 0.52f), 0.37f * p.S, 0.04f * p.S), Sdf.RoundedRect(p.R(0f, 0.62f, 0.45f, 1f), 0)), new Color(1, 1, 1, 0.7f));
     }
 
     private static void Face(Painter p, Color skin, bool happy)

@@ -144,10 +144,10 @@ public sealed class UiKit
     }
 
     /// <summary>A ribbon title across the top edge of a panel.</summary>
-    public Text Ribbon(RectTransform panel, string title, Color color, float width = 640f)
+    public Text Ribbon(RectTransform panel, string title, Color color, float width = 640f, float height = 150f)
     {
-        var ribbon = Image(panel.Transform, "Ribbon", "button", color, Top, new Vector2(0, 50), new Vector2(width, 150), border: 60f);
+        var ribbon = Image(panel.Transform, "Ribbon", "button", color, Top, new Vector2(0, height / 3f), new Vector2(width, height), border: height * 0.4f);
         ribbon.RaycastTarget = false;
-        return FillLabel(ribbon.Transform, "Title", title, 64f, Color.White, inset: 22f);
+        return FillLabel(ribbon.Transform, "Title", title, height * 0.43f, Color.White, inset: height * 0.15f);
     }
 }

@@ -16,4 +16,12 @@ public static class UiPalette
     public static readonly Color Lilac = Color.ParseHex("#A68BFF");
     public static readonly Color Track = Color.ParseHex("#EADCCB");
     public static readonly Color Shadow = new(0.23f, 0.15f, 0.2f, 0.35f);
+
+    /// <summary>How a colour looks on something that cannot be had yet: its lightness in a pale grey.</summary>
+    public static Color Inactive(Color c)
+    {
+        float luma = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        float grey = 0.45f + luma * 0.45f;
+        return new Color(grey, grey, grey, c.A);
+    }
 }

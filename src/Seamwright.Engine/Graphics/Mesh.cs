@@ -9,6 +9,7 @@ public sealed class Mesh
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Vector2[] _uv = Array.Empty<Vector2>();
+    private Vector2[] _uv2 = Array.Empty<Vector2>();
     private Color[] _colors = Array.Empty<Color>();
     private readonly List<int[]> _subMeshes = new() { Array.Empty<int>() };
 
@@ -53,6 +54,16 @@ public sealed class Mesh
     {
         get => _uv;
         set { _uv = value ?? Array.Empty<Vector2>(); Touch(); }
+    }
+
+    /// <summary>
+    /// A second set of texture coordinates for the layers laid over the fabric (the press and the wrinkles); empty
+    /// means the first set serves for those too.
+    /// </summary>
+    public Vector2[] UV2
+    {
+        get => _uv2;
+        set { _uv2 = value ?? Array.Empty<Vector2>(); Touch(); }
     }
 
     /// <summary>Per-vertex colours; empty means white.</summary>
@@ -102,6 +113,7 @@ public sealed class Mesh
         _vertices = Array.Empty<Vector3>();
         _normals = Array.Empty<Vector3>();
         _uv = Array.Empty<Vector2>();
+        _uv2 = Array.Empty<Vector2>();
         _colors = Array.Empty<Color>();
         _subMeshes.Clear();
         _subMeshes.Add(Array.Empty<int>());
@@ -160,6 +172,7 @@ public sealed class Mesh
             _vertices = (Vector3[])_vertices.Clone(),
             _normals = (Vector3[])_normals.Clone(),
             _uv = (Vector2[])_uv.Clone(),
+            _uv2 = (Vector2[])_uv2.Clone(),
             _colors = (Color[])_colors.Clone(),
             BoneWeights = (BoneWeight[])BoneWeights.Clone(),
             BindPoses = (Matrix4x4[])BindPoses.Clone(),

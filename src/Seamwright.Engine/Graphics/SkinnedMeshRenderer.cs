@@ -42,7 +42,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         return PosedMesh;
     }
 
-    /// <summary>Writes the current pose into <paramref name="mesh"/>: vertices and normals in this object's local space, with the UVs, colours and triangles of the shared mesh.</summary>
+    /// <summary>Writes the current pose into <paramref name="mesh"/>: vertices and normals in this object's local space, with both UV sets, colours and triangles of the shared mesh.</summary>
     public void BakeMesh(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
@@ -81,6 +81,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         target.Vertices = vertices;
         target.Normals = normals;
         if (!sameTopology || target.UV.Length != source.UV.Length) target.UV = (Vector2[])source.UV.Clone();
+        if (!sameTopology || target.UV2.Length != source.UV2.Length) target.UV2 = (Vector2[])source.UV2.Clone();
         if (!sameTopology || target.Colors.Length != source.Colors.Length) target.Colors = (Color[])source.Colors.Clone();
         if (!sameTopology)
         {

@@ -16,10 +16,10 @@ public sealed partial class AutoplayBot
     {
         var shelf = Game.UI.Decorations3dContainer;
         if (shelf == null || !shelf.GameObject.ActiveInHierarchy || shelf.Buttons.Count == 0) return false;
-        int wanted = _choices.Decide("three decorations", World.Random, 0.5f) ? 3 : 2;
+        int wanted = _choices.Decide("three decorations", Random, 0.5f) ? 3 : 2;
         int placed = Game.GameState.ApplyedDecorations.Count;
         if (placed < wanted) return DragDecoration(shelf);
-        if (_undoneIn != Game.CurrentState && _choices.Decide("undo", World.Random, UndoChance))
+        if (_undoneIn != Game.CurrentState && _choices.Decide("undo", Random, UndoChance))
         {
             if (!_controls.IsShown(UiControls.RESET)) return false;
             _undoneIn = Game.CurrentState;
@@ -30,12 +30,12 @@ public sealed partial class AutoplayBot
 
     private bool DragDecoration(Buttons3dGroup shelf)
     {
-        var button = shelf.Buttons[World.Random.Next(shelf.Buttons.Count)];
+        var button = shelf.Buttons[Random.Next(shelf.Buttons.Count)];
         if (!_controls.OnScreen(button, out var from) || !SpotOnGarment(out var spot)) return false;
         var finger = spot - UiUtilities.FromLayoutPixels(World, DecorationPhaseState.PLACEMENT_OFFSET);
         Finger.MoveTo(from, 3).Press(from).MoveTo(finger, DecorateDragFrames).Hold(3).Release();
         _tapsByTarget["decorate"] = _tapsByTarget.GetValueOrDefault("decorate") + 1;
-        _rest = World.Random.Next(MinPause, MaxPause + 1);
+        _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }
 
@@ -46,9 +46,9 @@ public sealed partial class AutoplayBot
         var camera = Camera.Main(World);
         var body = Game.Constructor?.TargetSkinnedMesh;
         if (camera == null || body == null) return false;
-        var bone = body.Bones.FirstOrDefault(b => b?.Name == DecorationBones[World.Random.Next(DecorationBones.Length)]);
+        var bone = body.Bones.FirstOrDefault(b => b?.Name == DecorationBones[Random.Next(DecorationBones.Length)]);
         if (bone == null) return false;
-        var side = new Vector3(((float)World.Random.NextDouble() - 0.5f) * 0.12f, ((float)World.Random.NextDouble() - 0.5f) * 0.08f, 0f);
+        var side = new Vector3(((float)Random.NextDouble() - 0.5f) * 0.12f, ((float)Random.NextDouble() - 0.5f) * 0.08f, 0f);
         var screen = camera.WorldToScreenPoint(bone.Position + side);
         spot = new Vector2(screen.X, screen.Y);
         return new DecorationService(World).Cast(camera.ScreenPointToRay(spot), out _);

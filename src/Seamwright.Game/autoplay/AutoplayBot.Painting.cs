@@ -27,7 +27,7 @@ public sealed partial class AutoplayBot
             _sprayLayer = controller.CurrentPrintLayerIndex;
             _sprayTargets = new PrintSamples(garment.GetComponent<MeshFilter>().SharedMesh, mask);
             // One colour after the other, from a colour of its own choosing.
-            if (_sprayLayer == 0) _firstColour = World.Random.Next(colours.Count);
+            if (_sprayLayer == 0) _firstColour = Random.Next(colours.Count);
             _sprayColour = colours[(_firstColour + _sprayLayer) % colours.Count];
         }
         if (controller.PaintColor != _sprayColour!.Color) return PickCan(colours.IndexOf(_sprayColour));
@@ -39,7 +39,7 @@ public sealed partial class AutoplayBot
 
         // A stroke through a few bare spots near each other, the way a painter sweeps over what is still missing.
         var path = new List<Vector2>();
-        var from = bare[World.Random.Next(bare.Count)];
+        var from = bare[Random.Next(bare.Count)];
         foreach (var spot in bare.OrderBy(b => Vector2.DistanceSquared(b.Uv, from.Uv)).Take(SprayStops))
             if (FingerOver(controller, garment.Transform.TransformPoint(spot.Local), out var finger)) path.Add(finger);
         if (path.Count == 0) return false;

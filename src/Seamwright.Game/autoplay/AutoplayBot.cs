@@ -15,6 +15,10 @@ public sealed partial class AutoplayBot : Behaviour
     public float DoubleCashChance = 0.5f;
     public float TipChance = 0.5f;
     public float RateChance = 0.5f;
+    /// <summary>Chance of taking an upgrade offered for an advert rather than one for cash, when both are there.</summary>
+    public float SalonAdvertChance = 0.5f;
+    /// <summary>Most upgrades bought in one visit to the salon; each visit draws how many, from one up.</summary>
+    public int MaxSalonPurchases = 3;
     /// <summary>Frames the bot rests between two gestures, at least and at most.</summary>
     public int MinPause = 4, MaxPause = 12;
     /// <summary>Frames to wait for a tap to show its effect before trying the same control again.</summary>
@@ -23,16 +27,26 @@ public sealed partial class AutoplayBot : Behaviour
     public int Patience = 150;
     /// <summary>Frames of one hold of the scissors, and of one downward stroke on the sewing machine.</summary>
     public int CutHoldFrames = 30, SewStrokeFrames = 20;
+    /// <summary>Frames the finger stays down at the end of a stroke with the iron or the roller, while the tool catches up.</summary>
+    public int ToolSettleFrames = 8;
     /// <summary>Frames the bot looks at its colour choice before pressing Done.</summary>
     public int AdmireFrames = 30;
+    /// <summary>Chance that a traced or threaded stroke slips off its mark for a moment.</summary>
+    public float SlipChance = 0.3f;
 
     private readonly Dictionary<string, int> _tapsByTarget = new();
     private readonly AutoplayChoices _choices = new();
     private UiControls _controls;
+    private CraftStrokes _strokes;
+    private IGameState _strokeState;
     private IGameState _choiceState;
+    private IGameState _strokedState;
     private int _rest;
     private int _waited;
     private string _lastTarget;
+    private int _salonVisitedAtOrders = -1;
+    private int _salonPurchases, _salonWanted;
+    private int _salonTappedAtFrame = -1;
 
     /// <summary>Where the bot's choices come from; seeded by whoever places it.</summary>
     public Random Random { get; set; } = new(0);
@@ -49,7 +63,19 @@ public sealed partial class AutoplayBot : Behaviour
         if (Game == null || Game.IsDestroyed) Game = GameController.Of(World);
         if (Game?.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
-        if (Finger.QueuedFrames > 0) return;
+        _strokes ??= new CraftStrokes(Game, Random);
+        if (Finger.QueuedFrames > 0)
+        {
+            // A stroke made for one stage ends with it: the rest would drag across the next one.
+            if (_strokeState != null && Game.CurrentState != _strokeState)
+            {
+                _strokeState = null;
+                Finger.Clear();
+                Finger.Release();
+            }
+            return;
+        }
+        _strokeState = null;
         // A finger held for the scissors is lifted as soon as the cutting is over.
         if (Finger.IsDown && Game.CurrentState is not CuttingPhaseState)
         {
@@ -71,6 +97,7 @@ public sealed partial class AutoplayBot : Behaviour
         {
             _choiceState = Game.CurrentState;
             _choices.Forget();
+            if (_choiceState is SalonUpgradeState) EnterSalon();
         }
         if (!Act()) _waited++;
     }
@@ -90,11 +117,16 @@ public sealed partial class AutoplayBot : Behaviour
         if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
-        // What the bot aims at on screen is only where it stays once the camera has arrived.
-        if (state is PrintingPhaseState) return CameraSettled() && SprayPrint();
-        if (state is DecorationPhaseState) return CameraSettled() && Decorate();
+        if (state is IroningPhaseState or LintingPhaseState) return StrokeTool();
+        if (state is CuttingOffPhaseState) return TraceToCutOff();
+        if (state is RepairInitState) return Needle();
+        if (state is RepairThreadState) return PullThread();
+        if (state is PrintingPhaseState) return _strokes.ViewSettledAt(Game.CameraController?.PrintCamera) && SprayPrint();
+        if (state is DecorationPhaseState) return _strokes.ViewSettledAt(Game.CameraController?.MainCamera) && Decorate();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
+        if (state is GenerateOrderForConfirmState && WantsSalon()) return Tap(UiControls.SALON);
+        if (state is SalonUpgradeState salon && Shop(salon, out acted)) return acted;
 
         // A look at the chosen garment before moving on.
         if (state is SelectColorState or SelectColorRollState && _waited < AdmireFrames) return false;
@@ -162,6 +194,62 @@ public sealed partial class AutoplayBot : Behaviour
         return TapAt("roll." + color.AssetId, at);
     }
 
+    // Once an order, the salon's button is worth a look when something there can be paid for.
+    private bool WantsSalon()
+    {
+        var state = Game.GameState;
+        if (_salonVisitedAtOrders == state.TotalOrdersCompleted || !_controls.IsShown(UiControls.SALON)) return false;
+        return Game.Settings.SalonGroups.Any(g =>
+        {
+            int next = state.SalonGroupLevels[g.Id] + 1;
+            return next < g.Items.Length && g.Items[next].Price <= state.Cash;
+        });
+    }
+
+    private void EnterSalon()
+    {
+        _salonVisitedAtOrders = Game.GameState.TotalOrdersCompleted;
+        _salonPurchases = 0;
+        _salonWanted = Random.Next(1, MaxSalonPurchases + 1);
+    }
+
+    /// <summary>
+    /// Buys what it came for, one card at a time: an advert offer now and then, else the cheapest it can pay. While an
+    /// upgrade goes in and the cards fade out and back, it waits; then Done takes it back to the order.
+    /// </summary>
+    private bool Shop(SalonUpgradeState salon, out bool acted)
+    {
+        acted = false;
+        var panel = Game.UI.SalonUpgradeUI;
+        var cards = panel?.ButtonContainer?.GameObject;
+        if (panel == null || cards == null) return false;
+        // A tapped card takes the offer when its bounce ends, or after its advert.
+        if (salon.IsIdle && _salonTappedAtFrame >= 0 && World.Time.FrameCount - _salonTappedAtFrame < RetryFrames) return true;
+        _salonTappedAtFrame = -1;
+        // The last purchase is still going in: watch it before anything else.
+        if (!salon.IsIdle || !cards.ActiveInHierarchy || cards.GetComponent<CanvasGroup>() is { Alpha: < 0.99f }) return true;
+        if (_salonPurchases >= _salonWanted) return false;
+        var offers = new List<(string Control, SalonUpgradeUI.ButtonModel Model)>();
+        int count = panel.Buttons.Count();
+        for (int i = 0; i < count; i++)
+        {
+            var control = UiControls.SalonOffer(i);
+            var model = _controls.SalonCard(control)?.Model;
+            if (model != null && model.IsActive && _controls.IsShown(control)) offers.Add((control, model));
+        }
+        if (offers.Count == 0) return false;
+        var adverts = offers.Where(o => o.Model.IsRewarded).ToList();
+        bool advert = adverts.Count > 0 && (adverts.Count == offers.Count || Random.NextDouble() < SalonAdvertChance);
+        var pick = advert ? adverts[0] : offers.Where(o => !o.Model.IsRewarded).OrderBy(o => o.Model.Price).First();
+        acted = Tap(pick.Control);
+        if (acted)
+        {
+            _salonPurchases++;
+            _salonTappedAtFrame = World.Time.FrameCount;
+        }
+        return true;
+    }
+
     // The scissors run while the finger is down, anywhere on the table.
     private bool HoldToCut()
     {
@@ -181,10 +269,37 @@ public sealed partial class AutoplayBot : Behaviour
         return true;
     }
 
-    private bool CameraSettled()
+    // The iron and the roller: one sweep over the whole garment, then strokes through whatever is left.
+    private bool StrokeTool()
     {
-        var cameras = Game.CameraController;
-        return cameras == null || (!World.Tweens.IsTweening(cameras) && !World.Tweens.IsTweening(cameras.ReceptionCamera.Transform));
+        var path = ToolStrokes.Next(Game, first: _strokedState != Game.CurrentState);
+        if (path == null || path.Count < 2) return false;
+        _strokedState = Game.CurrentState;
+        Finger.Press(path[0]).Path(path.Skip(1)).Hold(ToolSettleFrames).Release();
+        _tapsByTarget["stroke"] = _tapsByTarget.GetValueOrDefault("stroke") + 1;
+        return true;
+    }
+
+    // The scissors follow the cursor the finger drags: a stroke along a part's line, and another while it holds on.
+    private bool TraceToCutOff() =>
+        _strokes.ViewSettledAt(Game.CameraController?.CuttingOffCamera) && PlayStroke("cutoff", _strokes.TraceNextPart(SlipChance));
+
+    // The needle follows the cursor the finger drags: one stroke through the stitch points, and another after a miss.
+    private bool Needle() =>
+        _strokes.ViewSettledAt(Game.CameraController?.RepairCamera) && PlayStroke("needle", _strokes.ThreadNextPoints(SlipChance));
+
+    // Drags down the screen pull the thread, a stroke at a time.
+    private bool PullThread() => PlayStroke("pull", _strokes.PullDown(SewStrokeFrames));
+
+    /// <summary>Presses where the stroke starts, follows it and lets go; false when there is no stroke to make.</summary>
+    private bool PlayStroke(string target, List<Vector2>? stroke)
+    {
+        if (stroke == null) return false;
+        Finger.MoveTo(stroke[0], 2).Press(stroke[0]).Path(stroke.Skip(1)).Release();
+        _strokeState = Game.CurrentState;
+        _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
+        _rest = Random.Next(MinPause, MaxPause + 1);
+        return true;
     }
 
     private bool Tap(string control) => _controls.IsShown(control, out var at) && TapAt(control, at);

@@ -11,6 +11,11 @@ public sealed class UiControls
     public const string RATE = "rate.rate", RATE_CANCEL = "rate.cancel";
     public const string GDPR_TICK = "gdpr.tick", GDPR_OK = "gdpr.ok";
     public const string ADVERT_CLOSE = "advert.close";
+    public const string SALON = "salon";
+    private const string SALON_OFFER = "salon.offer.";
+
+    /// <summary>The button of the salon upgrade panel's card at <paramref name="index"/>, in the groups' order.</summary>
+    public static string SalonOffer(int index) => SALON_OFFER + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private readonly GameController _game;
 
@@ -37,8 +42,15 @@ public sealed class UiControls
         GDPR_TICK => UI.OpenedWindow<GdprWindow>()?.AcceptBtn,
         GDPR_OK => UI.OpenedWindow<GdprWindow>()?.OkBtn?.ClickBtn,
         ADVERT_CLOSE => (_game.AdsController?.Sdk as LocalAdMediation)?.Screen is CanvasAdvertScreen { IsShowing: true } screen ? screen.CloseButton : null,
+        SALON => UI.SalonUpgradeButton,
+        _ when control.StartsWith(SALON_OFFER, StringComparison.Ordinal) => SalonCard(control)?.Button,
         _ => null,
     };
+
+    /// <summary>The salon card a <see cref="SalonOffer"/> handle names, if the panel shows that many.</summary>
+    public SalonUpgradeUIButton? SalonCard(string control) =>
+        int.TryParse(control.AsSpan(SALON_OFFER.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i)
+            ? UI.SalonUpgradeUI?.Buttons.ElementAtOrDefault(i) : null;
 
     public bool IsShown(string control, out Vector2 at) => ScreenButtons.IsShown(World, Find(control), out at);
 

@@ -111,9 +111,12 @@ public sealed class CameraController : Behaviour
         });
     }
 
-    /// <summary>Yaw of the reception camera minus the salon view's, in degrees.</summary>
+    /// <summary>
+    /// Yaw of the reception camera minus the salon view's, in degrees, the short way round: a view looking just left
+    /// of straight ahead reports 358°, and a plain difference would call a small turn right of it a turn of −356°.
+    /// </summary>
     public float DiffRotationYUprgadeSalon() =>
-        ReceptionCamera.Transform.EulerAngles.Y - SalonCamera.Transform.EulerAngles.Y;
+        MathEx.DeltaAngle(SalonCamera.Transform.EulerAngles.Y, ReceptionCamera.Transform.EulerAngles.Y);
 
     public void RotateY(float value)
     {

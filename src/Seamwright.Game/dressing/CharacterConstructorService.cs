@@ -112,6 +112,26 @@ public sealed class CharacterConstructorService : Behaviour
                 applier.Apply(print.Layers[i], printColors[i].Color);
     }
 
+    /// <summary>The client brings the garment crumpled: its worn pieces take the wrinkles of its ironable template.</summary>
+    public void Crumple(Prototype garment, IronableClothing? ironable)
+    {
+        if (ironable == null) return;
+        foreach (var renderer in WornRenderers(garment)) ironable.Crumple(renderer.Material);
+    }
+
+    /// <summary>What the iron pressed on the board shows on the worn pieces of the garment: no wrinkles where it went.</summary>
+    public void ApplyPressedTexture(Prototype garment, Texture2D pressed)
+    {
+        foreach (var renderer in WornRenderers(garment)) renderer.Material.SetTexture(IronableClothing.PRESS_TEXTURE, pressed);
+    }
+
+    private IEnumerable<Renderer> WornRenderers(Prototype? garment) =>
+        (garment?.GetOnlyPrimariesPrefabs() ?? Array.Empty<string>())
+            .Select(Wardrobe.InstanceOf)
+            .Where(instance => instance != null)
+            .SelectMany(instance => instance.GetComponentsInChildren<SkinnedMeshRenderer>(true))
+            .Where(renderer => renderer.SharedMaterial != null);
+
     public void Refresh()
     {
         foreach (var instance in Wardrobe.Instances)

@@ -31,7 +31,8 @@ public sealed class CharacterRotationHandler : Behaviour
     {
         if (Target == null || Settings == null) return;
         float dt = Time.DeltaTime;
-        _spin.Turn(Target, Settings.CharacterRotationSpeed, Settings.CharacterRotationFriction, dt);
+        var e = Target.EulerAngles;
+        Target.EulerAngles = new Vector3(e.X, e.Y + _spin.Turn(Settings.CharacterRotationSpeed, Settings.CharacterRotationFriction, dt), e.Z);
 
         bool colourChoice = Game?.CurrentState is SelectColorState;
         if ((UiUtilities.ClickOverUI(World) && !colourChoice) || AtWork(Game?.CurrentState))

@@ -15,8 +15,18 @@ public sealed class DecorationService
     {
         if (!Cast(ray, out var hit)) return;
         obj.Transform.Position = hit.Point;
-        obj.Transform.Rotation = MathEx.LookRotation(hit.Normal, Vector3.UnitY);
+        obj.Transform.Rotation = Facing(hit, ray);
         Pin(obj, hit);
+    }
+
+    /// <summary>
+    /// Looking out of the cloth where the ray met it. Garments are two-sided where their inside shows: whichever face
+    /// the ray met, the object faces where the ray came from.
+    /// </summary>
+    public static Quaternion Facing(in RaycastHit hit, Ray ray)
+    {
+        var normal = Vector3.Dot(hit.Normal, ray.Direction) > 0f ? -hit.Normal : hit.Normal;
+        return MathEx.LookRotation(normal, Vector3.UnitY);
     }
 
     /// <summary>
@@ -29,7 +39,7 @@ public sealed class DecorationService
         var mesh = (hit.Collider as MeshCollider)?.SharedMesh;
         var pinned = obj.GetComponent<SkinnedObject>();
         if (skinned?.SharedMesh == null || mesh == null || pinned == null) return;
-        var triangles = mesh.Triangles;
+        var triangles = mesh.AllTriangles.ToArray();
         int first = hit.TriangleIndex * 3;
         if (first < 0 || first >= triangles.Length) return;
         int vertex = triangles[first];

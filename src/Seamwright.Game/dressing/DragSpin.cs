@@ -1,38 +1,40 @@
 /// <summary>
-/// A sideways drag turned into a spin that carries on after the finger lifts and dies away by friction. The last few
-/// drag samples are kept between drags: the spin's feel was tuned with them.
+/// The sideways drag that spins the client. While the finger moves she turns with it, by the speed (degrees) for every
+/// inch the finger travels; let go and she coasts at the finger's last speed, slowed by friction. The finger's speed is
+/// kept per second, so a drag turns her as far at 60 frames a second as at 30.
 /// </summary>
 public sealed class DragSpin
 {
-    public const int SAMPLE_COUNT = 5;
+    private const int SAMPLE_COUNT = 5;
 
     private readonly Queue<float> _samples = new();
     private float _lastX;
 
+    /// <summary>The finger's sideways speed in inches a second: while dragging, its latest; after, the recent average, fading.</summary>
     public float Inertia { get; private set; }
 
-    /// <summary>Lets the spin slow down by one frame of friction and turns <paramref name="target"/> about the vertical by what is left.</summary>
-    public void Turn(Transform target, float speed, float friction, float dt)
+    /// <summary>Degrees to turn this frame; the spin fades by <paramref name="friction"/> a second first.</summary>
+    public float Turn(float speed, float friction, float dt)
     {
         Inertia -= Inertia * friction * dt;
-        var e = target.EulerAngles;
-        target.EulerAngles = new Vector3(e.X, e.Y + speed * Inertia * dt, e.Z);
+        return speed * Inertia * dt;
     }
 
     public void Press(float x) => _lastX = x;
 
     public void Drag(float x, float dpi, float dt)
     {
-        float sample = (x - _lastX) / dpi * dt;
+        float sample = dt > 0f ? (x - _lastX) / dpi / dt : 0f;
         _samples.Enqueue(sample);
         while (_samples.Count > SAMPLE_COUNT) _samples.Dequeue();
         _lastX = x;
         Inertia = sample;
     }
 
-    /// <summary>The finger lifts: the spin goes on at the drag's recent average speed.</summary>
+    // The samples are kept between drags, as the feel of the spin was tuned with them.
     public void Release() => Inertia = _samples.Count == 0 ? 0f : _samples.Average();
 
+    /// <summary>No spin at all, and no memory of the drag: the next release starts from nothing.</summary>
     public void Stop()
     {
         Inertia = 0f;

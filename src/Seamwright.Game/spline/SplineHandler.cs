@@ -126,11 +126,14 @@ public sealed class SplineHandler : Behaviour
         MaxRadius = maxRadius,
     };
 
-    /// <summary>Takes over stored data as it is, without rebuilding: the stages read what was authored.</summary>
+    /// <summary>
+    /// Takes over a copy of stored data as it is, without rebuilding: the stages read what was authored. A copy, since
+    /// stored data is read once a process and shared by every world, and a builder may reshape its own spline.
+    /// </summary>
     public void Restore(SplineHandlerData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        spline = data.Spline ?? new Spline();
+        spline = data.Spline?.Clone() ?? new Spline();
         curveSettings = data.CurveSettings ?? new SplineCurveSettings();
         center = data.Center with { Y = 0f };
         massCenter = data.MassCenter;

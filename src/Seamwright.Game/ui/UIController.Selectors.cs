@@ -101,6 +101,7 @@ public sealed partial class UIController
                 GameAudioPlayer.Of(World)?.Play(GameAudioType.ClothRoll);
                 OnSelectColor(chosen);
             };
+            button.CostsAdvert = color.IsRewardable;
             if (!color.IsRewardable) continue;
             var particles = UiAssets.Template(World, GameSettings?.RewardedParticles);
             if (particles != null) World.Instantiate(particles, button.Transform);

@@ -31,8 +31,7 @@ public sealed partial class UIController : Behaviour
     public OrderUIController OrderUIController;
     public UIResultWindow ResultView;
     public CompleteUIWindowController CompleteWindow;
-    /// <summary>The salon upgrade panel, built with the salon screens.</summary>
-    public Behaviour SalonUpgradeUI;
+    public SalonUpgradeUI SalonUpgradeUI;
     public OrderProgressUIController ProgressBar;
     public UnlockNewFeatureUI UnlockNewFeature;
     public TipUIWindowController TipController;

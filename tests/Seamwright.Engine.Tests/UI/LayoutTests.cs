@@ -65,4 +65,31 @@ public class LayoutTests
 
         Assert.Equal(370f, Left(added), 3);
     }
+
+    [Fact]
+    public void A_grid_fills_rows_from_the_top_and_centres_a_short_last_row()
+    {
+        var scene = new UiScene();
+        var grid = scene.Rect("Grid", size: new Vector2(600, 300)).GameObject.AddComponent(new GridLayoutGroup
+        {
+            CellSize = new Vector2(100, 80),
+            Spacing = new Vector2(20, 10),
+            Columns = 3,
+            ChildAlignment = TextAnchor.UpperCenter,
+        });
+        var items = Enumerable.Range(0, 5).Select(i => scene.Rect($"Cell{i}", grid.Transform, size: new Vector2(10, 10))).ToList();
+        scene.Step();
+
+        // The grid spans x 240..840 and y 810..1110 on screen: rows of 340 and 220 wide, centred.
+        Assert.Equal(new[] { 370f, 490f, 610f, 430f, 550f }, items.Select(i => MathF.Round(Left(i), 3)));
+        Assert.Equal(new[] { 1030f, 1030f, 1030f, 940f, 940f }, items.Select(i => MathF.Round(Bottom(i), 3)));
+        Assert.All(items, i => Assert.Equal(new Vector2(100, 80), i.Rect.Size));
+    }
+
+    private static float Bottom(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return c[0].Y;
+    }
 }

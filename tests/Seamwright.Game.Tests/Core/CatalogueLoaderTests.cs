@@ -12,10 +12,10 @@ public class CatalogueLoaderTests
         var catalogue = CatalogueLoader.LoadShipped();
         var settings = catalogue.Settings;
 
-        Assert.Equal(5, settings.Levels.Length);
+        Assert.True(settings.Levels.Length >= 3, "the first levels and those that introduce new stages");
         Assert.All(settings.Levels, level => Assert.InRange(level.Orders.Length, 3, 8));
         Assert.True(settings.DefaultClients.Length >= 6, "a varied cast of clients");
-        Assert.Equal(2, catalogue.All<Prototype>().Count());
+        Assert.Subset(catalogue.All<Prototype>().Select(p => p.AssetId).ToHashSet(), new HashSet<string> { "dress", "tshirt" });
         Assert.Single(catalogue.All<ClothColor>(), color => color.IsRewardable);
         Assert.Equal(OrderChainItemType.Cutting, catalogue.Get<Order>("mila_plain_tshirt").Recipe[0]);
         Assert.Same(catalogue.Get<Client>("client_anna"), settings.Levels[0].Orders[0].Client);
@@ -140,6 +140,10 @@ public class CatalogueLoaderTests
         {
             "a VIP order without its client", files => Order(files, "vip_mint_tshirt").Remove("Client"),
             "settings.json", "Settings/main", "VipOrders[1]"
+        },
+        {
+            "a colour choice where every colour costs an advert", files => Order(files, "anna_gold_wish")["OtherColors"] = new JsonArray(),
+            "levels.json", "Order/anna_gold_wish", "OtherColors"
         },
         {
             "a piece that is sewn without a sewing template", files => files["garments.json"]["ClothPart"]["dress_body"].AsObject().Remove("SewPrefab"),

@@ -2,7 +2,17 @@ namespace Seamwright.Game.Tests.Core;
 
 public class ShippedFeaturesTests
 {
-    private const string ROLL_MODEL = "Templates/fabric_roll";
+    /// <summary>The features that bring in a stage, by the model they show, and the recipe step of that stage.</summary>
+    private static readonly Dictionary<string, OrderChainItemType> StageModels = new()
+    {
+        ["Templates/fabric_roll"] = OrderChainItemType.SelectColorRoll,
+        ["Templates/scissors"] = OrderChainItemType.CutOff,
+        ["Templates/hand_needle"] = OrderChainItemType.RepairHole,
+        ["Templates/feature_ironing"] = OrderChainItemType.Iron,
+        ["Templates/feature_lint_rolling"] = OrderChainItemType.Lint,
+        ["Templates/feature_spray_paint"] = OrderChainItemType.Paint,
+        ["Templates/feature_decoration"] = OrderChainItemType.Decoration,
+    };
 
     /// <summary>The main settings and every variant a remote value may select.</summary>
     public static TheoryData<string> Tunings()
@@ -45,17 +55,9 @@ public class ShippedFeaturesTests
         }
     }
 
-    /// <summary>The features that announce a stage, by the recipe step they bring.</summary>
-    private static readonly Dictionary<string, OrderChainItemType> Stages = new()
-    {
-        ["feature_spray_paint"] = OrderChainItemType.Paint,
-        ["feature_decoration"] = OrderChainItemType.Decoration,
-    };
-
     private static bool Uses(Order order, UnlockFeature feature)
     {
-        if (feature.ModelPrefab == ROLL_MODEL) return order.Recipe.Contains(OrderChainItemType.SelectColorRoll);
-        if (Stages.TryGetValue(feature.AssetId, out var step)) return order.Recipe.Contains(step);
+        if (StageModels.TryGetValue(feature.ModelPrefab, out var step)) return order.Recipe.Contains(step);
         var garments = order.AllClothes().Append(order.Prototype);
         Assert.True(garments.Any() && feature.ModelPrefab.StartsWith("Garments/", StringComparison.Ordinal),
             $"the test does not know what {feature.Name} unlocks");

@@ -43,6 +43,29 @@ public sealed class StoredGarmentCheckTests : IDisposable
         Assert.Contains(problem, error.Message);
     }
 
+    public static TheoryData<string, Action<string>, string> BrokenCutOffs => new()
+    {
+        { "the body missing", dress => File.Delete(Path.Combine(dress, "body.json")), "the stored piece is missing" },
+        { "no parts", dress => File.Delete(Path.Combine(dress, "cutoff_hem.json")), "has no stored cut-off parts" },
+        { "a part's line short", dress => Edit(Path.Combine(dress, "cutoff_hem.json"), cloth => cloth["Splines"]!.AsObject().Remove("Line")), "has no spline 'Line'" },
+        {
+            "a part fraying past the body", dress => Edit(Path.Combine(dress, "cutoff_hem.json"), cloth => cloth["VertexGroups"]!["BodyEdge"]![0]!["VertexIndices"] = new JsonArray(1_000_000)),
+            "does not fit the"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenCutOffs))]
+    public void A_broken_cut_off_garment_stops_the_start_naming_the_garment_that_needs_it(string _, Action<string> breakIt, string problem)
+    {
+        breakIt(Path.Combine(_garments, "dress"));
+
+        var error = Assert.Throws<ContentException>(() => StoredGarments.Check(_catalogue, _garments));
+
+        Assert.Equal(("Prototype/dress", "CutOffablePrefab"), (error.Record, error.Field));
+        Assert.Contains(problem, error.Message);
+    }
+
     [Fact]
     public void The_shipped_content_passes_and_its_faults_name_the_source_not_the_copy_beside_the_binaries()
     {

@@ -27,6 +27,34 @@ public class DressingTests
     }
 
     [Fact]
+    public void A_sideways_flick_spins_the_client_as_far_at_sixty_frames_a_second_as_at_thirty()
+    {
+        float at30 = Flick(1f / 30f), at60 = Flick(1f / 60f);
+
+        Assert.InRange(at30, 90f, 720f);
+        Assert.InRange(at60 / at30, 0.97f, 1.03f);
+    }
+
+    /// <summary>Degrees the client turns for a fifth of a wide phone's width in three tenths of a second, let go, at that frame step.</summary>
+    private static float Flick(float dt)
+    {
+        var s = new Scene();
+        var input = new ScriptedInput();
+        var from = s.World.Screen.Size * new Vector2(0.3f, 0.45f);
+        input.Press(from).MoveTo(from + new Vector2(216, 0), (int)MathF.Round(0.3f / dt)).Release();
+        var spin = s.Rig.Rotation.Target;
+        float turned = 0f, yaw = spin.LocalEulerAngles.Y;
+        for (int frame = 0; frame < (int)MathF.Round(5f / dt); frame++)
+        {
+            s.World.Step(dt, input.Read());
+            float now = spin.LocalEulerAngles.Y;
+            turned += MathEx.DeltaAngle(yaw, now);
+            yaw = now;
+        }
+        return turned;
+    }
+
+    [Fact]
     public void A_worn_garment_is_never_worn_twice_and_follows_the_clients_skeleton()
     {
         var s = new Scene();

@@ -14,7 +14,8 @@ public sealed class QuitSignalTests
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(Autoplay(data.Dir, 5, "--seconds", "3600"));
-        Assert.False(game.WaitFor(TimeSpan.FromSeconds(2.5)), game.Err);
+        // Signalled once it plays, however long a loaded machine takes to start it.
+        Assert.True(WaitUntilPlaying(game, data.PathOf("player.log"), TimeSpan.FromSeconds(60)), game.Err);
         game.Signal(signal);
         var (code, stdout, stderr) = game.WaitForExit(TimeSpan.FromSeconds(20));
 
@@ -27,4 +28,20 @@ public sealed class QuitSignalTests
         Assert.True(File.Exists(data.PathOf("notifications.json")), "quitting schedules the reminders");
     }
 
+    private static bool WaitUntilPlaying(GameProcess game, string log, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < until && !game.HasExited)
+        {
+            if (File.Exists(log) && ReadShared(log).Contains("GenerateOrderForConfirmState", StringComparison.Ordinal)) return true;
+            game.WaitFor(TimeSpan.FromMilliseconds(100));
+        }
+        return false;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
 }

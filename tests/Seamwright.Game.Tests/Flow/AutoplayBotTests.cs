@@ -28,6 +28,37 @@ public sealed class AutoplayBotTests
     }
 
     [Fact]
+    public void The_bot_opens_the_salon_when_it_can_pay_buys_for_cash_and_through_an_advert_then_goes_back_to_work()
+    {
+        using var h = GameHarness.Start(seed: 2, beginGame: false);
+        var state = h.Game.GameState;
+        state.Cash = 300;
+        state.TotalOrdersCompleted = h.Game.Settings.MinimumOrdersForUpgradeSalon + 1;
+        var ads = ((LocalAdMediation)h.Game.AdsController.Sdk).Config;
+        ads.LoadSeconds = 0.5f;
+        ads.RewardedSeconds = 1f;
+        var bot = new GameObject(h.World, "Autoplay").AddComponent<AutoplayBot>();
+        bot.Game = h.Game;
+        bot.Finger = h.Input;
+        bot.SalonAdvertChance = 1f;
+        bot.MaxSalonPurchases = 2;
+        var entered = new List<string>();
+        h.Game.OnStateEntered += s => entered.Add(s.GetType().Name);
+        h.Game.BeginGame();
+
+        h.RunUntil(() => entered.Contains(nameof(SalonUpgradeState)) && h.Game.CurrentState is CuttingPhaseState or SelectColorState or SelectColorRollState,
+            3000, "a visit to the salon and back to an order");
+
+        // The cheapest card for cash, then the same group's next level for an advert.
+        int cheapest = h.Game.Settings.SalonGroups.Min(g => g.Items[1].Price);
+        Assert.Equal(300 - cheapest, state.Cash);
+        Assert.Equal(2, state.SalonGroupLevels.Sum());
+        Assert.Empty(state.SalonRewardedGroupQueue);
+        Assert.Equal(1, bot.Taps[UiControls.SALON]);
+        Assert.Equal(1, entered.Count(e => e == nameof(SalonUpgradeState)));
+    }
+
+    [Fact]
     public void The_headless_autoplay_run_plays_the_orders_it_was_asked_for_and_exits_cleanly()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "seamwright-autoplay-" + Guid.NewGuid().ToString("N"));

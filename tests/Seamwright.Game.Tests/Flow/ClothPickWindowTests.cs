@@ -38,6 +38,21 @@ public sealed class ClothPickWindowTests
     }
 
     [Fact]
+    public void Presenting_starts_on_the_first_colour_that_costs_no_advert()
+    {
+        using var h = GameHarness.Start(beginGame: false);
+        var window = h.Game.UI.ClothPicker();
+        var colors = new List<string>();
+        window.ColorCallback = c => colors.Add(c.AssetId);
+
+        window.Present(OrderWith(new[] { new Prototype { AssetId = "dress" } },
+            new ClothColor { AssetId = "gold", IsRewardable = true }, new ClothColor { AssetId = "sky" }));
+
+        Assert.Equal(new[] { "sky" }, colors);
+        Assert.Equal(1, window.SelectedColorIndex);
+    }
+
+    [Fact]
     public void Presenting_again_replaces_the_entries_and_an_empty_list_selects_nothing()
     {
         using var h = GameHarness.Start(beginGame: false);

@@ -80,6 +80,25 @@ public sealed class ColorSelectionTests
     }
 
     [Fact]
+    public void On_the_roll_the_hint_presses_on_a_bolt_that_costs_no_advert_and_a_tap_there_picks_it()
+    {
+        using var d = StartAt("anna_roll_dress");
+        d.Tap(UiControls.START).WaitFor<SelectColorRollState>();
+        var hint = d.Game.TutorialUIController.TouchRollTutorial;
+        var hand = hint.GetComponent<HintHandMotion>();
+        d.H.RunUntil(() => hint.ActiveSelf && hand.Hand.GameObject.ActiveSelf && hand.IsPressed, 300, "the hand pressing on the roll");
+        Assert.False(d.Controls.IsShown(UiControls.DONE));
+
+        d.TapAt(Stages.StageHandOverTests.Fingertip(hand));
+
+        Assert.True(d.Controls.IsShown(UiControls.DONE), "a bolt was picked");
+        var picked = d.ColorButtons().Single(b => b.Button.IsSelected);
+        Assert.False(picked.Color.IsRewardable);
+        Assert.Same(picked.Color, d.State.SelectedColor);
+        Assert.False(hint.ActiveSelf);
+    }
+
+    [Fact]
     public void On_the_roll_the_bolt_that_costs_an_advert_sparkles_and_wears_the_advert_badge_and_no_other_does()
     {
         using var d = StartAt("anna_roll_dress");

@@ -18,10 +18,16 @@ internal sealed class FlowDriver : IDisposable
     public LocalAdMediation Ads => (LocalAdMediation)H.Game.AdsController.Sdk;
     public HeadlessAdvertScreen AdScreen => (HeadlessAdvertScreen)Ads.Screen;
 
+    private IGameState _strokedState;
+
+    /// <summary>The strokes a player makes at the stages that follow a finger, made here without slips, with dice of their own.</summary>
+    public CraftStrokes Strokes { get; }
+
     private FlowDriver(GameHarness h)
     {
         H = h;
         Controls = new UiControls(h.Game);
+        Strokes = new CraftStrokes(h.Game, new Random(0));
     }
 
     /// <summary>
@@ -30,11 +36,36 @@ internal sealed class FlowDriver : IDisposable
     /// <paramref name="dataDir"/> the preferences live in that folder.
     /// </summary>
     public static FlowDriver Start(Action<Settings> tune = null, AdLoading loading = AdLoading.Normal, int seed = 0, bool windowAdverts = false,
-        string dataDir = null)
+        string dataDir = null) =>
+        Begin(CatalogueLoader.LoadShipped(), tune, loading, seed, windowAdverts,
+            dataDir == null ? null : Preferences.Load(dataDir, new Log(), TimeProvider.System));
+
+    /// <summary>The shipped game from a save placed at an authored order, which only one level holds.</summary>
+    public static FlowDriver StartAt(string orderId, Action<Settings> tune = null, int seed = 0)
+    {
+        var levels = CatalogueLoader.LoadShipped().Settings.Levels;
+        var at = levels.SelectMany((l, level) => l.Orders.Select((o, order) => (o.AssetId, level, order))).Where(o => o.AssetId == orderId).ToList();
+        Assert.True(at.Count == 1, $"{at.Count} places hold the order '{orderId}'");
+        return StartAt(at[0].level, at[0].order, tune, seed);
+    }
+
+    /// <summary>
+    /// The shipped game from a save placed at an order of a level (both counted from 0): the orders before it done,
+    /// consent given.
+    /// </summary>
+    public static FlowDriver StartAt(int level, int order, Action<Settings> tune = null, int seed = 0)
     {
         var catalogue = CatalogueLoader.LoadShipped();
+        int before = catalogue.Settings.Levels.Take(level).Sum(l => l.Orders.Length) + order;
+        var preferences = Preferences.InMemory(new Log());
+        preferences.SetString(GameController.STATE_KEY,
+            $"{{\"Level\":{level},\"CompletedOrders\":{order},\"TotalOrdersCompleted\":{before},\"GdprAccepted\":true}}");
+        return Begin(catalogue, tune, AdLoading.Normal, seed, windowAdverts: false, preferences);
+    }
+
+    private static FlowDriver Begin(Catalogue catalogue, Action<Settings> tune, AdLoading loading, int seed, bool windowAdverts, Preferences preferences)
+    {
         tune?.Invoke(catalogue.Settings);
-        var preferences = dataDir == null ? null : Preferences.Load(dataDir, new Log(), TimeProvider.System);
         var h = GameHarness.Start(catalogue, preferences, seed: seed, beginGame: false);
         var driver = new FlowDriver(h);
         driver.Ads.Config.Loading = loading;
@@ -43,7 +74,7 @@ internal sealed class FlowDriver : IDisposable
         new GameObject(h.World, "AnnouncementDismisser").AddComponent(new AnnouncementDismisser { Driver = driver });
         if (windowAdverts) CanvasAdvertScreen.InstallOn(h.World, h.Game.AdsController);
         h.Game.BeginGame();
-        driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
+        if (!driver.State.GdprAccepted) driver.Tap(UiControls.GDPR_TICK).Tap(UiControls.GDPR_OK);
         return driver;
     }
 
@@ -65,6 +96,13 @@ internal sealed class FlowDriver : IDisposable
                 Driver.H.Input.Tap(World.Screen.Size * 0.5f);
         }
     }
+
+    /// <summary>The shipped game whose first level holds only these authored orders, in this order.</summary>
+    public static FlowDriver StartWith(params string[] orderIds) => Start(s =>
+    {
+        var all = s.Levels.SelectMany(l => l.Orders).ToList();
+        s.Levels[0].Orders = orderIds.Select(id => all.First(o => o.AssetId == id)).ToArray();
+    });
 
     public void Dispose() => H.Dispose();
 
@@ -133,7 +171,11 @@ internal sealed class FlowDriver : IDisposable
         return this;
     }
 
-    /// <summary>Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, presses Done.</summary>
+    /// <summary>
+    /// Cuts and sews as a player does: holds the scissors down, strokes the fabric through the machine, traces the
+    /// lines of the parts to cut off, steers the needle through a hole's stitch points and pulls the thread, sweeps the
+    /// iron and the roller over the garment, presses Done.
+    /// </summary>
     public FlowDriver FinishStages()
     {
         var centre = H.World.Screen.Size * new Vector2(0.5f, 0.45f);
@@ -151,11 +193,34 @@ internal sealed class FlowDriver : IDisposable
                 if (Game.CurrentState is not CuttingPhaseState) H.Input.Release();
             }
             else if (state is SewingPhaseState) H.Input.Press(top).MoveTo(bottom, 15).Release();
+            else if (state is CuttingOffPhaseState && Strokes.ViewSettledAt(Game.CameraController.CuttingOffCamera)) Stroke(Strokes.TraceNextPart(0f));
+            else if (state is RepairInitState && Strokes.ViewSettledAt(Game.CameraController.RepairCamera)) Stroke(Strokes.ThreadNextPoints(0f));
+            else if (state is RepairThreadState) Stroke(Strokes.PullDown(15));
+            else StrokeTool();
             H.RunScript();
             H.RunFrames(1);
         }
         Assert.Fail($"the stages did not end (state {Game.CurrentState?.GetType().Name}).");
         return this;
+    }
+
+    /// <summary>One stroke of the iron or the roller, as the bot makes it: a sweep first, then through what is left.</summary>
+    public FlowDriver StrokeTool()
+    {
+        var state = Game.CurrentState;
+        var path = ToolStrokes.Next(Game, first: _strokedState != state);
+        if (path == null || path.Count < 2) return this;
+        _strokedState = state;
+        H.Input.Press(path[0]).Path(path.Skip(1)).Hold(8).Release();
+        H.RunScript();
+        return this;
+    }
+
+    /// <summary>Presses where the stroke starts, follows it a point a frame, and lets go.</summary>
+    public void Stroke(IReadOnlyList<Vector2> stroke)
+    {
+        if (stroke == null) return;
+        H.Input.Press(stroke[0]).Path(stroke.Skip(1)).Release();
     }
 
     private void PickInShowroom(Order order, ClothColor color)

@@ -182,6 +182,7 @@ public sealed class OrderFlowTests
         d.H.RunSeconds(FinishState.ANIMATION_DELAY);
         Assert.Equal((2, 0), d.OrderMarkers());
         d.H.RunUntil(() => salon, 1500, "the salon screen");
+        d.Tap(UiControls.DONE);
 
         Assert.Equal(new[] { nextLevel }, levels);
         Assert.Equal(1, d.State.Level);

@@ -68,13 +68,47 @@ public sealed class GameHarness : IDisposable
         Action<LoaderController> configure = null)
     {
         var harness = new GameHarness(seed);
-        var world = harness.World;
-        world.Preferences = preferences ?? Preferences.InMemory(world.Log);
-        harness.Catalogue = catalogue ?? CatalogueLoader.LoadShipped();
-        harness.Loader = LoaderSceneBuilder.Build(world, harness.Catalogue);
-        configure?.Invoke(harness.Loader);
-        harness.RunFrames(1);
+        harness.Launch(preferences ?? Preferences.InMemory(harness.World.Log), catalogue, configure);
         return harness;
+    }
+
+    /// <summary>
+    /// A later launch of a player who has got to order <paramref name="index"/> of level <paramref name="level"/> (both
+    /// counted from 0, as saved; see <see cref="PlacedSave"/>), through the loader as the executable starts, stepped
+    /// until the game has begun.
+    /// </summary>
+    public static GameHarness LaunchAt(int level, int index, Catalogue catalogue = null, int seed = 0)
+    {
+        var harness = new GameHarness(seed);
+        catalogue ??= CatalogueLoader.LoadShipped();
+        var preferences = Preferences.InMemory(harness.World.Log);
+        PlacedSave.Store(preferences, catalogue.Settings, level, index);
+        harness.Launch(preferences, catalogue, configure: null);
+        harness.RunUntil(() => harness.Loader.HasBegunGame, 600, "the game beginning");
+        return harness;
+    }
+
+    /// <summary>
+    /// A launch placed at the regular order whose payment makes a VIP client due, with <paramref name="vipOrder"/> left
+    /// as the only VIP order, so the VIP who comes next brings it. It is <c>Catalogue.Settings.VipOrders[0]</c>.
+    /// </summary>
+    public static GameHarness LaunchBeforeVip(string vipOrder, int seed = 0)
+    {
+        var catalogue = CatalogueLoader.LoadShipped();
+        var settings = catalogue.Settings;
+        settings.VipOrders = settings.VipOrders.Where(o => o.AssetId == vipOrder).ToList();
+        Assert.True(settings.VipOrders.Count == 1, $"{vipOrder} is a VIP order");
+        var (level, index) = AuthoredOrders.BeforeFirstVip(settings) ?? throw new InvalidOperationException("no VIP client is ever due");
+        return LaunchAt(level, index, catalogue, seed);
+    }
+
+    private void Launch(Preferences preferences, Catalogue catalogue, Action<LoaderController> configure)
+    {
+        World.Preferences = preferences;
+        Catalogue = catalogue ?? CatalogueLoader.LoadShipped();
+        Loader = LoaderSceneBuilder.Build(World, Catalogue);
+        configure?.Invoke(Loader);
+        RunFrames(1);
     }
 
     /// <summary>A catalogue holding only these settings, for tests that author their own levels.</summary>

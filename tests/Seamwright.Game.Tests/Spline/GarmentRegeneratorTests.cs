@@ -28,7 +28,7 @@ public sealed class GarmentRegeneratorTests : IDisposable
         var result = new GarmentRegenerator(_root).Run();
 
         Assert.True(result.Succeeded, string.Join("\n", result.Errors));
-        Assert.Equal(new[] { "cutoff_hem", "full", "half", "quarter", "seam" },
+        Assert.Equal(new[] { "body", "cutoff_hem", "full", "half", "iron_grid", "quarter", "seam" },
             result.WrittenFiles.Select(Path.GetFileNameWithoutExtension).Order());
 
         var full = SplineJson.LoadCloth(Stored("full"));
@@ -50,6 +50,41 @@ public sealed class GarmentRegeneratorTests : IDisposable
         var hem = SplineJson.LoadCloth(Stored("cutoff_hem"));
         Assert.Equal(ClothAssetKind.CutOffable, hem.Kind);
         Assert.False(hem.Splines["Line"].Spline.Loop);
+    }
+
+    [Fact]
+    public void The_body_keeps_the_full_piece_up_to_each_attachment_line_and_the_line_is_fine_enough_to_trace()
+    {
+        Assert.True(new GarmentRegenerator(_root).Run().Succeeded);
+        var full = SplineJson.LoadCloth(Stored("full")).Meshes["Inner"];
+        var hem = SplineJson.LoadCloth(Stored("cutoff_hem"));
+        var body = SplineJson.LoadCloth(Stored("body")).Meshes["Body"];
+        var line = hem.Splines["Line"].Spline;
+        // The skirt's hem hangs below a straight line across it (lower z).
+        float lineZ = line.CurvePoints[0].Z;
+
+        Assert.True(line.CurvePoints.Count >= 40, $"{line.CurvePoints.Count} points");
+        Assert.All(body.Vertices, v => Assert.True(v.Z >= lineZ - 1e-4f, $"{v} lies beyond the line"));
+        Assert.InRange(Area(body, _ => true), Area(full, v => v.Z >= lineZ + 0.02f), Area(full, v => v.Z >= lineZ - 0.02f));
+        // Every body vertex on the cut edge frays with one curve point, and nothing far from the line does.
+        var edge = hem.VertexGroups["BodyEdge"];
+        Assert.Equal(line.CurvePoints.Count, edge.Count);
+        var fraying = edge.SelectMany(g => g.VertexIndices).ToList();
+        Assert.Equal(fraying.Count, fraying.Distinct().Count());
+        Assert.Subset(fraying.ToHashSet(), Enumerable.Range(0, body.Vertices.Count).Where(i => MathF.Abs(body.Vertices[i].Z - lineZ) < 1e-4f).ToHashSet());
+        Assert.All(fraying, i => Assert.True(body.Vertices[i].Z - lineZ < 0.011f));
+    }
+
+    /// <summary>The area of the triangles whose centre passes the test.</summary>
+    private static float Area(MeshData mesh, Func<Vector3, bool> keep)
+    {
+        float area = 0f;
+        for (int t = 0; t < mesh.Triangles.Count; t += 3)
+        {
+            var (a, b, c) = (mesh.Vertices[mesh.Triangles[t]], mesh.Vertices[mesh.Triangles[t + 1]], mesh.Vertices[mesh.Triangles[t + 2]]);
+            if (keep((a + b + c) / 3f)) area += Vector3.Cross(b - a, c - a).Length() / 2f;
+        }
+        return area;
     }
 
     [Fact]

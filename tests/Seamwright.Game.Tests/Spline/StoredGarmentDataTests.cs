@@ -38,7 +38,10 @@ public sealed class StoredGarmentDataTests : IDisposable
     [Fact]
     public void Each_baked_line_vertex_belongs_to_exactly_its_nearest_curve_point_in_every_stored_garment()
     {
-        var files = Directory.GetFiles(Path.Combine(Shipped, "garments"), "*.json", SearchOption.AllDirectories);
+        // The stored cloth with a line: not the ironing grids beside it, nor a garment's body, kept when its cut-off
+        // parts go.
+        var files = Directory.GetFiles(Path.Combine(Shipped, "garments"), "*.json", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileNameWithoutExtension(f) is not (IronGrid.FILE_NAME or OutlineNames.BODY)).ToList();
         Assert.NotEmpty(files);
         foreach (var file in files)
         {

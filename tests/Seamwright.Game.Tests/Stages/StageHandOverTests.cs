@@ -90,6 +90,29 @@ public sealed class StageHandOverTests
     }
 
     [Fact]
+    public void An_order_without_a_colour_step_cuts_fresh_pieces_of_its_own_garment_in_its_own_colour_on_a_later_launch()
+    {
+        var (level, index, _) = AuthoredOrders.InLevels(CatalogueLoader.LoadShipped().Settings)
+            .First(p => !p.Order.HasSelectColor && p.Order.Recipe.Contains(OrderChainItemType.Cutting));
+        using var h = GameHarness.LaunchAt(level, index);
+        var order = h.Game.GameState.CurrentOrder;
+        var controls = new UiControls(h.Game);
+        h.RunUntil(() => controls.IsShown(UiControls.START), 300, "the start button");
+        controls.IsShown(UiControls.START, out var start);
+        h.Input.Tap(start);
+        h.RunUntil(() => h.Game.CurrentState is CuttingPhaseState, 300, "the cutting stage");
+
+        var table = h.Game.CutController.Clothing;
+        Assert.Equal(order.Prototype.ClothParts, table.CurrentParts);
+        Assert.Equal(order.Prototype.ClothParts.Length, table.Clothings.Count);
+        Assert.All(table.Clothings, piece =>
+        {
+            Assert.Equal(0f, piece.CutProgress);
+            Assert.Same(order.DefaultColor.Material, piece.Inner.MeshRenderer.GetComponent<MeshRenderer>().SharedMaterial);
+        });
+    }
+
+    [Fact]
     public void A_garment_of_two_parts_is_sewn_piece_after_piece_each_as_a_stage_of_its_own()
     {
         using var h = AtCutting("tshirt");
@@ -170,6 +193,30 @@ public sealed class StageHandOverTests
         h.RunSeconds(h.Game.Settings.TutorialDelay + 0.1f);
         Assert.True(hint.ActiveSelf);
     }
+
+    [Fact]
+    public void The_cutting_hint_holds_still_on_one_point_and_holding_there_cuts()
+    {
+        using var h = AtCutting("dress");
+        var hand = h.Game.TutorialUIController.TapAndHoldTutorial.GetComponent<HintHandMotion>();
+        var pressedAt = new List<Vector2>();
+        float longestPress = 0f, press = 0f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            h.RunFrames(1);
+            press = hand.IsPressed ? press + GameHarness.FrameTime : 0f;
+            longestPress = MathF.Max(longestPress, press);
+            if (hand.IsPressed) pressedAt.Add(Fingertip(hand));
+        }
+
+        Assert.True(longestPress >= 1f, $"the hand stays pressed {longestPress:F2} s at most");
+        Assert.All(pressedAt, at => Assert.True(Vector2.Distance(at, pressedAt[0]) < 1f, $"the pressed hand moves to {at} from {pressedAt[0]}"));
+        h.Input.Press(pressedAt[0]).Hold(30);
+        h.RunScript();
+        Assert.True(h.Game.CutController.CutProgress > 0.1f);
+    }
+
+    internal static Vector2 Fingertip(HintHandMotion hand) => new(hand.Hand.Transform.Position.X, hand.Hand.Transform.Position.Y);
 
     [Fact]
     public void The_cutting_sound_plays_only_while_cutting_and_the_sewing_sound_pauses_soon_after_the_finger_lifts()

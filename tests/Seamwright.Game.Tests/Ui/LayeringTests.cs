@@ -1,5 +1,6 @@
 using GameStates;
 using Seamwright.Game.Tests.Flow;
+using Seamwright.Game.Tests.Harness;
 
 namespace Seamwright.Game.Tests.Ui;
 
@@ -43,7 +44,7 @@ public sealed class LayeringTests
     }
 
     [Fact]
-    public void The_settings_window_covers_the_reception_and_keeps_the_client_and_her_bubble_drawn_behind_it()
+    public void The_settings_window_leaves_the_client_and_her_bubble_in_sight_and_drawn_behind_it()
     {
         using var d = FlowDriver.Start();
         d.H.RunUntil(() => d.Controls.IsShown(UiControls.START) && d.Game.Character.Animator.CurrentStateName == "idle", 1500, "the client");
@@ -56,8 +57,29 @@ public sealed class LayeringTests
         Assert.Empty(DrawnOver(d.H.World, settings, settings.Transform.FindDeep("Panel").GameObject));
         Assert.True(bubble.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(bubble) > 0.9f, "the bubble stays behind the window");
         // A garment's print layer shows only once a print is on it.
-        var drawn = d.Game.Constructor.Root.GetComponentsInChildren<Renderer>().Where(r => r.GetComponentInParent<RendTextureApplier>()?.Rend != r);
+        var drawn = d.Game.Constructor.Root.GetComponentsInChildren<Renderer>().Where(r => r.GetComponentInParent<RendTextureApplier>()?.Rend != r).ToList();
         Assert.All(drawn, r => Assert.True(r.Enabled && r.GameObject.ActiveInHierarchy));
+        var client = ScreenBounds(d.H.World, drawn);
+        foreach (var part in new[] { "Panel", "Ribbon", "Close" })
+        {
+            var area = ScreenRect(settings.Transform.FindDeep(part).GameObject);
+            Assert.False(Overlap(area, client), $"the settings {part} {area} hides the client {client}");
+            Assert.False(Overlap(area, ScreenRect(bubble)), $"the settings {part} hides her bubble");
+        }
+    }
+
+    /// <summary>The screen rectangle the renderers' world bounds cover through the main camera.</summary>
+    private static Rect ScreenBounds(World world, IEnumerable<Renderer> renderers)
+    {
+        var camera = Seamwright.Engine.Camera.Main(world);
+        var points = renderers.SelectMany(r =>
+        {
+            var (min, max) = (r.WorldBounds.Min, r.WorldBounds.Max);
+            return Enumerable.Range(0, 8).Select(i => camera.WorldToScreenPoint(new Vector3(
+                (i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z)));
+        }).ToList();
+        float x = points.Min(p => p.X), y = points.Min(p => p.Y);
+        return new Rect(x, y, points.Max(p => p.X) - x, points.Max(p => p.Y) - y);
     }
 
     [Fact]
@@ -86,6 +108,23 @@ public sealed class LayeringTests
         var vip = d.Game.UI.Window<VipClientWindow>().GameObject;
         Assert.True(d.Game.UI.OrderBubbleAnimator.GameObject.ActiveInHierarchy);
         Assert.Empty(DrawnOver(d.H.World, vip, vip.Transform.FindDeep("Panel").GameObject));
+    }
+
+    [Fact]
+    public void On_a_later_launch_the_advert_banner_is_not_drawn_over_the_splash()
+    {
+        using var data = new Services.TempDataFolder();
+        Loader.LoaderLaunch.WriteRemoteConfig(data);
+        Loader.LoaderLaunch.StoreConsent(data);
+        using var h = GameHarness.StartWithLoader(data.World.Preferences, configure: loader =>
+            loader.GameBeginning += () => CanvasAdvertScreen.InstallOn(loader.World, loader.Game.AdsController));
+        h.RunUntil(() => h.Loader.HasBegunGame, 300, "the game beginning");
+        var banner = h.World.FindObjectOfType<CanvasBannerView>();
+        h.RunUntil(() => banner.IsDrawn, 60, "the banner");
+
+        var splash = h.Loader.SplashscreenCanvas.GameObject;
+        Assert.True(splash.ActiveInHierarchy && !h.Loader.IsDone, "the splash is still up");
+        Assert.Empty(DrawnOver(h.World, splash, splash));
     }
 
     [Fact]

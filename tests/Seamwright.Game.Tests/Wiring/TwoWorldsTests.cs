@@ -1,5 +1,7 @@
 using GameStates;
 using Seamwright.Game.Tests.Flow;
+using QuorrelGames.Spline;
+using Seamwright.Content;
 
 namespace Seamwright.Game.Tests.Wiring;
 
@@ -52,5 +54,23 @@ public sealed class TwoWorldsTests
         Assert.DoesNotContain(b.H.Lines, l => l.Message == "only in the first world");
         b.H.RunFrames(2);
         Assert.Same(bColor, b.State.SelectedColor);
+    }
+
+    [Fact]
+    public void Building_a_world_leaves_the_stored_garments_as_they_were_so_every_world_sews_the_same_seams()
+    {
+        var seams = StoredGarments.Pieces(CatalogueLoader.LoadShipped()).Where(p => p.Sewable)
+            .Select(p => (p.Key, Stored: p.Asset.Splines[ClothAssetRoles.SEAM].Spline)).ToList();
+        var before = seams.Select(s => s.Stored.CurvePoints.ToArray()).ToList();
+
+        using var a = Harness.GameHarness.Start(beginGame: false);
+        using var b = Harness.GameHarness.Start(beginGame: false);
+
+        Assert.Equal(before, seams.Select(s => s.Stored.CurvePoints.ToArray()));
+        foreach (var (key, _) in seams)
+        {
+            float Length(Harness.GameHarness h) => h.World.Resources.Load<GameObject>(key).GetComponent<SewableClothing>().SplineHandler.Spline.Length;
+            Assert.Equal(Length(a), Length(b));
+        }
     }
 }

@@ -15,7 +15,7 @@ internal static class DecorationStageBuilder
     private static readonly Vector3 StandAt = new(0.05f, 0f, 2.35f);
     private const float TRAY_HEIGHT = 0.6f;
 
-    public static DecorationRig Build(SceneKit kit, Atelier atelier, ClientRigBuilder.Rig client)
+    public static DecorationRig Build(SceneKit kit, Atelier atelier, CharacterController client)
     {
         var stand = kit.Prop("DecorationStand", atelier.Root.Transform, StandAt, 0f,
             Cylinder(0.16f, 0.02f, new Vector3(0, 0.01f, 0), Palette.WoodDark, 16),
@@ -42,8 +42,7 @@ internal static class DecorationStageBuilder
         {
             Scene = stand,
             Controller = shelf,
-            Client = client.Constructor,
-            Character = client.Character,
+            Character = client,
         };
     }
 }

@@ -18,7 +18,7 @@ internal static class PaintingStageBuilder
     private static readonly Vector3 CanLine = new(0.33f, -0.023f, -0.06f);
     private const float CAN_SPACING = 0.13f;
 
-    public static PaintingRig Build(SceneKit kit, Transform table, Transform surface, CursorService cursor, CharacterConstructorService client)
+    public static PaintingRig Build(SceneKit kit, Transform table, Transform surface, CursorService cursor)
     {
         var stage = Group("PaintingStage", table);
         // Hidden until its stage shows it; built hidden so nothing in it starts early.
@@ -55,7 +55,6 @@ internal static class PaintingStageBuilder
             Scene = stage,
             Controller = controller,
             GarmentPivot = garment.Transform,
-            Client = client,
             CanShelf = cans,
             CanTemplate = CanTemplate(kit, controller),
         };

@@ -7,9 +7,11 @@ namespace Seamwright.Engine;
 
 /// <summary>
 /// The one shader family every scene object is drawn with (GLSL 330): soft ramp shading from the directional light,
-/// a rim light, vertex colours multiplied in, a paint layer over the fabric and an approximate bump from a height map.
-/// Unlit, transparent and line variants are the same program with switches. raylib keeps uniforms on the shader,
-/// so every property is set again before each draw.
+/// a rim light, vertex colours multiplied in, a paint layer over the fabric, an approximate bump from a height map and
+/// a press layer that smooths that bump away where it has coverage.
+/// Unlit, transparent and line variants are the same program with switches. The clipping build of it cuts the object
+/// off above a rising height with a ragged glowing edge, for things that build up in the scene. raylib keeps uniforms
+/// on the shader, so every property is set again before each draw.
 /// </summary>
 internal sealed unsafe class RaylibLitShader : IDisposable
 {
@@ -17,22 +19,39 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef CLIPPING
+        uniform vec4 clipHeights; // lowest y, highest y, progress, wobble
+        uniform vec4 clipEdge;    // ragged reach, glowing band
+        #endif
         out vec3 fragPosition;
         out vec2 fragTexCoord;
+        out vec2 fragTexCoord2;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vertexPosition;
+            #ifdef CLIPPING
+            // Near the cut the object shivers sideways; points at one height move alike, so faces stay joined.
+            vec3 world = vec3(matModel * vec4(position, 1.0));
+            float level = mix(clipHeights.x, clipHeights.y, clipHeights.z);
+            float near = 1.0 - smoothstep(0.0, clipEdge.y * 2.0 + 0.08, abs(world.y - level));
+            float phase = world.y * 31.0 + clipHeights.z * 25.0;
+            vec3 shift = vec3(sin(phase), 0.0, cos(phase * 1.3)) * clipHeights.w * near;
+            position += vec3(inverse(matModel) * vec4(shift, 0.0));
+            #endif
+            fragPosition = vec3(matModel * vec4(position, 1.0));
             fragTexCoord = vertexTexCoord;
+            fragTexCoord2 = vertexTexCoord2;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(position, 1.0);
         }
         """;
 
@@ -40,16 +59,19 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
+        in vec2 fragTexCoord2;
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0; // _MainTex
         uniform sampler2D texture1; // _PaintTex
         uniform sampler2D texture2; // _BumpTex
         uniform sampler2D texture3; // Ramp
+        uniform sampler2D texture4; // _PressTex
         uniform vec4 colorMultiply;
         uniform vec4 baseColor;
         uniform vec4 rimColor;
         uniform vec4 colorOverride;
+        uniform vec4 pressColor;
         uniform float rimPower;
         uniform float rampIntensity;
         uniform float shadowIntensity;
@@ -57,20 +79,35 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform vec4 mainST;
         uniform vec4 paintST;
         uniform vec4 bumpST;
+        uniform vec4 pressST;
         uniform vec4 switches; // lit, paint, bump, ramp
+        uniform float pressOn;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
+        #ifdef CLIPPING
+        uniform sampler2D texture5; // _AnimTex
+        uniform vec4 clipHeights;
+        uniform vec4 clipEdge;
+        uniform vec4 clipColor;
+        #endif
         out vec4 finalColor;
 
-        // Bump from a height map without tangents: the height's screen-space slope tilts the normal.
-        vec3 bumped(vec3 n, float height)
+        // Bump from a height map without tangents: the height's slope across the screen tilts the normal. The slope is
+        // read from neighbouring texels, so it runs smoothly across them; where the press layer covers, the cloth is flat.
+        vec3 bumped(vec3 n, vec2 uv, float press)
         {
+            vec2 texel = 1.0 / vec2(textureSize(texture2, 0));
+            float h = texture(texture2, uv).r;
+            float dhdu = (texture(texture2, uv + vec2(texel.x, 0.0)).r - texture(texture2, uv - vec2(texel.x, 0.0)).r) / (2.0 * texel.x);
+            float dhdv = (texture(texture2, uv + vec2(0.0, texel.y)).r - texture(texture2, uv - vec2(0.0, texel.y)).r) / (2.0 * texel.y);
+            vec2 duvdx = dFdx(uv);
+            vec2 duvdy = dFdy(uv);
+            float dhdx = (1.0 - press) * (dhdu * duvdx.x + dhdv * duvdx.y) - h * dFdx(press);
+            float dhdy = (1.0 - press) * (dhdu * duvdy.x + dhdv * duvdy.y) - h * dFdy(press);
             vec3 dpdx = dFdx(fragPosition);
             vec3 dpdy = dFdy(fragPosition);
-            float dhdx = dFdx(height);
-            float dhdy = dFdy(height);
             vec3 r1 = cross(dpdy, n);
             vec3 r2 = cross(n, dpdx);
             float det = dot(dpdx, r1);
@@ -79,24 +116,11 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             return normalize(abs(det) * n - grad * bumpScale);
         }
 
-        void main()
+        vec3 shade(vec4 albedo, float press)
         {
-            vec4 albedo = texture(texture0, fragTexCoord * mainST.xy + mainST.zw) * baseColor * colorMultiply * fragColor;
-            if (switches.y > 0.5)
-            {
-                vec4 paint = texture(texture1, fragTexCoord * paintST.xy + paintST.zw);
-                albedo.rgb = mix(albedo.rgb, paint.rgb, paint.a);
-            }
-            albedo.rgb = mix(albedo.rgb, colorOverride.rgb, colorOverride.a);
-            if (switches.x < 0.5)
-            {
-                finalColor = albedo;
-                return;
-            }
-
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            if (switches.z > 0.5) n = bumped(n, texture(texture2, fragTexCoord * bumpST.xy + bumpST.zw).r);
+            if (switches.z > 0.5) n = bumped(n, fragTexCoord2 * bumpST.xy + bumpST.zw, press);
             vec3 toLight = normalize(-lightDir);
             vec3 toEye = normalize(viewPos - fragPosition);
 
@@ -110,32 +134,73 @@ internal sealed unsafe class RaylibLitShader : IDisposable
 
             float facing = 1.0 - max(dot(n, toEye), 0.0);
             vec3 rim = pow(facing, max(rimPower, 0.01)) * rimColor.rgb * rimColor.a;
+            return albedo.rgb * light + rim;
+        }
 
-            finalColor = vec4(albedo.rgb * light + rim, albedo.a);
+        void main()
+        {
+            #ifdef CLIPPING
+            // Cut off above a level that rises from below the lowest point to above the highest; grain from the
+            // animation texture makes the edge ragged, so flat things appear in patches.
+            float reach = clipEdge.x;
+            float grain = texture(texture5, fragPosition.xz * 1.3 + vec2(0.0, fragPosition.y * 0.7)).r;
+            float level = mix(clipHeights.x - reach, clipHeights.y + reach, clipHeights.z) + (grain - 0.5) * 2.0 * reach;
+            float below = level - fragPosition.y;
+            if (below < 0.0) discard;
+            // The inside, seen through the cut, is a glowing cap.
+            if (!gl_FrontFacing)
+            {
+                finalColor = vec4(clipColor.rgb, 1.0);
+                return;
+            }
+            #endif
+            vec4 albedo = texture(texture0, fragTexCoord * mainST.xy + mainST.zw) * baseColor * colorMultiply * fragColor;
+            if (switches.y > 0.5)
+            {
+                vec4 paint = texture(texture1, fragTexCoord * paintST.xy + paintST.zw);
+                albedo.rgb = mix(albedo.rgb, paint.rgb, paint.a);
+            }
+            // Pressed cloth: a faint sheen where the press layer has coverage, and no wrinkles there (in shade).
+            float press = pressOn > 0.5 ? texture(texture4, fragTexCoord2 * pressST.xy + pressST.zw).a : 0.0;
+            albedo.rgb = mix(albedo.rgb, pressColor.rgb, press * pressColor.a);
+            albedo.rgb = mix(albedo.rgb, colorOverride.rgb, colorOverride.a);
+            finalColor = switches.x < 0.5 ? albedo : vec4(shade(albedo, press), albedo.a);
+            #ifdef CLIPPING
+            // A hot band under the cut, and the whole object warm while it builds, cooling to its colours.
+            float glow = 1.0 - smoothstep(0.0, max(clipEdge.y, 0.0001), below);
+            float warmth = 0.5 * (1.0 - clamp(clipHeights.z, 0.0, 1.0));
+            finalColor.rgb = mix(finalColor.rgb, clipColor.rgb, max(glow, warmth) * clipColor.a);
+            #endif
         }
         """;
 
-    private const int MapMain = 0, MapPaint = 1, MapBump = 2, MapRamp = 3;
-    // raylib's shader location slots for material maps 0..3 (albedo, metalness, normal, roughness).
+    private const int MapMain = 0, MapPaint = 1, MapBump = 2, MapRamp = 3, MapPress = 4, MapAnim = 5;
+    private const int MapCount = 6;
+    // raylib's shader location slots for material maps 0..5 (albedo, metalness, normal, roughness, occlusion, emission).
     private const int LocMapFirst = 15;
 
     private readonly RlMaterial _material;
-    private readonly int _colorMultiply, _baseColor, _rimColor, _colorOverride, _rimPower, _rampIntensity,
-        _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _switches, _lightDir, _lightColor, _ambientColor, _viewPos;
+    private readonly int _colorMultiply, _baseColor, _rimColor, _colorOverride, _pressColor, _rimPower, _rampIntensity,
+        _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _pressST, _switches, _pressOn, _lightDir, _lightColor, _ambientColor, _viewPos;
+    private readonly int _clipHeights, _clipEdge, _clipColor;
 
     public Shader Shader { get; }
     public bool IsValid => RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+    /// <summary>The clipping build: the extra cut, glow and wobble of <see cref="ShaderVariant.Clipped"/> materials.</summary>
+    public bool Clipping { get; }
 
-    public RaylibLitShader()
+    public RaylibLitShader(bool clipping = false)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Clipping = clipping;
+        Shader = RL.LoadShaderFromMemory(Build(VertexSource, clipping), Build(FragmentSource, clipping));
         // A failed compile hands back raylib's default shader, whose slots must stay as they are.
         if (IsValid)
-            for (int i = 0; i < 4; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
+            for (int i = 0; i < MapCount; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
         _colorMultiply = Loc("colorMultiply");
         _baseColor = Loc("baseColor");
         _rimColor = Loc("rimColor");
         _colorOverride = Loc("colorOverride");
+        _pressColor = Loc("pressColor");
         _rimPower = Loc("rimPower");
         _rampIntensity = Loc("rampIntensity");
         _shadowIntensity = Loc("shadowIntensity");
@@ -143,11 +208,16 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         _mainST = Loc("mainST");
         _paintST = Loc("paintST");
         _bumpST = Loc("bumpST");
+        _pressST = Loc("pressST");
         _switches = Loc("switches");
+        _pressOn = Loc("pressOn");
         _lightDir = Loc("lightDir");
         _lightColor = Loc("lightColor");
         _ambientColor = Loc("ambientColor");
         _viewPos = Loc("viewPos");
+        _clipHeights = Loc("clipHeights");
+        _clipEdge = Loc("clipEdge");
+        _clipColor = Loc("clipColor");
         _material = RL.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -168,6 +238,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         SetColor(_baseColor, material, Material.BaseColor, Color.White);
         SetColor(_rimColor, material, "_RimColor", new Color(1f, 0.92f, 0.82f, 0.3f));
         SetColor(_colorOverride, material, "_ColorOverride", Color.Clear);
+        SetColor(_pressColor, material, "_PressColor", new Color(1f, 1f, 1f, 0.12f));
         SetFloat(_rimPower, material, "_RimPower", 3f);
         SetFloat(_rampIntensity, material, "_RampIntensity", 1f);
         SetFloat(_shadowIntensity, material, "_ShadowIntensity", 0.8f);
@@ -175,19 +246,39 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         SetST(_mainST, material, Material.MainTex);
         SetST(_paintST, material, "_PaintTex");
         SetST(_bumpST, material, "_BumpTex");
+        SetST(_pressST, material, "_PressTex");
 
         var main = material.GetTexture(Material.MainTex);
         var paint = material.GetTexture("_PaintTex");
         var bump = material.GetTexture("_BumpTex");
         var ramp = material.GetTexture("Ramp");
+        var press = material.GetTexture("_PressTex");
         SetVec4(_switches, new Vector4(variant.Lit ? 1 : 0, paint != null ? 1 : 0, bump != null ? 1 : 0, ramp != null ? 1 : 0));
+        float pressOn = press != null ? 1 : 0;
+        RL.SetShaderValue(Shader, _pressOn, &pressOn, ShaderUniformDataType.Float);
         _material.Maps[MapMain].Texture = main != null ? textures(main) : white;
         _material.Maps[MapPaint].Texture = paint != null ? textures(paint) : white;
         _material.Maps[MapBump].Texture = bump != null ? textures(bump) : white;
         _material.Maps[MapRamp].Texture = ramp != null ? textures(ramp) : white;
+        _material.Maps[MapPress].Texture = press != null ? textures(press) : white;
         _material.Maps[MapMain].Color = Raylib_cs.Color.White;
+        if (Clipping) PrepareClip(material, textures, white);
         return _material;
     }
+
+    private void PrepareClip(Material material, Func<Texture2D, RlTexture> textures, RlTexture white)
+    {
+        SetVec4(_clipHeights, new Vector4(material.GetFloat("_MinHeight"), material.GetFloat("_MaxHeight"),
+            material.GetFloat("_AnimationProgress"), material.GetFloat("_Amplitude")));
+        SetVec4(_clipEdge, new Vector4(material.GetFloat("_ClippingThresholdOffset"), material.GetFloat("_ClippingPlaneHeight"), 0f, 0f));
+        SetColor(_clipColor, material, "_ClipSurfaceColor", Color.White);
+        var anim = material.GetTexture("_AnimTex");
+        _material.Maps[MapAnim].Texture = anim != null ? textures(anim) : white;
+    }
+
+    /// <summary>The clipping build is the same source with its sections switched on.</summary>
+    private static string Build(string source, bool clipping) =>
+        clipping ? source.Replace("#version 330\n", "#version 330\n#define CLIPPING\n", StringComparison.Ordinal) : source;
 
     private int Loc(string name) => RL.GetShaderLocation(Shader, name);
 

@@ -131,6 +131,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         rm.Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
         rm.Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
         rm.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
+        rm.TexCoords2 = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
         rm.Colors = (byte*)RL.MemAlloc((uint)(n * 4));
         var chunk = new Chunk { Mesh = rm, SourceVertex = source.ToArray() };
         Fill(mesh, chunk);
@@ -159,6 +160,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
                 RL.UpdateMeshBuffer(chunk.Mesh, 1, chunk.Mesh.TexCoords, n * 2 * sizeof(float), 0);
                 RL.UpdateMeshBuffer(chunk.Mesh, 2, chunk.Mesh.Normals, n * 3 * sizeof(float), 0);
                 RL.UpdateMeshBuffer(chunk.Mesh, 3, chunk.Mesh.Colors, n * 4, 0);
+                RL.UpdateMeshBuffer(chunk.Mesh, 5, chunk.Mesh.TexCoords2, n * 2 * sizeof(float), 0);
             }
     }
 
@@ -170,6 +172,9 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         var uv = mesh.UV;
         var colors = mesh.Colors;
         bool hasN = normals.Length == v.Length, hasUv = uv.Length == v.Length, hasC = colors.Length == v.Length;
+        // The layers over the fabric use the second set when the mesh has one, the first otherwise.
+        var uv2 = mesh.UV2.Length == v.Length ? mesh.UV2 : uv;
+        bool hasUv2 = uv2.Length == v.Length;
         var rm = chunk.Mesh;
         var src = chunk.SourceVertex;
         for (int i = 0; i < src.Length; i++)
@@ -185,6 +190,9 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
             var t = hasUv ? uv[s] : Vector2.Zero;
             rm.TexCoords[i * 2] = t.X;
             rm.TexCoords[i * 2 + 1] = t.Y;
+            var t2 = hasUv2 ? uv2[s] : Vector2.Zero;
+            rm.TexCoords2[i * 2] = t2.X;
+            rm.TexCoords2[i * 2 + 1] = t2.Y;
             var (r, g, b, a) = hasC ? colors[s].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
             rm.Colors[i * 4] = r;
             rm.Colors[i * 4 + 1] = g;

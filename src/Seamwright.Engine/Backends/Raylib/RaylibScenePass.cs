@@ -23,6 +23,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private readonly Material _defaultLine = new("Line", "Default line");
     private readonly Material _defaultParticles = new("Particles", "Default particles") { RenderQueue = 3000, MainTexture = SoftDisc(32) };
     private RaylibLitShader _shader;
+    private RaylibLitShader _clipShader;
     private Func<Texture2D, RlTexture> _textureLookup;
     private RlTexture _white;
     private Log _log;
@@ -45,7 +46,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         _log = world.Log;
         if (_shader == null)
         {
-            _shader = CreateShader(world);
+            _shader = CreateShader(world, clipping: false);
+            _clipShader = CreateShader(world, clipping: true);
             _textureLookup = _textures.Get;
             // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
             _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -83,10 +85,11 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         }
     }
 
-    private RaylibLitShader CreateShader(World world)
+    private static RaylibLitShader CreateShader(World world, bool clipping)
     {
-        var shader = new RaylibLitShader();
-        if (!shader.IsValid) world.Log.Error("The lit shader did not compile; the scene is drawn with raylib's default shader.");
+        var shader = new RaylibLitShader(clipping);
+        if (!shader.IsValid)
+            world.Log.Error($"The {(clipping ? "clipping" : "lit")} shader did not compile; the scene is drawn with raylib's default shader.");
         return shader;
     }
 
@@ -94,9 +97,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     {
         Collect(camera, renderers);
         var eye = camera.Transform.Position;
-        if (light != null) _shader.SetScene(light.Direction, light.Color, light.Intensity, light.AmbientColor, eye);
-        // No light in the scene: one from over the camera's left shoulder.
-        else _shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), Light.DefaultColor, 1f, Light.DefaultAmbient, eye);
+        SetScene(_shader, camera, light, eye);
+        SetScene(_clipShader, camera, light, eye);
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
@@ -114,6 +116,13 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             RL.EndBlendMode();
         }
         RL.EndMode3D();
+    }
+
+    private static void SetScene(RaylibLitShader shader, Camera camera, Light light, Vector3 eye)
+    {
+        if (light != null) shader.SetScene(light.Direction, light.Color, light.Intensity, light.AmbientColor, eye);
+        // No light in the scene: one from over the camera's left shoulder.
+        else shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), Light.DefaultColor, 1f, Light.DefaultAmbient, eye);
     }
 
     private void Collect(Camera camera, Renderer[] renderers)
@@ -185,7 +194,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     {
         var chunks = _meshes.Get(item.Mesh, item.SubMesh);
         if (chunks.Count == 0) return;
-        var material = _shader.Prepare(item.Material, item.Variant, _textureLookup, _white);
+        var shader = item.Variant.Clipped ? _clipShader : _shader;
+        var material = shader.Prepare(item.Material, item.Variant, _textureLookup, _white);
         var model = RaylibConvert.ToRaylibModel(item.LocalToWorld);
 
         if (item.Variant.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -220,5 +230,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         _textures.Dispose();
         _shader?.Dispose();
         _shader = null;
+        _clipShader?.Dispose();
+        _clipShader = null;
     }
 }

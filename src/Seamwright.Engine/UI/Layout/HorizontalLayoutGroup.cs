@@ -5,7 +5,7 @@ namespace Seamwright.Engine;
 /// <see cref="ChildAlignment"/> says. Controlling a child's size gives it its preferred size (a layout element's,
 /// else its graphic's); force-expand shares the free width among the children.
 /// </summary>
-public sealed class HorizontalLayoutGroup : Behaviour
+public sealed class HorizontalLayoutGroup : Behaviour, ILayoutGroup
 {
     public RectOffset Padding;
     public float Spacing;
@@ -16,21 +16,7 @@ public sealed class HorizontalLayoutGroup : Behaviour
     public bool ChildForceExpandHeight;
 
     /// <summary>The children the row places, in sibling order.</summary>
-    public List<RectTransform> LayoutChildren()
-    {
-        var list = new List<RectTransform>();
-        foreach (var child in Transform.Children)
-        {
-            var go = child.GameObject;
-            if (!go.ActiveSelf) continue;
-            var rt = go.GetComponent<RectTransform>();
-            if (rt == null) continue;
-            var element = go.GetComponent<LayoutElement>();
-            if (element != null && element.Enabled && element.IgnoreLayout) continue;
-            list.Add(rt);
-        }
-        return list;
-    }
+    public List<RectTransform> LayoutChildren() => ILayoutGroup.ChildrenOf(Transform);
 
     /// <summary>Padding plus every child's width plus the spacing between them.</summary>
     public float PreferredWidth

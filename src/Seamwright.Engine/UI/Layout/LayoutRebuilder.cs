@@ -20,7 +20,7 @@ public static class LayoutRebuilder
         {
             if (!t.GameObject.ActiveInHierarchy) continue;
             t.GameObject.GetComponent<RectTransform>()?.Sync();
-            var group = t.GameObject.GetComponent<HorizontalLayoutGroup>();
+            var group = t.GameObject.GetComponent<ILayoutGroup>();
             if (group != null && group.Enabled) group.SetLayout();
         }
     }

@@ -67,6 +67,9 @@ internal static class CatalogueRules
         if (order.HasPrint && order.PrintColors.Count == 0) throw where.Field(nameof(Order.PrintColors)).Error("an order with a Paint step needs spray colours");
         if (order.HasCutOff && order.PrototypeExtra == null) throw where.Field(nameof(Order.PrototypeExtra)).Error("a cut-off order needs the garment worn after it");
         if (order.HasSelectColor && !order.AllColors().Any()) throw where.Field(nameof(Order.Wishes)).Error("a colour choice needs colours to offer");
+        // The colour a choice starts from is the game's pick, and the game never picks one that costs an advert.
+        if (order.HasSelectColor && !order.PlainColors().Any())
+            throw where.Field(nameof(Order.OtherColors)).Error("a colour choice needs a colour that costs no advert to start from");
         // The roll variant keeps the order's own garment; only the mannequin choice offers garments.
         if (order.Recipe.Contains(OrderChainItemType.SelectColor) && !order.AllClothes().Any())
             throw where.Field(nameof(Order.ClothWishes)).Error("a garment choice needs garments to offer");

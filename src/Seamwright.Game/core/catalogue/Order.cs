@@ -37,6 +37,9 @@ public sealed class Order : CatalogueAsset
         foreach (var color in Restrictions) yield return color;
     }
 
+    /// <summary>The colours offered that cost no advert: the only ones the game may pick without the player.</summary>
+    public IEnumerable<ClothColor> PlainColors() => AllColors().Where(c => !c.IsRewardable);
+
     /// <summary>The garments offered: restrictions first here, unlike the colours.</summary>
     public IEnumerable<Prototype> AllClothes()
     {

@@ -52,7 +52,9 @@ public sealed partial class Settings : CatalogueAsset
     [Optional] public float SalonUpgradeCameraRotationAccel = 1f;
     public float SalonUpgradeMaxCameraRotationDiff;
     public float SalonUpgradeCameraRotationSpeed;
+    /// <summary>Degrees the client turns for each inch a sideways drag moves the finger.</summary>
     public float CharacterRotationSpeed;
+    /// <summary>How fast her spin fades once the finger has let go, a fraction a second.</summary>
     public float CharacterRotationFriction;
     public int MinimumOrdersForUpgradeSalon;
     public float RewardShowNextButtonDelay;

@@ -4,7 +4,10 @@ public sealed partial class GameController
     public SelectColorPhaseController SelectColorPhaseController;
     public Animator RollingAnimator;
 
-    /// <summary>Dresses the client for the current order; the hole of a repair order is placed by the repair stage's owner.</summary>
+    /// <summary>
+    /// Dresses the client for the current order. A client who comes for a repair wears the garment in its colour,
+    /// the repair close-up shows that fabric, and with a hole to mend a fresh hole is put in her garment.
+    /// </summary>
     public void PrepareForOrder()
     {
         var order = GameState.CurrentOrder;
@@ -14,6 +17,14 @@ public sealed partial class GameController
         Constructor.DeleteClothes();
         Constructor.AddClothes(order.Prototype);
         Constructor.SetColor(order.DefaultColor);
+        // A garment brought in to be ironed arrives crumpled.
+        if (order.Recipe.Count > 0 && order.Recipe[0] == OrderChainItemType.Iron)
+            Constructor.Crumple(order.Prototype, World.Resources.Load<GameObject>(order.Prototype.IronablePrefab ?? "")?.GetComponent<IronableClothing>());
+        if (!order.HasRepair) return;
+        var repair = Stages.Rig<RepairRig>();
+        repair.HoleRepair.SetColor(order.DefaultColor);
+        RepairRig.RemoveHole(Constructor);
+        if (order.HasHole) repair.PlaceHole(World, Settings, Constructor, GameState.CurrentClient?.BodyColor ?? Color.White);
     }
 
     public void SetColor(ClothColor color)

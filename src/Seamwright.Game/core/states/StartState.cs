@@ -57,6 +57,8 @@ public sealed class StartState : AbstractGameState
             state.CurrentClient = state.CurrentOrder.Client ?? _game.RandomDefaultClient();
         }
 
+        // A new client: the last order's cut pieces must not count as this order's cutting.
+        _game.ClearCutClothing();
         _game.FireOrderChanged(state.CurrentOrder);
         _game.Constructor?.ApplyCient(state);
 

@@ -6,7 +6,9 @@ namespace QuorrelGames.Spline;
 /// <see cref="INNER"/> (the piece), <see cref="FRAME"/> (the remnant) and <see cref="LINE"/> (the dashed line);
 /// vertex groups <see cref="LINE"/>, <see cref="INNER_EDGE"/>, <see cref="FRAME_EDGE"/>.
 /// Sewable: splines <see cref="PIECE"/> and <see cref="SEAM"/>; meshes <see cref="PIECE"/> and <see cref="LINE"/>; vertex group <see cref="LINE"/>.
-/// Cut-offable: splines <see cref="PART"/> and <see cref="LINE"/> (the attachment line); meshes <see cref="PART"/> and <see cref="LINE"/>; vertex group <see cref="LINE"/>.
+/// Cut-offable: splines <see cref="PART"/> and <see cref="LINE"/> (the attachment line); meshes <see cref="PART"/> and <see cref="LINE"/>;
+/// vertex groups <see cref="LINE"/> and <see cref="BODY_EDGE"/> (the garment body's vertices along the line). The garment's
+/// body without its parts is stored apart, as the mesh <see cref="BODY"/>.
 /// </summary>
 public static class ClothAssetRoles
 {
@@ -19,4 +21,6 @@ public static class ClothAssetRoles
     public const string PIECE = "Piece";
     public const string SEAM = "Seam";
     public const string PART = "Part";
+    public const string BODY = "Body";
+    public const string BODY_EDGE = "BodyEdge";
 }

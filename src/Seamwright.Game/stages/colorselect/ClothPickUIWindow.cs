@@ -1,7 +1,8 @@
 /// <summary>
 /// The garment and colour picker of the showroom: two tabbed lists built from the order. Picking an entry that is not
 /// selected yet reports it through <see cref="ClothCallback"/> or <see cref="ColorCallback"/>; re-picking the selected
-/// one reports nothing.
+/// one reports nothing. Presenting picks the first garment and the first colour that costs no advert, so only a
+/// player's tap can ask for one.
 /// </summary>
 public sealed class ClothPickUIWindow : Behaviour
 {
@@ -50,7 +51,8 @@ public sealed class ClothPickUIWindow : Behaviour
             ColorPanel?.AddItem(item.Item);
         }
         if (_cloths.Count > 0) SelectCloth(0);
-        if (_colors.Count > 0) SelectColor(0);
+        int plain = _colors.FindIndex(c => !c.Color.IsRewardable);
+        if (plain >= 0) SelectColor(plain);
 
         ClothOpenButton?.SetOnClick(ShowClothPanel);
         ColorOpenButton?.SetOnClick(ShowColorPanel);

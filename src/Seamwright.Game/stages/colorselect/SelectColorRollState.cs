@@ -47,7 +47,7 @@ public sealed class SelectColorRollState : AbstractGameState
 
         Binder.Bind<SelectClothColorMessage>(OnColorPicked);
 
-        var plain = order.AllColors().Where(c => !c.IsRewardable).ToList();
+        var plain = order.PlainColors().ToList();
         if (plain.Count > 0) Game.SetColor(plain[Game.World.Random.Next(plain.Count)]);
 
         _enterTime = Game.World.Time.Time;

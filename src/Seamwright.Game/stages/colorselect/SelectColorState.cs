@@ -46,7 +46,9 @@ public sealed class SelectColorState : AbstractGameState
 
         var firstCloth = order.AllClothes().FirstOrDefault() ?? order.Prototype;
         SetClothPrototype(firstCloth);
-        if (order.OtherColors.Length > 0) SetClothColor(order.OtherColors[0]);
+        // The colour the mannequin starts in is the game's pick, not the player's: never one that costs an advert.
+        var firstColor = order.OtherColors.FirstOrDefault(c => !c.IsRewardable) ?? order.PlainColors().FirstOrDefault();
+        if (firstColor != null) SetClothColor(firstColor);
 
         Window.ClothCallback = SetClothPrototype;
         Window.ColorCallback = SetClothColor;

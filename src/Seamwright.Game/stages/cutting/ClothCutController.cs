@@ -21,19 +21,9 @@ public sealed class ClothCutController : CutBaseController
     private IReadOnlyList<CuttableClothing> Pieces => Clothing?.Clothings ?? (IReadOnlyList<CuttableClothing>)Array.Empty<CuttableClothing>();
 
     /// <summary>Mean over the pieces of their progress towards <see cref="CutThreshold"/>; undefined (NaN) with no piece.</summary>
-    public float CutProgress
-    {
-        get
-        {
-            var pieces = Pieces;
-            if (pieces.Count == 0) return float.NaN;
-            float sum = 0f;
-            foreach (var piece in pieces) sum += Math.Clamp(piece.CutProgress / CutThreshold, 0f, 1f);
-            return Math.Clamp(sum / pieces.Count, 0f, 1f);
-        }
-    }
+    public float CutProgress => CuttableProgress.Towards(Pieces, CutThreshold);
 
-    public float CutRealProgress => Pieces.Count == 0 ? float.NaN : Pieces.Average(p => p.CutProgress);
+    public float CutRealProgress => CuttableProgress.Mean(Pieces);
 
     /// <summary>The fraction of a piece's line the scissors have travelled since the controller was enabled.</summary>
     public float TravelledFraction(ICuttable piece) => cutProgressDict.TryGetValue(piece, out var f) ? f : 0f;

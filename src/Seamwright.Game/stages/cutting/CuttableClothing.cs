@@ -16,17 +16,7 @@ public sealed class CuttableClothing : Behaviour, ICuttable
 
     public bool IsCuttable => true;
 
-    public float CutProgress
-    {
-        get
-        {
-            if (ClothPointInfos.Count == 0) return 0f;
-            int cut = 0;
-            foreach (var info in ClothPointInfos)
-                if (info.IsCut) cut++;
-            return cut / (float)ClothPointInfos.Count;
-        }
-    }
+    public float CutProgress => ClothPointInfo.CutShare(ClothPointInfos);
 
     public SplineHandler SplineHandler => Inner.SplineHandler;
 

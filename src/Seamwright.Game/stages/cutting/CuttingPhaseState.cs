@@ -11,27 +11,27 @@ public sealed class CuttingPhaseState : AbstractGameState, IStageProgress
 
     private readonly StageHost _host;
     private readonly CuttingRig _rig;
-    private readonly DelayTrigger _tutorialTrigger;
+    private readonly ScissorsFeedback _feedback;
     private float _enterTime;
-    private float _lastHapticTime;
-    private PooledAudio? _sound;
 
     public CuttingPhaseState(StageHost host)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _rig = host.Rig<CuttingRig>();
-        _tutorialTrigger = new DelayTrigger(ShowHint, host.Settings.TutorialDelay, HideHint,
-            startState: !host.State.TutorPassedData.CutTutor);
+        _feedback = new ScissorsFeedback(host, new DelayTrigger(ShowHint, host.Settings.TutorialDelay, HideHint,
+            startState: !host.State.TutorPassedData.CutTutor));
     }
 
-    public bool IsSoundPaused => _sound?.Source?.IsPaused ?? true;
+    public bool IsSoundPaused => _feedback.IsSoundPaused;
     public float StageProgress => Controller.CutProgress;
 
     private ClothCutController Controller => _rig.CutController;
 
     public override void Enter()
     {
-        _sound = _host.PlayPausedLoop(GameAudioType.Cutting);
+        // Only a colour step lays pieces; an order without one cuts its own garment, in its own colour (below).
+        if (!_rig.HasPieces) _rig.LayPieces(_host.State.CurrentCloth);
+        _feedback.Start();
         _rig.Clothing.SetLineActive(true);
         _host.Camera?.SwitchToCutting();
         _host.HideMainUI();
@@ -44,27 +44,14 @@ public sealed class CuttingPhaseState : AbstractGameState, IStageProgress
 
     public override void Update()
     {
-        // The switch does not end this update: the steps below still run in this frame.
+        // The switch does not end this update: the feedback below still runs in this frame.
         if (Controller.CutProgress >= DONE_PROGRESS) _host.EnterState(new CuttingPhaseEndState(_host, _enterTime));
-
-        var taptic = _host.Settings.TapticValues;
-        if (Controller.IsCutting && _host.Now - _lastHapticTime > taptic.CuttingFeedbackInterval)
-        {
-            _host.Haptic(taptic.CuttingFeedback);
-            _lastHapticTime = _host.Now;
-            _tutorialTrigger.Reset();
-        }
-
-        if (Controller.IsCutting) _sound?.Resume();
-        else _sound?.Pause();
-
-        _tutorialTrigger.Update(_host.DeltaTime);
+        _feedback.Update(Controller.IsCutting);
     }
 
     public override void Exit()
     {
-        _sound?.Stop();
-        _tutorialTrigger.Reset();
+        _feedback.Stop();
         _host.StopPhrases();
     }
 

@@ -40,12 +40,13 @@ public sealed class DecorationPhaseState : AbstractGameState
     public float SpinInertia => _spin.Inertia;
 
     private GameStateModel State => _host.State;
+    private CharacterConstructorService Client => _host.Client!;
 
     public override void Enter()
     {
         ColliderBaking.Of(_host.World).Enabled = true;
         var order = State.CurrentOrder;
-        if (order.HasPrint) _rig.Client.ApplyPrintTexture(State.PaintTexture);
+        if (order.HasPrint) Client.ApplyPrintTexture(State.PaintTexture);
         _host.SwitchCameraToFitting();
         _rig.Character.SetToFitting();
         // Done comes a little later: by then an order without decorations has long moved on, so it must not show.
@@ -74,8 +75,12 @@ public sealed class DecorationPhaseState : AbstractGameState
 
         float dt = _host.DeltaTime;
         var settings = _host.Settings;
-        var spun = _rig.Client.Root?.Parent;
-        if (spun != null) _spin.Turn(spun, settings.CharacterRotationSpeed, settings.CharacterRotationFriction, dt);
+        float turn = _spin.Turn(settings.CharacterRotationSpeed, settings.CharacterRotationFriction, dt);
+        if (Client.Root?.Parent is Transform spun)
+        {
+            var e = spun.EulerAngles;
+            spun.EulerAngles = new Vector3(e.X, e.Y + turn, e.Z);
+        }
         float x = input.PointerPosition.X;
         if (input.GetMouseButtonDown(0))
         {
@@ -133,7 +138,7 @@ public sealed class DecorationPhaseState : AbstractGameState
         if (_placement.Cast(ray, out var hit))
         {
             _dragged.Transform.Position = hit.Point;
-            _dragged.Transform.Rotation = MathEx.LookRotation(hit.Normal, Vector3.UnitY);
+            _dragged.Transform.Rotation = DecorationService.Facing(hit, ray);
         }
         else
         {
@@ -161,10 +166,10 @@ public sealed class DecorationPhaseState : AbstractGameState
 
     private void PutOn(GameObject obj, in RaycastHit hit, Decoration decoration)
     {
-        obj.Transform.SetParent(_rig.Client.TargetSkinnedMesh.RootBone, worldPositionStays: true);
+        obj.Transform.SetParent(Client.TargetSkinnedMesh.RootBone, worldPositionStays: true);
         DecorationService.Pin(obj, hit);
         State.ApplyedDecorations.Add(decoration);
-        _rig.Client.AddCacheDecoration(obj);
+        Client.AddCacheDecoration(obj);
         _host.ReportDecorationUsed(decoration.AssetId);
     }
 
@@ -172,7 +177,7 @@ public sealed class DecorationPhaseState : AbstractGameState
     private void Undo()
     {
         State.ApplyedDecorations.Clear();
-        _rig.Client.ClearDecorations();
+        Client.ClearDecorations();
         _host.ReportDecorationUndo();
     }
 

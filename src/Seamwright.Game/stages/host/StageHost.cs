@@ -47,14 +47,20 @@ public sealed class StageHost
     public void Delay(float seconds, Action callback) => _game.Delay(seconds, callback);
     /// <summary>Shows Done; one tap runs <paramref name="onDone"/> and hides it.</summary>
     public void ShowDoneOnce(Action onDone) => _game.UI.ShowDoneButtonOnce(onDone);
+    /// <summary>A state with no stage of its own that waits for Done, then runs <paramref name="onDone"/>.</summary>
+    public IGameState DoneState(Action onDone) => new DoneButtonClickState(onDone, _game);
 
     // What the stage looks like.
     /// <summary>Hides the main HUD while the stage plays.</summary>
     public void HideMainUI() => _game.UI.SetActiveMainUI(false);
     public void ShowOrderCard(bool show) => _game.UI.ShowOrderCard(show);
     public CameraController? Camera => _game.CameraController;
+    /// <summary>The client's dressing: what she wears, and the hole in it of a repair order.</summary>
+    public CharacterConstructorService? Client => _game.Constructor;
     /// <summary>Back to the fitting view, as every stage does when it is left.</summary>
     public void SwitchCameraToFitting() => Camera?.SwitchToFitting();
+    /// <summary>The client's dressing, which takes what a stage made of the garment the client wears.</summary>
+    public CharacterConstructorService? Dressing => _game.Constructor;
     public void ApplyFabric(Action<Material> apply)
     {
         var material = State.CurrentColor?.Material;
@@ -70,7 +76,10 @@ public sealed class StageHost
         return sound;
     }
 
+    public void PlaySound(GameAudioType type) => _game.AudioPlayer?.Play(type);
     public void Haptic(TapticValue pulse) => HapticFeedback.Of(World).Play(pulse);
+    /// <summary>Shows a progress of the stage's own on the stage bar at once, besides what the tracker polls.</summary>
+    public void PublishProgress(float progress) => StageTracker.Of(World).SetProgressValue(progress);
     public TutorialUIController? Hints => _game.TutorialUIController;
     public void StartPhrases() => _game.PhrasesSpawner?.BeginSpawning();
     public void StopPhrases() => _game.PhrasesSpawner?.EndSpawning();
@@ -83,8 +92,6 @@ public sealed class StageHost
         _game.AnalysticController?.FinishStadia(State.Level, State.CompletedOrders, stageNumber, Now - enteredAt);
 
     // The painting table's spray cans, and the decoration shelf with its undo button at the fitting.
-    public void PlaySound(GameAudioType type) => _game.AudioPlayer?.Play(type);
-
     /// <summary>One can per colour on the shelf; a tap on a can hands over its colour and the can. The first is picked at once.</summary>
     public void ShowSprayCans(IReadOnlyList<ClothPrintColor> colors, Action<ClothPrintColor, SprayCan> onPick) =>
         _game.UI.ShowPaintColorSelector(colors, onPick, autoSelect: true);

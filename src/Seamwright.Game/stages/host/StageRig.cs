@@ -14,6 +14,23 @@ public abstract class StageRig
         Scene.SetActive(show);
     }
 
+    /// <summary>
+    /// Replaces what lies on the table (<paramref name="current"/>, gone at once) with an instance of the template a
+    /// catalogue key names, under <paramref name="parent"/>; null, with a warning, when no template carrying a
+    /// <typeparamref name="T"/> has that key.
+    /// </summary>
+    protected T? Lay<T>(World world, T? current, string? key, Transform parent) where T : Component
+    {
+        if (current != null && !current.IsDestroyed) EngineObject.DestroyImmediate(current.GameObject);
+        var template = world.Resources.Load<GameObject>(key ?? "");
+        if (template?.GetComponent<T>() == null)
+        {
+            world.Log.Warning($"[{GetType().Name}] no {typeof(T).Name} template '{key}'.");
+            return null;
+        }
+        return world.Instantiate(template, parent).GetComponent<T>();
+    }
+
     /// <summary>Logs an error naming the rig and each reference its builder left empty; true when all are there.</summary>
     public bool CheckReferences(Log log)
     {

@@ -1,10 +1,8 @@
-/// <summary>The painting table: its controller, where the garment is laid, and the client whose colliders rest meanwhile.</summary>
+/// <summary>The painting table: its controller, where the garment is laid, and the spray cans.</summary>
 public sealed class PaintingRig : StageRig
 {
     /// <summary>Where the garment lies, under the stencil plates.</summary>
     public Transform GarmentPivot;
-    /// <summary>The client's garments stop re-baking their colliders while the table works.</summary>
-    public CharacterConstructorService Client;
     /// <summary>The row of spray cans, and the can each colour is made from.</summary>
     public Buttons3dGroup CanShelf;
     public GameObject CanTemplate;
@@ -36,6 +34,5 @@ public sealed class PaintingRig : StageRig
     }
 
     protected override IEnumerable<(string Name, object? Value)> References() =>
-        base.References().Append((nameof(GarmentPivot), GarmentPivot)).Append((nameof(Client), Client))
-            .Append((nameof(CanShelf), CanShelf)).Append((nameof(CanTemplate), CanTemplate));
+        base.References().Append((nameof(GarmentPivot), GarmentPivot)).Append((nameof(CanShelf), CanShelf)).Append((nameof(CanTemplate), CanTemplate));
 }

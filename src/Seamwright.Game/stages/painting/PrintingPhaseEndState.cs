@@ -30,7 +30,7 @@ public sealed class PrintingPhaseEndState : AbstractGameState
         _host.HideSprayCans();
         _host.Cursor?.ShowCursor(false);
         _host.SwitchCameraToFitting();
-        _rig.Client.SetBindersEnabled(true);
+        _host.Client?.SetBindersEnabled(true);
         _host.ReportStageFinish(PrintingPhaseState.STAGE_NUMBER, _stageEnterTime);
     }
 }

@@ -45,7 +45,7 @@ public sealed class PrintingPhaseState : AbstractGameState
         // Nothing sprays until a can is in hand.
         SetSprayReady(false);
         _host.StartPhrases();
-        _rig.Client.SetBindersEnabled(false);
+        _host.Client?.SetBindersEnabled(false);
         _host.ShowSprayCans(_host.State.CurrentOrder.PrintColors, SelectSprayColor);
         _enterTime = _host.Now;
         _host.ReportStageStart(STAGE_NUMBER);

@@ -9,16 +9,7 @@ public sealed class SewingRig : StageRig
     /// <summary>Puts that piece of the garment on the machine; null (with a warning) when it has no template.</summary>
     public SewableClothing? LayPiece(World world, ClothPart part)
     {
-        if (CurrentPiece != null && !CurrentPiece.IsDestroyed) EngineObject.DestroyImmediate(CurrentPiece.GameObject);
-        CurrentPiece = null;
-        var template = world.Resources.Load<GameObject>(part.SewPrefab ?? "");
-        if (template?.GetComponent<SewableClothing>() == null)
-        {
-            world.Log.Warning($"[{nameof(SewingRig)}] no sewable piece template '{part.SewPrefab}'.");
-            return null;
-        }
-        var piece = world.Instantiate(template, Scene.Transform.Parent);
-        CurrentPiece = piece.GetComponent<SewableClothing>();
+        CurrentPiece = Lay(world, CurrentPiece, part.SewPrefab, Scene.Transform.Parent);
         SewController.Clothing = CurrentPiece;
         return CurrentPiece;
     }

@@ -2,6 +2,8 @@
 public sealed class Button3d : Behaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public float SelectionOffsetY = 0.01f;
+    /// <summary>Choosing this button asks for a rewarded advert: hints leave it to the player.</summary>
+    public bool CostsAdvert;
 
     public event Action<Button3d, PointerEventData> OnClick;
     public event Action<Button3d, PointerEventData> OnDragBegin;

@@ -112,6 +112,8 @@ public sealed class StateMachineTests
         var settings = CatalogueFixture.Settings();
         settings.SalonGroups = Enumerable.Range(0, groups).Select(i => new SalonGroup { AssetId = "group" + i, Id = i }).ToArray();
         using var h = GameHarness.Start(GameHarness.CatalogueOf(settings), beginGame: false);
+        // These groups have no items to put in the salon.
+        h.ExpectProblem(SalonUpgradeService.SPAWN_ERROR);
         h.Game.GameState.SalonGroupLevels = saved;
 
         h.Game.BeginGame();

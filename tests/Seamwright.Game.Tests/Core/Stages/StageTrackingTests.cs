@@ -37,6 +37,7 @@ public sealed class StageTrackingTests
     private static GameController WithCuttingRig(GameController game)
     {
         game.Stages.AddRig(new CuttingRig());
+        game.Stages.AddRig(new RepairRig());
         return game;
     }
 
@@ -46,7 +47,7 @@ public sealed class StageTrackingTests
         { new LeaveState(Game), ClothStageType.Finish },
         { new SelectColorRollState(Game), ClothStageType.ColorPick },
         { new CuttingPhaseEndState(Game.Stages, 0f), ClothStageType.Cut },
-        { new RepairThreadState(), ClothStageType.RepairThread },
+        { new RepairThreadState(Game.Stages, 0f), ClothStageType.RepairThread },
         { new AcceptVipOrder(Game), ClothStageType.None },
         { new TipState(Game), ClothStageType.None },
         { new DoneButtonClickState(() => { }, Game), ClothStageType.None },
