@@ -55,12 +55,10 @@ public sealed class StageHost
     public void HideMainUI() => _game.UI.SetActiveMainUI(false);
     public void ShowOrderCard(bool show) => _game.UI.ShowOrderCard(show);
     public CameraController? Camera => _game.CameraController;
-    /// <summary>The client's dressing: what she wears, and the hole in it of a repair order.</summary>
+    /// <summary>The client's dressing: what she wears, the hole in it of a repair order, and what a stage made of it.</summary>
     public CharacterConstructorService? Client => _game.Constructor;
     /// <summary>Back to the fitting view, as every stage does when it is left.</summary>
     public void SwitchCameraToFitting() => Camera?.SwitchToFitting();
-    /// <summary>The client's dressing, which takes what a stage made of the garment the client wears.</summary>
-    public CharacterConstructorService? Dressing => _game.Constructor;
     public void ApplyFabric(Action<Material> apply)
     {
         var material = State.CurrentColor?.Material;
