@@ -46,6 +46,7 @@ public static class GameSceneBuilder
         var painting = game.Stages.Rig<PaintingRig>();
         (game.UI.PaintColors3dContainer, game.UI.PaintColor3dPrefab) = (painting.CanShelf, painting.CanTemplate);
         game.UI.Decorations3dContainer = game.Stages.Rig<DecorationRig>().Shelf;
+        HintsBuilder.PointAt(game.TutorialUIController.DragAndDropTutorial, game.UI.Decorations3dContainer);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
         var stageInfo = new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
         game.UI.ProgressBar.Listen(stageInfo.Tracker);

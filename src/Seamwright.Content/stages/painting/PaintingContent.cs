@@ -2,7 +2,7 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// Registers what the painting stage loads by the catalogue's keys: each printable garment laid flat
-/// ("Templates/paintable_dress"), each print layer's mask ("Textures/print_hearts_1") and stencil plate
+/// ("Templates/dress_paintable"), each print layer's mask ("Textures/print_hearts_1") and stencil plate
 /// ("Templates/plate_hearts_1"). All are made when first asked for.
 /// </summary>
 internal static class PaintingContent
