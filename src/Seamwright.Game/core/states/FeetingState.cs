@@ -1,8 +1,14 @@
 namespace GameStates;
 
-/// <summary>The fitting: the finished garment goes on the client, who steps in front of the mirror or onto the VIP stage.</summary>
+/// <summary>
+/// The fitting: the finished garment goes on the client, with its painted print, and she steps in front of the
+/// mirror or onto the VIP stage.
+/// </summary>
 public sealed class FeetingState : AbstractGameState
 {
+    /// <summary>The painted print goes on the garment a moment after she is dressed for the fitting.</summary>
+    public const float PRINT_DELAY = 0.1f;
+
     public FeetingState(GameController gameController)
     {
         Game = gameController ?? throw new ArgumentNullException(nameof(gameController));
@@ -19,6 +25,7 @@ public sealed class FeetingState : AbstractGameState
             Game.Constructor.AddClothes(order.PrototypeExtra);
             Game.Constructor.SetColor(order.DefaultColor);
         }
+        if (order.HasPrint) Game.Delay(PRINT_DELAY, () => Game.Constructor?.ApplyPrintTexture(Game.GameState.PaintTexture));
 
         if (order.ShowOnVipScene)
         {
