@@ -6,7 +6,7 @@ namespace Seamwright.Bench.Stages;
 
 /// <summary>
 /// Wall-clock frame time of the game, stage by stage, while the bot plays the levels that bring in cutting off and
-/// hole repair: in a window (the scene drawn by Raylib, no frame cap) or headless. Frames are grouped by the stage
+/// hole repair, and spray painting and decoration: in a window (the scene drawn by Raylib, no frame cap) or headless. Frames are grouped by the stage
 /// kind of the state they ran in; "Initial" is the atelier at the reception, the view with the most on screen.
 /// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- stage-frames [seconds] [--headless]
 /// </summary>
@@ -14,7 +14,7 @@ public static class StageFrameTimes
 {
     private const float FRAME_TIME = 1f / 30f;
     /// <summary>The saved level each run starts at, counted from 0, and the orders done before it.</summary>
-    private static readonly (int Level, int OrdersDone)[] Starts = { (3, 19), (4, 24) };
+    private static readonly (int Level, int OrdersDone)[] Starts = { (3, 19), (4, 24), (6, 37), (7, 42) };
 
     public static int Run(string[] args)
     {
@@ -28,7 +28,7 @@ public static class StageFrameTimes
         var times = new Dictionary<ClothStageType, List<double>>();
         foreach (var (level, done) in Starts) Play(level, done, seconds, headless, times);
 
-        Console.WriteLine($"{(headless ? "headless" : "window 540x960")}, fixed step {FRAME_TIME:F4} s, {seconds} s of play from each of levels {string.Join(" and ", Starts.Select(st => st.Level + 1))}");
+        Console.WriteLine($"{(headless ? "headless" : "window 540x960")}, fixed step {FRAME_TIME:F4} s, {seconds} s of play from each of levels {string.Join(", ", Starts.Select(st => st.Level + 1))}");
         Console.WriteLine($"{"stage",-14} {"frames",7} {"mean ms",8} {"median",8} {"p95",8}");
         foreach (var (stage, list) in times.OrderBy(t => t.Key))
         {

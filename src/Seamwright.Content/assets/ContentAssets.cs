@@ -18,6 +18,8 @@ public static class ContentAssets
         foreach (var hair in ClientModels.Hair) r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair));
         ClothTemplates.Register(world, catalogue);
         ToolTemplates.Register(world, catalogue.Settings);
+        PaintingContent.Register(world, catalogue);
+        DecorationModels.Register(world, catalogue);
         Resolve(world, catalogue);
     }
 
@@ -61,8 +63,7 @@ public static class ContentAssets
         mesh.AddComponent<SkinnedMeshColliderBinder>();
         root.AddComponent(new Equipmentizer());
         if (shape.TakesFabric) root.AddComponent(new ClothColorSetterComponent { Renderers = new Renderer[] { renderer } });
-        // A painted print shows through the garment's paint slot.
-        root.AddComponent(new RendTextureApplier { Rend = renderer });
+        PrintedGarments.AddPrintLayer(root, renderer);
         return root;
     }
 }

@@ -212,7 +212,7 @@ public static class AtelierBuilder
 
         // Close over the garment, so it fills the view.
         a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface, height: 0.62f, back: 0.2f);
-        a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.55f, back: 1.45f);
+        a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.85f, back: 0.3f);
         // Nearly straight down, so a garment lying flat fills the portrait screen.
         a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);
         a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);

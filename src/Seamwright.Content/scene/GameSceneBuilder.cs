@@ -37,12 +37,16 @@ public static class GameSceneBuilder
         game.SwipeController = swipes;
         game.SalonUpgradeService = SalonBuilder.Build(world, atelier, catalogue.Settings);
         // The work tables are made before the controller, so their tools update before the states that read them.
-        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client.Constructor.Root);
+        StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client);
         root.AddComponent(game);
         game.UI = HudBuilder.Build(world, catalogue, game);
         EffectTemplates.Register(world, atelier.FittingPoint, world.Resources.Load<Sprite>(UiSprites.Folder + "/icon_ad"));
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
         HintsBuilder.PointAt(game.TutorialUIController.TouchRollTutorial, game.UI.Colors3dContainer);
+        var painting = game.Stages.Rig<PaintingRig>();
+        (game.UI.PaintColors3dContainer, game.UI.PaintColor3dPrefab) = (painting.CanShelf, painting.CanTemplate);
+        game.UI.Decorations3dContainer = game.Stages.Rig<DecorationRig>().Shelf;
+        HintsBuilder.PointAt(game.TutorialUIController.DragAndDropTutorial, game.UI.Decorations3dContainer);
         root.AddComponent(new UIGameBinder { Game = game, UI = game.UI });
         var stageInfo = new GameObject("StageInfo", root.Transform).AddComponent(new ClothStageInfoManager { GameController = game });
         game.UI.ProgressBar.Listen(stageInfo.Tracker);

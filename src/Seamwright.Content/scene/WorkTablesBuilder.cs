@@ -162,10 +162,7 @@ internal static class WorkTablesBuilder
             Sphere(0.05f, new Vector3(-0.3f, 1.2f, -0.42f), Palette.Coral, 6, 4, new Vector3(2f, 1f, 0.2f)),
             Sphere(0.05f, new Vector3(0.35f, 0.9f, -0.42f), Palette.Sky, 6, 4, new Vector3(2.5f, 1.2f, 0.2f)),
             Sphere(0.05f, new Vector3(0.1f, 1.4f, -0.42f), Palette.Gold, 6, 4, new Vector3(1.5f, 1.5f, 0.2f)));
-        // Cans waiting on the booth's shelf.
-        var colours = new[] { Palette.Coral, Palette.Sky, Palette.Gold, Palette.Mint };
-        for (int i = 0; i < colours.Length; i++)
-            kit.Prop("SprayCan" + i, scene.Transform, new Vector3(-0.6f + i * 0.09f, 0.575f, -0.3f + (i % 2) * 0.05f), 20f * i, ToolModels.SprayCan(colours[i]));
+        // The cans are the painting stage's own, in the order's colours.
         return (scene, Surface("PrintSurface", scene, 0.6f));
     }
 

@@ -281,7 +281,8 @@ public static class HudBuilder
             TouchRollTutorial = HintsBuilder.Hand(kit, hints.Transform, "TouchRoll", Vector2.Zero),
             ZigZagTutorial = HintsBuilder.Hand(kit, hints.Transform, "ZigZag", new Vector2(-200, 80), new Vector2(-100, -60), new Vector2(0, 80), new Vector2(100, -60), new Vector2(200, 80)),
             PickAndMoveTutorial = HintsBuilder.Hand(kit, hints.Transform, "PickAndMove", new Vector2(-260, -560), new Vector2(0, 60), new Vector2(120, 160)),
-            DragAndDropTutorial = HintsBuilder.Hand(kit, hints.Transform, "DragAndDrop", new Vector2(0, -640), new Vector2(0, 100)),
+            // From a decoration on the shelf (see GameSceneBuilder) up onto the client.
+            DragAndDropTutorial = HintsBuilder.Hand(kit, hints.Transform, "DragAndDrop", Vector2.Zero, new Vector2(120, 620)),
             // Holding anywhere cuts; the hand holds on the fabric.
             TapAndHoldTutorial = HintsBuilder.Hold(kit, hints.Transform, "TapAndHold", new Vector2(0, -80)),
             TapAndMoveTutorial = HintsBuilder.Hand(kit, hints.Transform, "TapAndMove", new Vector2(-200, 100), new Vector2(200, -100)),

@@ -211,8 +211,12 @@ public static class MathEx
         return output;
     }
 
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    /// <summary>As the float form, axis by axis; <paramref name="maxSpeed"/> bounds the speed of the whole vector.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
+        float maxChange = maxSpeed * MathF.Max(0.0001f, smoothTime);
+        var change = current - target;
+        if (change.LengthSquared() > maxChange * maxChange) target = current - Vector3.Normalize(change) * maxChange;
         float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
         var result = new Vector3(
             SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),

@@ -11,6 +11,13 @@ public sealed class ResourceFolders
         items[name] = asset ?? throw new ArgumentNullException(nameof(asset));
     }
 
+    /// <summary>Registers an asset made only when it is first loaded: for the costly ones most runs never use.</summary>
+    public void Register(string folder, string name, Func<object> create)
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        Register(folder, name, new Deferred(create));
+    }
+
     /// <summary>The asset at "folder/name", or null.</summary>
     public T Load<T>(string path) where T : class
     {
@@ -20,9 +27,18 @@ public sealed class ResourceFolders
     }
 
     public T Load<T>(string folder, string name) where T : class =>
-        _folders.TryGetValue(folder, out var items) && items.TryGetValue(name, out var asset) ? asset as T : null;
+        _folders.TryGetValue(folder, out var items) && items.TryGetValue(name, out var asset) ? Resolve(asset) as T : null;
 
     /// <summary>Every asset of that type in the folder, in registration order.</summary>
     public T[] LoadAll<T>(string folder) where T : class =>
-        _folders.TryGetValue(folder, out var items) ? items.Values.OfType<T>().ToArray() : Array.Empty<T>();
+        _folders.TryGetValue(folder, out var items) ? items.Values.Select(Resolve).OfType<T>().ToArray() : Array.Empty<T>();
+
+    private static object Resolve(object asset) => asset is Deferred deferred ? deferred.Value : asset;
+
+    private sealed class Deferred(Func<object> create)
+    {
+        private object _value;
+
+        public object Value => _value ??= create() ?? throw new InvalidOperationException("A deferred asset was made as null.");
+    }
 }

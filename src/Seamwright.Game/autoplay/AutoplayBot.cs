@@ -7,7 +7,7 @@ using GameStates;
 /// source of its own, not the game's, so a recording of its play replays without it: now and then it picks a colour
 /// the client did not ask for, to see an unhappy client.
 /// </summary>
-public sealed class AutoplayBot : Behaviour
+public sealed partial class AutoplayBot : Behaviour
 {
     /// <summary>Chance of picking a colour against the client's wishes, when the order allows a wrong one.</summary>
     public float WrongColorChance = 0.25f;
@@ -124,6 +124,8 @@ public sealed class AutoplayBot : Behaviour
         if (state is CuttingOffPhaseState) return TraceToCutOff();
         if (state is RepairInitState) return Needle();
         if (state is RepairThreadState) return PullThread();
+        if (state is PrintingPhaseState) return _strokes.ViewSettledAt(Game.CameraController?.PrintCamera) && SprayPrint();
+        if (state is DecorationPhaseState) return _strokes.ViewSettledAt(Game.CameraController?.MainCamera) && Decorate();
         if (state is SelectColorState && PickInShowroom()) return true;
         if (state is SelectColorRollState && !_controls.IsShown(UiControls.DONE)) return PickOnRoll();
         if (state is GenerateOrderForConfirmState && WantsSalon()) return Tap(UiControls.SALON);

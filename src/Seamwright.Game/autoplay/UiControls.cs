@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class UiControls
 {
-    public const string START = "start", DONE = "done", NEXT = "next";
+    public const string START = "start", DONE = "done", NEXT = "next", RESET = "reset";
     public const string VIP_ACCEPT = "vip.accept", VIP_REFUSE = "vip.refuse";
     public const string COMPLETE_NEXT = "complete.next", COMPLETE_DOUBLE = "complete.double";
     public const string TIP_REWARD = "tip.reward", TIP_NEXT = "tip.next";
@@ -30,6 +30,7 @@ public sealed class UiControls
         START => UI.StartButton,
         DONE => UI.DontButton,
         NEXT => UI.NextButton,
+        RESET => UI.ResetButton,
         COMPLETE_NEXT => UI.CompleteWindow?.NextButton,
         COMPLETE_DOUBLE => UI.CompleteWindow?.DoubleButton,
         TIP_REWARD => UI.TipController?.RewardButton,
@@ -56,12 +57,18 @@ public sealed class UiControls
     public bool IsShown(string control) => IsShown(control, out _);
 
     /// <summary>Where a 3D object is on screen through the camera that draws the scene, if it is in front of it.</summary>
-    public bool OnScreen(Transform target, out Vector2 at)
+    public bool OnScreen(Transform target, out Vector2 at) => OnScreen(target.Position, out at);
+
+    /// <summary>Where the middle of a 3D button's collider is on screen: the part of it in sight when it stands behind another.</summary>
+    public bool OnScreen(Button3d button, out Vector2 at) =>
+        OnScreen(button.GetComponent<Collider>() is Collider c ? c.Bounds.Center : button.Transform.Position, out at);
+
+    public bool OnScreen(Vector3 point, out Vector2 at)
     {
         at = default;
         var camera = Camera.Main(World);
         if (camera == null) return false;
-        var p = camera.WorldToScreenPoint(target.Position);
+        var p = camera.WorldToScreenPoint(point);
         at = new Vector2(p.X, p.Y);
         return p.Z > 0 && at.X >= 0 && at.Y >= 0 && at.X <= World.Screen.Width && at.Y <= World.Screen.Height;
     }

@@ -20,6 +20,13 @@ public sealed class CharacterRotationHandler : Behaviour
         this.Require(Game, nameof(Game));
     }
 
+    /// <summary>
+    /// A craft stage is on: her drags belong to the tool at the table (and the decoration stage spins her its own
+    /// way), so they must not turn her where nobody looks.
+    /// </summary>
+    public static bool AtWork(IGameState state) =>
+        ClothStageInfoManager.StageOf(state) is not (ClothStageType.None or ClothStageType.Initial or ClothStageType.Finish or ClothStageType.ColorPick);
+
     protected override void Update()
     {
         if (Target == null || Settings == null) return;
@@ -28,7 +35,7 @@ public sealed class CharacterRotationHandler : Behaviour
         Target.EulerAngles = new Vector3(e.X, e.Y + _spin.Turn(Settings.CharacterRotationSpeed, Settings.CharacterRotationFriction, dt), e.Z);
 
         bool colourChoice = Game?.CurrentState is SelectColorState;
-        if (UiUtilities.ClickOverUI(World) && !colourChoice)
+        if ((UiUtilities.ClickOverUI(World) && !colourChoice) || AtWork(Game?.CurrentState))
         {
             _dragging = false;
             return;

@@ -33,4 +33,11 @@ public sealed class DragSpin
 
     // The samples are kept between drags, as the feel of the spin was tuned with them.
     public void Release() => Inertia = _samples.Count == 0 ? 0f : _samples.Average();
+
+    /// <summary>No spin at all, and no memory of the drag: the next release starts from nothing.</summary>
+    public void Stop()
+    {
+        Inertia = 0f;
+        _samples.Clear();
+    }
 }

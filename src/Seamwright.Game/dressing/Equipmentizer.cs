@@ -10,14 +10,18 @@ public sealed class Equipmentizer : Behaviour
         if (!ManualStart) ChangeBones();
     }
 
+    /// <summary>Every skinned mesh of the garment follows: the cloth and the layer its print shows on.</summary>
     public void ChangeBones()
     {
-        var own = GetComponent<SkinnedMeshRenderer>() ?? GetComponentInChildren<SkinnedMeshRenderer>(true);
-        if (own == null || TargetMeshRenderer == null) return;
+        if (TargetMeshRenderer == null) return;
         var byName = new Dictionary<string, Transform>();
         foreach (var bone in TargetMeshRenderer.Bones)
             if (bone != null) byName[bone.Name] = bone;
+        foreach (var own in GetComponentsInChildren<SkinnedMeshRenderer>(true)) Map(own, byName);
+    }
 
+    private void Map(SkinnedMeshRenderer own, Dictionary<string, Transform> byName)
+    {
         var mapped = new Transform[own.Bones.Length];
         for (int i = 0; i < own.Bones.Length; i++)
         {

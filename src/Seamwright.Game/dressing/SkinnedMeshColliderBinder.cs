@@ -1,10 +1,15 @@
 /// <summary>
 /// Keeps a garment's mesh collider in the garment's current pose, so ray casts meet what is seen. Baking is costly:
-/// it runs at most every 0.2 s and only while some stage switches it on for everyone.
+/// it runs at most every 0.2 s and only while some stage switches the world's <see cref="ColliderBaking"/> on.
 /// </summary>
 public sealed class SkinnedMeshColliderBinder : Behaviour
 {
-    public static bool BakeEnabled;
+    /// <summary>The switch of the world being stepped, under the name the game's design gives it.</summary>
+    public static bool BakeEnabled
+    {
+        get => ColliderBaking.Of(World.Current).Enabled;
+        set => ColliderBaking.Of(World.Current).Enabled = value;
+    }
 
     private SkinnedMeshRenderer _skinned;
     private MeshCollider _collider;
@@ -23,7 +28,7 @@ public sealed class SkinnedMeshColliderBinder : Behaviour
     protected override void Update()
     {
         _timer += Time.DeltaTime;
-        if (_timer < 0.2f || !BakeEnabled) return;
+        if (_timer < 0.2f || !ColliderBaking.Of(World).Enabled) return;
         _timer = 0f;
         UpdateCollider();
     }

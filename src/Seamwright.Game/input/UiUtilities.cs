@@ -10,4 +10,11 @@ public static class UiUtilities
         var position = input.TouchCount > 0 ? input.GetTouch(0).Position : input.PointerPosition;
         return world.IsScreenPointOverUI(position);
     }
+
+    /// <summary>The HUD is laid out at 1080 × 1920 and scaled to the window's height; so are offsets given in its pixels.</summary>
+    public const float LAYOUT_HEIGHT = 1920f;
+
+    /// <summary>An offset in pixels of the HUD's layout, in pixels of this window.</summary>
+    public static Vector2 FromLayoutPixels(World world, Vector2 layoutPixels) =>
+        world.Screen.Height > 0 ? layoutPixels * (world.Screen.Height / LAYOUT_HEIGHT) : layoutPixels;
 }

@@ -10,6 +10,8 @@ public class ShippedFeaturesTests
         ["Templates/hand_needle"] = OrderChainItemType.RepairHole,
         ["Templates/feature_ironing"] = OrderChainItemType.Iron,
         ["Templates/feature_lint_rolling"] = OrderChainItemType.Lint,
+        ["Templates/feature_spray_paint"] = OrderChainItemType.Paint,
+        ["Templates/feature_decoration"] = OrderChainItemType.Decoration,
     };
 
     /// <summary>The main settings and every variant a remote value may select.</summary>

@@ -2,22 +2,6 @@ namespace Seamwright.Game.Tests.Core;
 
 public sealed class TapticValueTests
 {
-    private sealed class RecordingDevice : IHapticDevice
-    {
-        public bool Supported = true;
-        public int SupportQueries;
-        public readonly List<string> Pulses = new();
-
-        public bool IsSupported
-        {
-            get { SupportQueries++; return Supported; }
-        }
-
-        public void Impact(HapticImpact strength) => Pulses.Add("impact " + strength);
-        public void Selection() => Pulses.Add("selection");
-        public void Notification(HapticNotification kind) => Pulses.Add("notification " + kind);
-    }
-
     private readonly RecordingDevice _device = new();
     private readonly HapticFeedback _haptics = new();
 

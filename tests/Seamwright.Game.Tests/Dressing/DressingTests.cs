@@ -105,10 +105,12 @@ public class DressingTests
 
         s.Rig.Constructor.ApplyPrintTexture(print);
 
-        Material Of(string template) =>
-            s.Rig.Constructor.Wardrobe.InstanceOf(template).GetComponentInChildren<SkinnedMeshRenderer>().SharedMaterial;
-        Assert.Same(print, Of("Garments/tshirt").GetTexture("_PaintTex"));
-        Assert.Null(Of("Garments/trousers").GetTexture("_PaintTex"));
+        Renderer PrintLayer(string template) =>
+            s.Rig.Constructor.Wardrobe.InstanceOf(template).Transform.FindDeep("Print").GetComponent<SkinnedMeshRenderer>();
+        Assert.Same(print, PrintLayer("Garments/tshirt").SharedMaterial.MainTexture);
+        Assert.True(PrintLayer("Garments/tshirt").Enabled);
+        Assert.False(PrintLayer("Garments/trousers").Enabled);
+        Assert.NotSame(print, PrintLayer("Garments/trousers").SharedMaterial.MainTexture);
     }
 
     [Fact]
@@ -133,7 +135,7 @@ public class DressingTests
         var s = new Scene();
         s.Rig.Constructor.AddCloth("Garments/tshirt");
         s.Step(2);
-        SkinnedMeshColliderBinder.BakeEnabled = false;
+        ColliderBaking.Of(s.World).Enabled = false;
         s.Rig.Constructor.Refresh();
 
         var chest = Vector3.Lerp(s.Bone("Spine").Position, s.Bone("Chest").Position, 0.5f);

@@ -106,6 +106,14 @@ internal sealed class FlowDriver : IDisposable
 
     public void Dispose() => H.Dispose();
 
+    /// <summary>A shipped order by id, changed by <paramref name="change"/>: each test loads a catalogue of its own, so changing it in place is safe.</summary>
+    public static Order Shipped(Settings settings, string orderId, Action<Order> change = null)
+    {
+        var order = settings.Levels.SelectMany(l => l.Orders).First(o => o.AssetId == orderId);
+        change?.Invoke(order);
+        return order;
+    }
+
     public FlowDriver WaitFor<TState>(int maxFrames = 1500) where TState : IGameState
     {
         H.RunUntil(() => Game.CurrentState is TState, maxFrames, typeof(TState).Name);
@@ -245,7 +253,7 @@ internal sealed class FlowDriver : IDisposable
 
     public FlowDriver TapButton(Button3d button)
     {
-        Assert.True(Controls.OnScreen(button.Transform, out var at), button.Name + " on screen");
+        Assert.True(Controls.OnScreen(button, out var at), button.Name + " on screen");
         return TapAt(at);
     }
 

@@ -56,8 +56,10 @@ public sealed class LayeringTests
         var settings = d.Game.UI.Settings.GameObject;
         Assert.Empty(DrawnOver(d.H.World, settings, settings.Transform.FindDeep("Panel").GameObject));
         Assert.True(bubble.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(bubble) > 0.9f, "the bubble stays behind the window");
-        Assert.All(d.Game.Constructor.Root.GetComponentsInChildren<Renderer>(), r => Assert.True(r.Enabled && r.GameObject.ActiveInHierarchy));
-        var client = ScreenBounds(d.H.World, d.Game.Constructor.Root.GetComponentsInChildren<Renderer>());
+        // A garment's print layer shows only once a print is on it.
+        var drawn = d.Game.Constructor.Root.GetComponentsInChildren<Renderer>().Where(r => r.GetComponentInParent<RendTextureApplier>()?.Rend != r).ToList();
+        Assert.All(drawn, r => Assert.True(r.Enabled && r.GameObject.ActiveInHierarchy));
+        var client = ScreenBounds(d.H.World, drawn);
         foreach (var part in new[] { "Panel", "Ribbon", "Close" })
         {
             var area = ScreenRect(settings.Transform.FindDeep(part).GameObject);

@@ -81,6 +81,22 @@ public static class Sdf
         return Polygon(v);
     }
 
+    /// <summary>A heart, point down, about <paramref name="height"/> tall and a little wider, centred near <paramref name="center"/>.</summary>
+    public static Shape Heart(Vector2 center, float height) => p =>
+    {
+        var q = (p - center) / height + new Vector2(0f, 0.5f);
+        q.X = MathF.Abs(q.X);
+        float d;
+        if (q.Y + q.X > 1f) d = (q - new Vector2(0.25f, 0.75f)).Length() - MathF.Sqrt(2f) / 4f;
+        else
+        {
+            float toTop = (q - new Vector2(0f, 1f)).LengthSquared();
+            float toSide = (q - 0.5f * MathF.Max(q.X + q.Y, 0f) * Vector2.One).LengthSquared();
+            d = MathF.Sqrt(MathF.Min(toTop, toSide)) * MathF.Sign(q.X - q.Y);
+        }
+        return d * height;
+    };
+
     public static Shape Union(params Shape[] shapes) => p =>
     {
         float d = float.PositiveInfinity;

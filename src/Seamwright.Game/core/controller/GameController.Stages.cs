@@ -54,4 +54,14 @@ public sealed partial class GameController
     public void ShowLintingScene(bool isShow) => Stages.Rig<LintingRig>().Show(isShow);
 
     public void ShowCuttingOffScene(bool isShow) => Stages.Rig<CutOffRig>().Show(isShow);
+
+    public ClothPaintController PaintController => Stages.Rig<PaintingRig>().PaintController;
+
+    /// <summary>The garment on the painting table; replaced by each painting stage.</summary>
+    public PaintableClothing CurrentPaintClothing => Stages.Rig<PaintingRig>().CurrentClothing;
+
+    /// <summary>Lays the current garment, in the current colour, on the painting table.</summary>
+    public void CreatePrintClothing() => Stages.Rig<PaintingRig>().LayGarment(World, GameState.CurrentCloth, GameState.CurrentColor);
+
+    public void ShowPaintingScene(bool isShow) => Stages.Rig<PaintingRig>().Show(isShow);
 }

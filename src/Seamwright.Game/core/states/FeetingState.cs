@@ -1,11 +1,14 @@
 namespace GameStates;
 
 /// <summary>
-/// The fitting: the finished garment goes on the client, who steps onto the podium and turns once in front of the
-/// mirror (a tap cuts the reveal short), or onto the VIP stage.
+/// The fitting: the finished garment goes on the client, with its painted print, and she steps onto the podium and
+/// turns once in front of the mirror (a tap cuts the reveal short), or onto the VIP stage.
 /// </summary>
 public sealed class FeetingState : AbstractGameState
 {
+    /// <summary>The painted print goes on the garment a moment after she is dressed for the fitting.</summary>
+    public const float PRINT_DELAY = 0.1f;
+
     private float _revealed = -1f;
 
     public FeetingState(GameController gameController)
@@ -24,6 +27,7 @@ public sealed class FeetingState : AbstractGameState
             Game.Constructor.AddClothes(order.PrototypeExtra);
             Game.Constructor.SetColor(order.DefaultColor);
         }
+        if (order.HasPrint) Game.Delay(PRINT_DELAY, () => Game.Constructor?.ApplyPrintTexture(Game.GameState.PaintTexture));
 
         if (order.ShowOnVipScene)
         {

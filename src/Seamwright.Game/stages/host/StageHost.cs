@@ -55,12 +55,10 @@ public sealed class StageHost
     public void HideMainUI() => _game.UI.SetActiveMainUI(false);
     public void ShowOrderCard(bool show) => _game.UI.ShowOrderCard(show);
     public CameraController? Camera => _game.CameraController;
-    /// <summary>The client's dressing: what she wears, and the hole in it of a repair order.</summary>
+    /// <summary>The client's dressing: what she wears, the hole in it of a repair order, and what a stage made of it.</summary>
     public CharacterConstructorService? Client => _game.Constructor;
     /// <summary>Back to the fitting view, as every stage does when it is left.</summary>
     public void SwitchCameraToFitting() => Camera?.SwitchToFitting();
-    /// <summary>The client's dressing, which takes what a stage made of the garment the client wears.</summary>
-    public CharacterConstructorService? Dressing => _game.Constructor;
     public void ApplyFabric(Action<Material> apply)
     {
         var material = State.CurrentColor?.Material;
@@ -90,4 +88,26 @@ public sealed class StageHost
 
     public void ReportStageFinish(int stageNumber, float enteredAt) =>
         _game.AnalysticController?.FinishStadia(State.Level, State.CompletedOrders, stageNumber, Now - enteredAt);
+
+    // The painting table's spray cans, and the decoration shelf with its undo button at the fitting.
+    /// <summary>One can per colour on the shelf; a tap on a can hands over its colour and the can. The first is picked at once.</summary>
+    public void ShowSprayCans(IReadOnlyList<ClothPrintColor> colors, Action<ClothPrintColor, SprayCan> onPick) =>
+        _game.UI.ShowPaintColorSelector(colors, onPick, autoSelect: true);
+
+    public void HideSprayCans() => _game.UI.HidePaintColorSelector();
+
+    public void ShowDecorationShelf(Decoration[] decorations, Action<PointerEventData, Decoration> drag, Action<PointerEventData, Decoration> endDrag) =>
+        _game.UI.ShowDecoraionSelector3D(decorations, drag, endDrag);
+
+    public void HideDecorationShelf() => _game.UI.HideDecorationSelector();
+    public void ShowUndoOnce(Action onUndo) => _game.UI.ShowResetButtonOnce(onUndo);
+    public void HideUndo() => _game.UI.HideResetButton();
+
+    public void ReportDecorationUsed(string decorationId) =>
+        _game.AnalysticController?.DecorationUsed(State.Level, State.CompletedOrders, decorationId);
+
+    public void ReportDecorationCount(int count) =>
+        _game.AnalysticController?.DecorationCount(State.Level, State.CompletedOrders, count);
+
+    public void ReportDecorationUndo() => _game.AnalysticController?.DecorationUndo(State.Level, State.CompletedOrders);
 }

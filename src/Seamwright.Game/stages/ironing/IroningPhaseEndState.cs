@@ -10,6 +10,6 @@ public sealed class IroningPhaseEndState : SurfaceToolPhaseEndState
     protected override void HandOver()
     {
         var pressed = Host.Rig<IroningRig>().CurrentClothing?.PaintCanvas?.Texture;
-        if (pressed != null) Host.Dressing?.ApplyPressedTexture(Host.State.CurrentCloth, pressed);
+        if (pressed != null) Host.Client?.ApplyPressedTexture(Host.State.CurrentCloth, pressed);
     }
 }

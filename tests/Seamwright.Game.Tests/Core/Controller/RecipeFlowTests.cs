@@ -29,10 +29,13 @@ public sealed class RecipeFlowTests
     public void Each_recipe_step_starts_its_own_stage_state(OrderChainItemType step, Type expected)
     {
         using var h = StartWith(step);
+        IGameState started = null;
+        h.Game.OnStateEntered += state => started ??= state;
 
         h.Game.StartOrder();
 
-        Assert.IsType(expected, h.Game.CurrentState);
+        // A step with nothing to do (a decoration step without decorations) starts its state and moves straight on.
+        Assert.IsType(expected, started);
     }
 
     [Fact]
