@@ -6,8 +6,9 @@ namespace Seamwright.Content;
 /// <summary>
 /// The fitting corner: the podium the client stands on, and a tall mirror beside it on the left, turned to the
 /// podium so that from the fitting view it shows her as she turns in front of it, and standing wide enough of the
-/// reception's view to hide nothing of the salon. Every podium's top is at the fitting point's height. A plain wooden pair, the gold mirror with a rose podium, an arched mirror over a two-tier podium, and a
-/// grand mirror with folding side leaves over a marble podium.
+/// reception's view to hide nothing of the salon. Every podium's top is at the fitting point's height. A plain wooden
+/// pair, the gold mirror with a rose podium, an arched mirror over a two-tier podium, and a grand mirror with folding
+/// side leaves over a marble podium.
 /// </summary>
 internal static class SalonMirrors
 {
