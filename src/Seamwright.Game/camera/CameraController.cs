@@ -1,8 +1,8 @@
 /// <summary>
 /// The one moving camera and the views it visits. A view is an anchor camera whose place and (horizontal) field of
 /// view the reception camera takes over, by a glide (tweened over 0.8 s, the horizon kept level) or a transit through
-/// black. A view that faces too far round for a glide, such as a work table behind the reception's back, is cut to
-/// through black. A new move replaces the one under way.
+/// black. A view that faces too far round for a glide, such as a work table behind the reception's back, or that tips
+/// far up or down from the one on screen, is cut to through black. A new move replaces the one under way.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -10,6 +10,8 @@ public sealed class CameraController : Behaviour
     public const string SNAPSHOT_NAME = "ReceptionCameraSnapshot";
     /// <summary>Degrees of turn beyond which a glide would sweep the view across the room's walls and corners.</summary>
     public const float MAX_GLIDE_TURN = 90f;
+    /// <summary>Degrees of tipping up or down beyond which a glide swoops past the floor and the furniture.</summary>
+    public const float MAX_GLIDE_TIP = 45f;
     /// <summary>A cut's transit: black halfway through, clear again when a glide would have arrived.</summary>
     public const float CUT_DURATION = SWITCH_DURATION / 2f;
 
@@ -50,12 +52,16 @@ public sealed class CameraController : Behaviour
     public void SwitchToLinting() => MoveTo(LintingCamera);
     public void SwitchToSalon() => MoveTo(SalonCamera);
 
-    /// <summary>A glide to the view, or a cut through black when the view faces too far round for a glide.</summary>
+    /// <summary>
+    /// A glide to the view, or a cut through black when the view faces too far round, or looks too far up or down
+    /// (as from a board seen from straight above to the fitting), for a glide.
+    /// </summary>
     private void MoveTo(Camera target, Action onComplete = null)
     {
         if (target == null) return;
-        float turn = MathF.Abs(MathEx.DeltaAngle(ReceptionCamera.Transform.EulerAngles.Y, target.Transform.EulerAngles.Y));
-        if (turn <= MAX_GLIDE_TURN)
+        var from = ReceptionCamera.Transform.EulerAngles;
+        var to = target.Transform.EulerAngles;
+        if (MathF.Abs(MathEx.DeltaAngle(from.Y, to.Y)) <= MAX_GLIDE_TURN && MathF.Abs(MathEx.DeltaAngle(from.X, to.X)) <= MAX_GLIDE_TIP)
         {
             Fade(target, SWITCH_DURATION, onComplete);
             return;

@@ -57,4 +57,21 @@ public sealed class CameraMoveTests
         }
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults.Take(12)));
     }
+
+    [Fact]
+    public void From_the_repair_board_seen_from_above_the_fitting_is_cut_to_through_black_rather_than_swooped_to()
+    {
+        using var d = FlowDriver.StartAt("ines_dress_hole");
+        d.Tap(UiControls.START).FinishStages();
+        Assert.IsType<FeetingState>(d.Game.CurrentState);
+        var cameras = d.Game.CameraController;
+        float darkest = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            d.H.RunFrames(1);
+            darkest = MathF.Max(darkest, cameras.BlackScreen.Alpha);
+        }
+        Assert.True(darkest >= 0.99f, $"the screen only darkened to {darkest:F2}");
+        Assert.True(Vector3.Distance(cameras.ReceptionCamera.Transform.Position, cameras.MainCamera.Transform.Position) < 1e-3f, "the fitting view is on screen");
+    }
 }
