@@ -47,15 +47,13 @@ internal static class WorkTablesBuilder
     private static Part[] Table(Vector2 size, Vector2 centre, Color? top = null, bool strips = false)
     {
         var wood = top ?? Palette.Wood;
-        var parts = new List<Part> { Box(new Vector3(size.X, 0.06f, size.Y), new Vector3(centre.X, TableHeight - 0.03f, centre.Y), wood) };
-        if (strips)
-        {
-            int count = Math.Max(1, (int)MathF.Round(size.X / WOOD_STRIP));
-            float strip = size.X / count;
-            var darker = (wood * 0.94f) with { A = 1f };
-            for (int i = 1; i < count; i += 2)
-                parts.Add(Box(new Vector3(strip, 0.004f, size.Y), new Vector3(centre.X - size.X / 2 + strip * (i + 0.5f), TableHeight + 0.001f, centre.Y), darker));
-        }
+        var darker = (wood * 0.94f) with { A = 1f };
+        // The strips make up the top side by side rather than lying on it: each pixel of the top is drawn once.
+        int count = strips ? Math.Max(1, (int)MathF.Round(size.X / WOOD_STRIP)) : 1;
+        float strip = size.X / count;
+        var parts = new List<Part>();
+        for (int i = 0; i < count; i++)
+            parts.Add(Box(new Vector3(strip, 0.06f, size.Y), new Vector3(centre.X - size.X / 2 + strip * (i + 0.5f), TableHeight - 0.03f, centre.Y), i % 2 == 0 ? wood : darker));
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             parts.Add(Box(new Vector3(0.06f, TableHeight - 0.06f, 0.06f),
                 new Vector3(centre.X + sx * (size.X / 2 - 0.06f), (TableHeight - 0.06f) / 2, centre.Y + sz * (size.Y / 2 - 0.06f)), Palette.WoodDark));
@@ -101,7 +99,7 @@ internal static class WorkTablesBuilder
         var surface = Surface("CutSurface", scene);
         // The sheet of fabric with room either side for the scissors.
         var view = WorkView.Of(surface.Position, 0.78f, Away);
-        kit.Prop("CuttingTable", scene.Transform, Vector3.Zero, 0f, FramedTable(scene, view, "CuttingCamera", out a.CuttingCamera).Concat(Mat(0.7f, 1.3f)).ToArray());
+        kit.Prop("CuttingTable", scene.Transform, Vector3.Zero, 0f, Mat(0.7f, 1.3f).Concat(FramedTable(scene, view, "CuttingCamera", out a.CuttingCamera)).ToArray());
         kit.Prop("Notions", scene.Transform, new Vector3(0, TableHeight + 0.01f, 0), 0f, Notions());
         return (scene, surface);
     }
