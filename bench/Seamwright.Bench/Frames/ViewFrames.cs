@@ -4,11 +4,12 @@ using Seamwright.Content;
 namespace Seamwright.Bench.Frames;
 
 /// <summary>
-/// Frame time of the real game in a window, by what is on screen: the reception with a client arriving, the moment
-/// at the fitting (the three seconds after the last stage) and the cut pieces moving as cloth. The bot plays a few
-/// orders at a fixed step; each frame's wall and processor time (update and draw) goes to the view it showed.
-/// Cloth simulation is on whatever the shipped settings say, so older builds are measured on the same path.
+/// Frame time of the real game in a window, by what is on screen: the reception with a client arriving, cutting, the
+/// moment at the fitting (the three seconds after the last stage) and the cut pieces moving as cloth. The bot plays a
+/// few orders at a fixed step; each frame's wall and processor time (update and draw) goes to the view it showed.
+/// Cloth simulation is turned on, so builds that shipped it off are measured on the same path.
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- view-frames [orders] [seed]
+/// Under a software renderer on a busy machine, LP_NUM_THREADS=0 draws on the game's thread: slower, but steadier.
 /// </summary>
 public static class ViewFrames
 {
@@ -64,6 +65,7 @@ public static class ViewFrames
             string view = game.CurrentState?.GetType().Name switch
             {
                 "GenerateOrderForConfirmState" or "StartState" => "reception",
+                "CuttingPhaseState" => "cutting",
                 "CuttingPhaseEndState" => "cut pieces as cloth",
                 _ when world.Time.Time - fittingFrom <= FittingSeconds => "fitting moment",
                 _ => null,
