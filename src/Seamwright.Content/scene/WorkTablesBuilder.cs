@@ -13,6 +13,7 @@ internal static class WorkTablesBuilder
     /// <summary>The pegboards stand behind the deepest framed table.</summary>
     private const float PEGBOARD_BACK = 1.9f;
     private const float WOOD_STRIP = 0.09f;
+    private static readonly Vector2 CuttingMat = new(0.7f, 1.3f);
 
     public static void Build(SceneKit kit, Atelier a, Transform root)
     {
@@ -43,17 +44,32 @@ internal static class WorkTablesBuilder
     /// <summary>
     /// A table top of <paramref name="size"/> (across, in depth) centred at <paramref name="centre"/> of its object, on
     /// four legs. A framed table's top is seen close up: glued from strips of two tones of wood, so it reads as wood.
+    /// Where a mat of <paramref name="matSize"/> lies in the middle of the object, a strip wholly under it stops at its
+    /// edges: the screen is filled with table, and each of its pixels is drawn as few times as can be.
     /// </summary>
-    private static Part[] Table(Vector2 size, Vector2 centre, Color? top = null, bool strips = false)
+    private static Part[] Table(Vector2 size, Vector2 centre, Color? top = null, bool strips = false, Vector2 matSize = default)
     {
         var wood = top ?? Palette.Wood;
         var darker = (wood * 0.94f) with { A = 1f };
-        // The strips make up the top side by side rather than lying on it: each pixel of the top is drawn once.
+        // The strips make up the top side by side rather than lying on it.
         int count = strips ? Math.Max(1, (int)MathF.Round(size.X / WOOD_STRIP)) : 1;
-        float strip = size.X / count;
+        float strip = size.X / count, near = centre.Y - size.Y / 2, far = centre.Y + size.Y / 2;
         var parts = new List<Part>();
+        void Strip(int i, float from, float to)
+        {
+            if (to > from)
+                parts.Add(Box(new Vector3(strip, 0.06f, to - from), new Vector3(centre.X - size.X / 2 + strip * (i + 0.5f), TableHeight - 0.03f, (from + to) / 2), i % 2 == 0 ? wood : darker));
+        }
         for (int i = 0; i < count; i++)
-            parts.Add(Box(new Vector3(strip, 0.06f, size.Y), new Vector3(centre.X - size.X / 2 + strip * (i + 0.5f), TableHeight - 0.03f, centre.Y), i % 2 == 0 ? wood : darker));
+        {
+            float left = centre.X - size.X / 2 + strip * i;
+            if (left >= -matSize.X / 2 && left + strip <= matSize.X / 2)
+            {
+                Strip(i, near, -matSize.Y / 2);
+                Strip(i, matSize.Y / 2, far);
+            }
+            else Strip(i, near, far);
+        }
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             parts.Add(Box(new Vector3(0.06f, TableHeight - 0.06f, 0.06f),
                 new Vector3(centre.X + sx * (size.X / 2 - 0.06f), (TableHeight - 0.06f) / 2, centre.Y + sz * (size.Y / 2 - 0.06f)), Palette.WoodDark));
@@ -64,7 +80,7 @@ internal static class WorkTablesBuilder
     /// A table whose top covers all that its stage's <paramref name="view"/> sees on any screen, and the view's anchor
     /// camera on it: the work is framed and nothing but the table is ever behind it.
     /// </summary>
-    private static Part[] FramedTable(GameObject scene, WorkView view, string cameraName, out Camera anchor, Color? top = null)
+    private static Part[] FramedTable(GameObject scene, WorkView view, string cameraName, out Camera anchor, Vector2 matSize = default)
     {
         var cover = view.Cover(scene.Transform.Position.Y + TableHeight);
         var near = scene.Transform.InverseTransformPoint(cover.Min);
@@ -72,7 +88,7 @@ internal static class WorkTablesBuilder
         var size = new Vector2(MathF.Abs(far.X - near.X), MathF.Abs(far.Z - near.Z)) + new Vector2(2f * TOP_MARGIN);
         var centre = new Vector2((near.X + far.X) / 2f, (near.Z + far.Z) / 2f);
         anchor = Anchor(cameraName, scene.Transform, view);
-        return Table(size, centre, top, strips: true);
+        return Table(size, centre, strips: true, matSize: matSize);
     }
 
     /// <summary>A green cutting mat with a light grid, as on every tailor's table.</summary>
@@ -99,7 +115,7 @@ internal static class WorkTablesBuilder
         var surface = Surface("CutSurface", scene);
         // The sheet of fabric with room either side for the scissors.
         var view = WorkView.Of(surface.Position, 0.78f, Away);
-        kit.Prop("CuttingTable", scene.Transform, Vector3.Zero, 0f, Mat(0.7f, 1.3f).Concat(FramedTable(scene, view, "CuttingCamera", out a.CuttingCamera)).ToArray());
+        kit.Prop("CuttingTable", scene.Transform, Vector3.Zero, 0f, Mat(CuttingMat.X, CuttingMat.Y).Concat(FramedTable(scene, view, "CuttingCamera", out a.CuttingCamera, CuttingMat)).ToArray());
         kit.Prop("Notions", scene.Transform, new Vector3(0, TableHeight + 0.01f, 0), 0f, Notions());
         return (scene, surface);
     }
