@@ -10,6 +10,7 @@ public sealed class UnlockFeatureState : AbstractGameState
     private readonly GameController _game;
     private float _enterTime;
 
+    /// <summary>Whether a touch or an answer key now moves on.</summary>
     public bool TakesAnswer => _game.World.Time.Time - _enterTime >= UiExtensions.FADE_DURATION;
 
     public UnlockFeatureState(GameController gameController)
@@ -29,8 +30,8 @@ public sealed class UnlockFeatureState : AbstractGameState
 
     public override void Update()
     {
-        var input = _game.World.Input;
         if (!TakesAnswer) return;
+        var input = _game.World.Input;
         if (input.GetMouseButtonDown(0) || KeyboardShortcuts.AnyAnswerKeyDown(input)) _game.SetState(new TipState(_game));
     }
 
