@@ -11,8 +11,17 @@ public sealed class WholeGameTests
         using var h = GameHarness.StartWithLoader(seed: 1);
         var play = new BotPlay(h, acceptVipChance: 1f);
         var levels = h.Catalogue.Settings.Levels;
+        var announced = new List<UnlockFeature>();
+        h.Game.OnStateEntered += state =>
+        {
+            float progress = 0f;
+            if (state is GameStates.UnlockFeatureState) announced.Add(h.Game.GameState.GetFeature(ref progress));
+        };
 
         while (h.Game.GameState.Level < levels.Length) play.PlayToPayment();
+
+        // Every feature but the table's end marker, each once, in the table's order.
+        Assert.Equal(h.Catalogue.Settings.FeatureSettings.Steps.SkipLast(1).Select(s => s.Feature), announced);
 
         Assert.Equal(AuthoredOrders.InLevels(h.Catalogue.Settings).Select(p => p.Order.AssetId),
             play.Payments.Where(p => !p.IsVip).Select(p => p.Order.AssetId));
