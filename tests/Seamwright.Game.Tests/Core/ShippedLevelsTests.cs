@@ -19,6 +19,24 @@ public class ShippedLevelsTests
     }
 
     [Fact]
+    public void Every_garment_an_order_may_end_in_has_what_each_stage_of_its_recipe_lays_out()
+    {
+        var catalogue = CatalogueLoader.LoadShipped();
+        var needs = new (OrderChainItemType Step, Func<Prototype, string> Template)[]
+        {
+            (OrderChainItemType.CutOff, p => p.CutOffablePrefab), (OrderChainItemType.Paint, p => p.PaintablePrefab),
+            (OrderChainItemType.Iron, p => p.IronablePrefab), (OrderChainItemType.Lint, p => p.LintablePrefab),
+        };
+        foreach (var order in catalogue.All<Order>())
+        {
+            var garments = order.AllClothes().DefaultIfEmpty(order.Prototype);
+            foreach (var (step, template) in needs.Where(n => order.Recipe.Contains(n.Step)))
+                Assert.All(garments, g => Assert.False(string.IsNullOrEmpty(template(g)), $"{order.AssetId}: {g.AssetId} has nothing for {step}"));
+            if (order.HasCutOff) Assert.NotNull(order.PrototypeExtra);
+        }
+    }
+
+    [Fact]
     public void Each_level_pays_at_least_what_the_one_before_paid_and_the_last_pays_on_in_the_replay()
     {
         var settings = CatalogueLoader.LoadShipped().Settings;
