@@ -6,7 +6,7 @@ namespace Seamwright.Game.Tests.Flow;
 public sealed class WholeGameTests
 {
     [Fact]
-    public void One_run_from_a_first_launch_plays_every_level_order_in_turn_and_every_order_is_paid()
+    public void One_run_from_a_first_launch_plays_every_level_order_in_turn_every_order_is_paid_and_a_replayed_level_follows()
     {
         using var h = GameHarness.StartWithLoader(seed: 1);
         var play = new BotPlay(h, acceptVipChance: 1f);
@@ -26,6 +26,12 @@ public sealed class WholeGameTests
         Assert.Equal(AuthoredOrders.InLevels(h.Catalogue.Settings).Select(p => p.Order.AssetId),
             play.Payments.Where(p => !p.IsVip).Select(p => p.Order.AssetId));
         Assert.Contains(play.Payments, p => p.IsVip);
+
+        // Past the last level the game plays on in a replayed one.
+        var replayed = h.Game.GameState.CurrentLevel;
+        Assert.Contains(replayed, levels);
+        var next = play.PlayToPayment();
+        Assert.Same(replayed.Orders[0], next.IsVip ? play.PlayToPayment().Order : next.Order);
         play.AssertEveryOrderWasPaid();
         play.AssertEveryStageWasPlayed();
     }
