@@ -6,6 +6,20 @@ namespace Seamwright.Game.Tests.Flow;
 public sealed class FeatureAnnouncementTests
 {
     [Fact]
+    public void Every_feature_shows_a_picture_the_interface_draws()
+    {
+        using var d = FlowDriver.Start();
+        foreach (var feature in d.H.Catalogue.All<UnlockFeature>())
+        {
+            var model = UiAssets.Template(d.H.World, feature.ModelPrefab);
+            Assert.NotNull(model);
+            // The window is drawn by the interface pass, which draws images, not meshes.
+            Assert.Empty(model.GetComponentsInChildren<Renderer>(true));
+            Assert.Contains(model.GetComponentsInChildren<Image>(true), image => image.Sprite == UiAssets.Sprite(d.H.World, feature.Icon));
+        }
+    }
+
+    [Fact]
     public void After_a_watched_double_cash_advert_the_announcement_stays_up_until_a_tap_of_its_own()
     {
         // The third order of the first level announces the t-shirts.
