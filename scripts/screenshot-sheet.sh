@@ -64,7 +64,7 @@ for step, state, name in crafts:
 shot("the photo", places[0], "LeaveEndState", into=0.1)
 # The salon opens once a few orders are done, and the bot goes in when it can pay for something.
 salon = next(p for p in places if p[2] > settings.get("MinimumOrdersForUpgradeSalon", 0))
-shot("the salon", salon, "SalonUpgradeState", cash=100000)
+shot("the salon", salon, "SalonUpgradeState", cash=100000, into=0.4)
 for garment in ["dress", "skirt", "tshirt", "trousers", "jacket", "coat"]:
     place = first(lambda o: o.get("Prototype") == garment and any(s in state_of for s in o["Recipe"]))
     if place:
