@@ -311,8 +311,11 @@ public sealed partial class AutoplayBot : Behaviour
     }
 
     /// <summary>Drags the pressed finger along <paramref name="path"/> from its first point, at <see cref="DragSpeed"/> when set.</summary>
-    private ScriptedInput Drag(IReadOnlyList<Vector2> path) =>
-        Finger.Path(HandPace.Along(path, DragSpeed * UiUtilities.FromLayoutPixels(World, Vector2.One).Y * World.Time.DeltaTime));
+    private ScriptedInput Drag(IReadOnlyList<Vector2> path)
+    {
+        float windowPixelsPerFrame = UiUtilities.FromLayoutPixels(World, new Vector2(0f, DragSpeed)).Y * World.Time.DeltaTime;
+        return Finger.Path(HandPace.Along(path, windowPixelsPerFrame));
+    }
 
     /// <summary>A straight drag over <paramref name="frames"/> frames, or at <see cref="DragSpeed"/> when set.</summary>
     private ScriptedInput Drag(Vector2[] line, int frames) =>
