@@ -2,6 +2,8 @@
 # One picture of every stage and every garment, as a player sees them: for each, the bot plays the first authored
 # order that holds it from a save placed at that order, in a window (under a virtual X server), and the game takes a
 # picture a moment into each state (--screenshot-states); the pictures wanted are put together, captioned, in one sheet.
+# A garment no authored order makes yet is cut and sewn in an order of the sheet's own, in a copy of the game whose
+# catalogue has one more level for it; the repository's catalogue is not touched.
 #   bash scripts/screenshot-sheet.sh [SHEET.png] [WxH]      (default: /tmp/seamwright-sheet/sheet.png, 540x960)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -20,19 +22,54 @@ if ! command -v montage >/dev/null 2>&1; then
   fi
 fi
 dotnet build src/Seamwright -c Release -nologo -v q >/dev/null
-game=src/Seamwright/bin/Release/net10.0/Seamwright.dll
+cp -r src/Seamwright/bin/Release/net10.0 "$work/game"
+game="$work/game/Seamwright.dll"
 
 # What to picture: caption, the place of the order (level and index from 0, orders done before it), the cash the
 # save holds, the state to picture and how many seconds into it. Read from the catalogue, so new content is pictured
 # by itself.
-python3 - "$work/shots.txt" <<'EOF'
-import json, glob, sys
+python3 - "$work/shots.txt" "$work/game/content/catalogue" <<'EOF'
+import json, glob, os, sys
+catalogue = sys.argv[2]
 records = {}
-for path in sorted(glob.glob("src/Seamwright.Content/content/catalogue/*.json")):
+for path in sorted(glob.glob(os.path.join(catalogue, "*.json"))):
     for kind, items in json.load(open(path)).items():
         records.setdefault(kind, {}).update(items)
-orders, clients, settings = records["Order"], records.get("Client", {}), records["Settings"]["main"]
+orders, settings = records["Order"], records["Settings"]["main"]
+garments = ["dress", "skirt", "tshirt", "trousers", "jacket", "coat"]
+crafts = [("Cutting", "CuttingPhaseState", "cutting"), ("Sewing", "SewingPhaseState", "sewing"),
+          ("CutOff", "CuttingOffPhaseState", "cut-off"), ("RepairHole", "RepairThreadState", "hole repair"),
+          ("Iron", "IroningPhaseState", "ironing"), ("Lint", "LintingPhaseState", "lint rolling"),
+          ("Paint", "PrintingPhaseState", "painting"), ("Decoration", "DecorationPhaseState", "decoration")]
+state_of = {step: state for step, state, _ in crafts}
+name_of = {step: name for step, _, name in crafts}
 levels = [records["Level"][l]["Orders"] for l in settings["Levels"]]
+
+# The sheet's own level: an order cut and sewn of each garment the levels never make, with its prototype and part
+# (named as the stored garment's files are) where the catalogue has none.
+made = {orders[o].get("Prototype") for ids in levels for o in ids if any(s in state_of for s in orders[o]["Recipe"])}
+fixture = {"Prototype": {}, "ClothPart": {}, "Order": {}, "Level": {}}
+for garment in garments:
+    if garment in made:
+        continue
+    if garment not in records.get("Prototype", {}):
+        part = garment + "_body"
+        fixture["Prototype"][garment] = {"Icon": f"Sprites/garment_{garment}", "ClothParts": [part],
+                                         "Parts": [{"Primary": True, "Prefabs": [f"Garments/{garment}"]}]}
+        fixture["ClothPart"][part] = {f"Cut{size}Prefab": f"Templates/{part}_cut_{size.lower()}" for size in ("Full", "Half", "Quarter")}
+        fixture["ClothPart"][part]["SewPrefab"] = f"Templates/{part}_sew"
+    order = f"sheet_{garment}"
+    fixture["Order"][order] = {"Client": next(iter(records["Client"])), "Recipe": ["Cutting", "Sewing"], "Prototype": garment,
+                               "DefaultColor": next(iter(records["ClothColor"]))}
+    orders[order] = fixture["Order"][order]
+if fixture["Order"]:
+    fixture["Level"]["sheet_level"] = {"Orders": list(fixture["Order"])}
+    json.dump({k: v for k, v in fixture.items() if v}, open(os.path.join(catalogue, "zz_sheet.json"), "w"), indent=1)
+    with open(os.path.join(catalogue, "settings.json")) as f:
+        shipped = json.load(f)
+    shipped["Settings"]["main"]["Levels"].append("sheet_level")
+    json.dump(shipped, open(os.path.join(catalogue, "settings.json"), "w"), indent=1)
+    levels.append(list(fixture["Order"]))
 places, before = [], 0
 for l, ids in enumerate(levels):
     for i, oid in enumerate(ids):
@@ -49,12 +86,6 @@ def shot(caption, place, state, cash=0, into=1.2):
         return
     shots.append((caption, place[0], place[1], place[2], cash, state, into))
 
-crafts = [("Cutting", "CuttingPhaseState", "cutting"), ("Sewing", "SewingPhaseState", "sewing"),
-          ("CutOff", "CuttingOffPhaseState", "cut-off"), ("RepairHole", "RepairThreadState", "hole repair"),
-          ("Iron", "IroningPhaseState", "ironing"), ("Lint", "LintingPhaseState", "lint rolling"),
-          ("Paint", "PrintingPhaseState", "painting"), ("Decoration", "DecorationPhaseState", "decoration")]
-state_of = {step: state for step, state, _ in crafts}
-name_of = {step: name for step, _, name in crafts}
 shot("colour on the form", first(lambda o: "SelectColor" in o["Recipe"]), "SelectColorState")
 shot("colour on the roll", first(lambda o: "SelectColorRoll" in o["Recipe"]), "SelectColorRollState")
 for step, state, name in crafts:
@@ -65,15 +96,14 @@ shot("the photo", places[0], "LeaveEndState", into=0.1)
 # The salon opens once a few orders are done, and the bot goes in when it can pay for something.
 salon = next(p for p in places if p[2] > settings.get("MinimumOrdersForUpgradeSalon", 0))
 shot("the salon", salon, "SalonUpgradeState", cash=100000, into=0.4)
-for garment in ["dress", "skirt", "tshirt", "trousers", "jacket", "coat"]:
+for garment in garments:
     place = first(lambda o: o.get("Prototype") == garment and any(s in state_of for s in o["Recipe"]))
-    if place:
-        step = next(s for s in place[3]["Recipe"] if s in state_of)
+    step = next(s for s in place[3]["Recipe"] if s in state_of)
+    if garment in made:
         shot(f"{garment}: {name_of[step]}", place, state_of[step])
     else:
-        # Not made yet: a client who arrives wearing one, at the reception.
-        worn = lambda o: any(garment in c for c in clients.get(o.get("Client"), {}).get("Clothes", []))
-        shot(f"{garment}: worn at the reception", first(worn), "GenerateOrderForConfirmState", into=0.9)
+        shot(f"{garment}: {name_of[step]} (sheet's order)", place, state_of[step])
+        shot(f"{garment}: worn (sheet's order)", place, "LeaveEndState", into=0.1)
 with open(sys.argv[1], "w") as out:
     for s in shots:
         out.write("|".join(map(str, s)) + "\n")
