@@ -90,9 +90,9 @@ public static class App
             Replay = replay,
             Recorder = recording == null ? null : recording.Write,
         });
+        if (options.ScreenshotStates is float into) host.ShotWhen = new StateShots(world, session, options.Screenshot, into).Next;
         host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
                               (options.Orders is int n && session.OrdersCompleted >= n);
-        if (options.ScreenshotStates is float into) host.ShotWhen = new StateShots(world, session, options.Screenshot, into).Next;
         host.Open();
         session.Begin();
         host.Run();
