@@ -15,8 +15,8 @@ public sealed class StagePaceTests(ITestOutputHelper output)
     public const float HAND_SPEED = 600f;
     /// <summary>Frames a player rests between two strokes or taps, at least and at most.</summary>
     public const int MIN_PAUSE = 9, MAX_PAUSE = 15;
-    /// <summary>About five to fifteen seconds a stage.</summary>
-    public const float SHORTEST = 4f, LONGEST = 15f;
+    /// <summary>About five to fifteen seconds a stage: the short jacket seam is two firm drags, a hem one trace.</summary>
+    public const float SHORTEST = 3.5f, LONGEST = 15f;
     /// <summary>Stages that last as long as the player likes: a choice, with no work to pace.</summary>
     private static readonly ClothStageType[] Choices = { ClothStageType.ColorPick, ClothStageType.Decoration };
 
