@@ -87,7 +87,8 @@ def shot(caption, place, state, cash=0, into=1.2):
     shots.append((caption, place[0], place[1], place[2], cash, state, into))
 
 shot("colour on the form", first(lambda o: "SelectColor" in o["Recipe"]), "SelectColorState")
-shot("colour on the roll", first(lambda o: "SelectColorRoll" in o["Recipe"]), "SelectColorRollState")
+# Before the bot picks: a colour paid for by an advert would cover the roll.
+shot("colour on the roll", first(lambda o: "SelectColorRoll" in o["Recipe"]), "SelectColorRollState", into=0.5)
 for step, state, name in crafts:
     # The spray shows once a few strokes are on.
     shot(name, first(lambda o, s=step: s in o["Recipe"]), state, into=4 if step == "Paint" else 1.2)
