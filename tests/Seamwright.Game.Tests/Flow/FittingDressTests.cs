@@ -21,23 +21,27 @@ public sealed class FittingDressTests
         return (d, order, client);
     }
 
-    private static void AssertWears(FlowDriver d, Order order, Client client)
+    private static void AssertWears(FlowDriver d, Order order, Client client) => AssertWears(d.Game.Constructor.Wardrobe.WornTemplates.ToList(), order, client);
+
+    private static void AssertWears(IReadOnlyList<string> worn, Order order, Client client)
     {
-        var worn = d.Game.Constructor.Wardrobe.WornTemplates;
         Assert.All(order.Prototype.GetOnlyPrimariesPrefabs(), garment => Assert.Contains(garment, worn));
         Assert.All(client.Clothes, own => Assert.DoesNotContain(own, worn));
     }
 
     [Fact]
-    public void A_garment_cut_and_sewn_without_a_colour_pick_is_what_she_wears_to_the_photo()
+    public void A_garment_cut_and_sewn_without_a_colour_pick_goes_on_her_once_made_and_to_the_photo()
     {
         var (d, order, client) = Start(OrderChainItemType.Cutting, OrderChainItemType.Sewing);
         using var _ = d;
         d.WaitFor<GenerateOrderForConfirmState>().H.RunSeconds(1f);
         Assert.Contains(d.Game.Constructor.Wardrobe.WornTemplates, client.Clothes.Contains);
+        List<string> atFitting = null;
+        d.Game.OnStateEntered += state => atFitting ??= state is FeetingState ? d.Game.Constructor.Wardrobe.WornTemplates.ToList() : null;
 
         d.PlayStages();
 
+        AssertWears(atFitting, order, client);
         AssertWears(d, order, client);
     }
 

@@ -25,13 +25,6 @@ public sealed class FeetingState : AbstractGameState
             Game.Constructor.AddClothes(order.PrototypeExtra);
             Game.Constructor.SetColor(order.DefaultColor);
         }
-        // A garment made without a colour pick goes on her only now: with one, she has worn it since the pick.
-        else if (order.Recipe.Contains(OrderChainItemType.Cutting) && !order.HasSelectColor && Game.Constructor != null)
-        {
-            Game.Constructor.DeleteClothes();
-            Game.Constructor.AddClothes(Game.GameState.CurrentCloth);
-            Game.Constructor.SetColor(Game.GameState.CurrentColor);
-        }
         if (order.HasPrint) Game.Delay(PRINT_DELAY, () => Game.Constructor?.ApplyPrintTexture(Game.GameState.PaintTexture));
 
         if (order.ShowOnVipScene)
