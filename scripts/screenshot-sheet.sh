@@ -88,7 +88,7 @@ def shot(caption, place, state, cash=0, into=1.2):
 
 shot("colour on the form", first(lambda o: "SelectColor" in o["Recipe"]), "SelectColorState")
 # Before the bot picks: a colour paid for by an advert would cover the roll.
-shot("colour on the roll", first(lambda o: "SelectColorRoll" in o["Recipe"]), "SelectColorRollState", into=0.5)
+shot("colour on the roll", first(lambda o: "SelectColorRoll" in o["Recipe"]), "SelectColorRollState", into=0.9)
 for step, state, name in crafts:
     # The spray shows once a few strokes are on.
     shot(name, first(lambda o, s=step: s in o["Recipe"]), state, into=4 if step == "Paint" else 1.2)
