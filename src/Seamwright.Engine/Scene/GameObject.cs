@@ -48,6 +48,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == active) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        World?.HierarchyChanged();
         HierarchyActivityChanged(was);
     }
 
@@ -70,6 +71,7 @@ public sealed class GameObject : EngineObject
         if (component.GameObject != null) throw new InvalidOperationException("That component already belongs to an object.");
         component.GameObject = this;
         _components.Add(component);
+        World?.HierarchyChanged();
         World?.ComponentAdded(component);
         return component;
     }
@@ -124,6 +126,7 @@ public sealed class GameObject : EngineObject
         World?.ComponentRemoving(component);
         component.IsDestroyed = true;
         _components.Remove(component);
+        World?.HierarchyChanged();
     }
 
     internal void DestroyNow()
@@ -136,6 +139,7 @@ public sealed class GameObject : EngineObject
         if (Transform.Parent == null) World?.RootRemoved(this);
         Transform.DetachForDestroy();
         IsDestroyed = true;
+        World?.HierarchyChanged();
     }
 
     internal void SetActiveSelfForClone(bool active) => _activeSelf = active;

@@ -153,6 +153,7 @@ public sealed class Transform : Component
         _parent = parent;
         if (parent != null) parent._children.Add(this);
         else GameObject.World?.RootAdded(GameObject);
+        GameObject.World?.HierarchyChanged();
 
         if (worldPositionStays)
         {
@@ -179,6 +180,7 @@ public sealed class Transform : Component
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        GameObject.World?.HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -220,6 +222,7 @@ public sealed class Transform : Component
     {
         _parent?._children.Remove(this);
         _parent = null;
+        GameObject.World?.HierarchyChanged();
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -234,6 +237,7 @@ public sealed class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        GameObject.World?.HierarchyChanged();
         child.MarkDirty();
     }
 

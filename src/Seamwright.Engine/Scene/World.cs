@@ -50,6 +50,15 @@ public sealed partial class World
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>
+    /// Changes whenever the shape of the scene does: an object made, destroyed, re-parented, reordered or (de)activated,
+    /// a component added or removed, a behaviour enabled or disabled. Per-frame walks over the scene (the UI's draw
+    /// order, its layout) keep their result until it moves.
+    /// </summary>
+    internal long HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     public World(int seed = 0, TimeProvider? clock = null, Log? log = null)
     {
         Log = log ?? new Log();
@@ -178,10 +187,15 @@ public sealed partial class World
 
     internal void RootAdded(GameObject go)
     {
+        HierarchyChanged();
         if (!_roots.Contains(go)) _roots.Add(go);
     }
 
-    internal void RootRemoved(GameObject go) => _roots.Remove(go);
+    internal void RootRemoved(GameObject go)
+    {
+        HierarchyChanged();
+        _roots.Remove(go);
+    }
 
     internal void DestroyDeferred(EngineObject obj)
     {
