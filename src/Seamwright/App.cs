@@ -91,7 +91,8 @@ public static class App
             Recorder = recording == null ? null : recording.Write,
         });
         host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
-                              (options.Orders is int n && session.OrdersCompleted >= n);
+                              (options.Orders is int n && session.OrdersCompleted >= n) ||
+                              (options.UntilPlayable && session.Loader?.IsDone == true);
         host.Open();
         session.Begin();
         host.Run();

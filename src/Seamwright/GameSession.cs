@@ -54,9 +54,7 @@ public sealed class GameSession
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
         tables.GetAwaiter().GetResult();
-        // The game waits for its sounds, in a window too: a sound's length decides when its source is free again, so
-        // sounds that came late, at a moment that depends on the machine's speed, would play a different game.
-        var session = new GameSession(world, catalogue, waitForSounds: true, splash);
+        var session = new GameSession(world, catalogue, WaitsForSounds(options), splash);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.
@@ -67,6 +65,15 @@ public sealed class GameSession
         }
         return session;
     }
+
+    /// <summary>
+    /// Whether the game waits behind its splash for every sound to be made. A sound's length decides when its source
+    /// is free again, so sounds that came late, at a moment that depends on the machine's speed, would play a
+    /// different game: a run that must play the same every time (headless, a fixed step, a recording or a replay)
+    /// waits. A window on the wall clock plays differently each time anyway, and starts at once.
+    /// </summary>
+    internal static bool WaitsForSounds(CommandLine options) =>
+        options.Headless || options.FixedDt != null || options.Record != null || options.Replay != null;
 
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
