@@ -17,6 +17,13 @@ public static class LoaderSceneBuilder
     /// <param name="splash">The splash's pictures when painted ahead; see <see cref="SplashScreenBuilder.Paint"/>.</param>
     public static LoaderController Build(World world, Catalogue catalogue, bool waitForSounds = true, SplashScreenBuilder.Art splash = null)
     {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        return Build(world, () => catalogue, waitForSounds, splash);
+    }
+
+    /// <param name="catalogue">Asked for when the scene is built, behind the first frame: loading may still be under way.</param>
+    public static LoaderController Build(World world, Func<Catalogue> catalogue, bool waitForSounds = true, SplashScreenBuilder.Art splash = null)
+    {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
         BackdropPainter.FitPortrait(world);
@@ -27,7 +34,7 @@ public static class LoaderSceneBuilder
         {
             SplashscreenCanvas = canvas,
             ProgressFill = progress,
-            Scene = w => GameSceneBuilder.Build(w, catalogue, waitForSounds).GameObject,
+            Scene = w => GameSceneBuilder.Build(w, catalogue(), waitForSounds).GameObject,
         });
     }
 }
