@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private long _activeVersion = -1;
     private string _name;
 
     public override string Name { get => _name; set => _name = value; }
@@ -41,7 +43,18 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // Asked for every behaviour and graphic each frame, and each answer climbs to the root: kept until the
+            // scene's shape changes, which every change of activity does.
+            if (World != null && _activeVersion == World.HierarchyVersion) return _activeInHierarchy;
+            bool active = _activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+            if (World != null) (_activeInHierarchy, _activeVersion) = (active, World.HierarchyVersion);
+            return active;
+        }
+    }
 
     public void SetActive(bool active)
     {
@@ -80,6 +93,7 @@ public sealed class GameObject : EngineObject
     {
         component.GameObject = this;
         _components.Add(component);
+        World?.HierarchyChanged();
     }
 
     public T GetComponent<T>() where T : class
@@ -142,5 +156,9 @@ public sealed class GameObject : EngineObject
         World?.HierarchyChanged();
     }
 
-    internal void SetActiveSelfForClone(bool active) => _activeSelf = active;
+    internal void SetActiveSelfForClone(bool active)
+    {
+        _activeSelf = active;
+        World?.HierarchyChanged();
+    }
 }

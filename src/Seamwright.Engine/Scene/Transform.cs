@@ -13,6 +13,8 @@ public sealed class Transform : Component
     private readonly List<Transform> _children = new();
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
+    private bool _inverseDirty = true;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers and colliders cache against it.</summary>
     public int Version { get; private set; }
@@ -64,7 +66,19 @@ public sealed class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            // Asked for every UI graphic under the pointer each frame; kept until the transform moves.
+            if (_inverseDirty)
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -244,6 +258,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         _dirty = true;
+        _inverseDirty = true;
         Version++;
         foreach (var child in _children) child.MarkDirty();
     }

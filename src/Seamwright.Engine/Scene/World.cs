@@ -57,7 +57,16 @@ public sealed partial class World
     /// </summary>
     internal long HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>Changes with <see cref="HierarchyVersion"/> and whenever a UI rectangle's anchors or size do: rectangle sizes are kept until it moves.</summary>
+    internal long RectVersion { get; private set; }
+
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        RectVersion++;
+    }
+
+    internal void RectsChanged() => RectVersion++;
 
     public World(int seed = 0, TimeProvider? clock = null, Log? log = null)
     {
