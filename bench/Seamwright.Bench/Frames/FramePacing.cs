@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using GameStates;
 using Seamwright.Content;
 
 namespace Seamwright.Bench.Frames;
@@ -8,7 +7,7 @@ namespace Seamwright.Bench.Frames;
 /// <summary>
 /// Frame pacing in a window: the shipped game, begun with consent given, played by the bot on the wall clock at the
 /// game's own frame cap, as a player's window runs it. Every frame's wall time after the first second is kept; the
-/// worst is compared with the median (the goal: none over three times it), and the worst frames are named by stage.
+/// worst is compared with the median (the goal: none over three times it), and the worst frames are named by state and the collections that ran in them.
 /// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- frame-pacing [seconds]
 /// </summary>
 public static class FramePacing
@@ -30,17 +29,22 @@ public static class FramePacing
         var bot = new GameObject(world, "Autoplay").AddComponent(new AutoplayBot { Game = game });
         using var backend = new RaylibBackend();
         var host = new GameHost(world, backend, new HostOptions { MaxSeconds = seconds, InputOverride = bot.Finger });
-        var frames = new List<(double Ms, ClothStageType Stage)>();
+        var frames = new List<(double Ms, string State, string Collections)>();
         var clock = Stopwatch.StartNew();
         double last = -1;
-        var stage = ClothStageType.None;
+        string state = "";
+        int[] collections = Collections();
         host.BeforeFrame = () =>
         {
             double now = clock.Elapsed.TotalMilliseconds;
-            if (last >= 0 && now > WARM_UP_SECONDS * 1000) frames.Add((now - last, stage));
+            var counts = Collections();
+            // Which state the frame ran in, and the collections of each generation during it, name a slow frame's cause.
+            if (last >= 0 && now > WARM_UP_SECONDS * 1000)
+                frames.Add((now - last, state, string.Join("/", counts.Select((c, g) => c - collections[g]))));
             last = now;
+            collections = counts;
             if (world.Time.FrameCount == 1) game.BeginGame();
-            stage = ClothStageInfoManager.StageOf(game.CurrentState);
+            state = game.CurrentState?.GetType().Name ?? "none";
         };
         host.Open();
         host.Run();
@@ -56,8 +60,11 @@ public static class FramePacing
             $"window 540x960, wall clock, {seconds} s of play, {frames.Count} frames after the first second, {game.GameState.TotalOrdersCompleted} orders"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame median {median:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms, worst {worst:F2} ms, worst/median {worst / median:F2}, frames over 3x the median {sorted.Count(ms => ms > 3 * median)}"));
-        foreach (var (ms, at) in frames.OrderByDescending(f => f.Ms).Take(5))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ms,8:F2} ms in {at}"));
+        Console.WriteLine("the worst frames: time, state, collections of generations 0/1/2 during the frame");
+        foreach (var (ms, at, gcs) in frames.OrderByDescending(f => f.Ms).Take(8))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ms,8:F2} ms in {at}, {gcs}"));
         return 0;
     }
+
+    private static int[] Collections() => new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
 }
