@@ -48,11 +48,14 @@ public sealed class GameSession
     {
         // Only the splash must be ready for the first frame. The rest goes on behind it until the loader builds the
         // scene: the catalogue, the stored garments, the sound table and the services' settings touch no world.
+        bool waitsForSounds = WaitsForSounds(options);
         var content = Task.Run(() =>
         {
             var tables = Task.Run(() =>
             {
-                SoundLibrary.PrepareShipped();
+                // A game that will wait for its sounds has them made from the start, beside the loading.
+                if (waitsForSounds) SoundLibrary.SynthesiseShipped();
+                else SoundLibrary.PrepareShipped();
                 ConfigFile.Prepare();
             });
             var catalogue = ShippedContent.LoadAndCheck();
@@ -62,7 +65,7 @@ public sealed class GameSession
         // The splash's pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
-        var session = new GameSession(world, content, WaitsForSounds(options), splash);
+        var session = new GameSession(world, content, waitsForSounds, splash);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.
