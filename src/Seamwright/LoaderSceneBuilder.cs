@@ -18,14 +18,16 @@ public static class LoaderSceneBuilder
     public static LoaderController Build(World world, Catalogue catalogue, bool waitForSounds = true, SplashScreenBuilder.Art splash = null)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
-        return Build(world, () => catalogue, waitForSounds, splash);
+        return Build(world, () => (catalogue, null), waitForSounds, splash);
     }
 
-    /// <param name="catalogue">Asked for when the scene is built, behind the first frame: loading may still be under way.</param>
-    public static LoaderController Build(World world, Func<Catalogue> catalogue, bool waitForSounds = true, SplashScreenBuilder.Art splash = null)
+    /// <param name="content">Asked for when the scene is built, behind the first frame: loading may still be under way.
+    /// The interface's atlas comes with the catalogue when it was drawn ahead (null draws it then).</param>
+    public static LoaderController Build(World world, Func<(Catalogue Catalogue, SpriteAtlas UiAtlas)> content, bool waitForSounds = true,
+        SplashScreenBuilder.Art splash = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(catalogue);
+        ArgumentNullException.ThrowIfNull(content);
         BackdropPainter.FitPortrait(world);
         var (canvas, progress) = SplashScreenBuilder.Build(world, splash);
         var loader = new GameObject(world, OBJECT_NAME);
@@ -34,7 +36,11 @@ public static class LoaderSceneBuilder
         {
             SplashscreenCanvas = canvas,
             ProgressFill = progress,
-            Scene = w => GameSceneBuilder.Build(w, catalogue(), waitForSounds).GameObject,
+            Scene = w =>
+            {
+                var (catalogue, uiAtlas) = content();
+                return GameSceneBuilder.Build(w, catalogue, waitForSounds, uiAtlas).GameObject;
+            },
         });
     }
 }
