@@ -105,7 +105,18 @@ public sealed class GameObject : EngineObject
 
     public bool TryGetComponent<T>(out T component) where T : class => (component = GetComponent<T>()) != null;
 
-    public T[] GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+    public T[] GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        AddComponentsTo(found);
+        return found.ToArray();
+    }
+
+    private void AddComponentsTo<T>(List<T> found) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) found.Add(t);
+    }
 
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -118,11 +129,13 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
-        Transform.SelfAndDescendants()
-            .Where(t => includeInactive || t.GameObject.ActiveInHierarchy)
-            .SelectMany(t => t.GameObject.GetComponents<T>())
-            .ToArray();
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var t in Transform.SelfAndDescendants())
+            if (includeInactive || t.GameObject.ActiveInHierarchy) t.GameObject.AddComponentsTo(found);
+        return found.ToArray();
+    }
 
     public T GetComponentInParent<T>() where T : class
     {

@@ -224,12 +224,24 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>This transform and everything under it, depth first, parents before their children.</summary>
     public IEnumerable<Transform> SelfAndDescendants()
     {
         yield return this;
-        foreach (var child in _children)
-            foreach (var t in child.SelfAndDescendants())
-                yield return t;
+        if (_children.Count == 0) yield break;
+        // One walk with a stack of the open child lists, not an iterator per level: every object of a deep tree
+        // would otherwise pass up through each of its ancestors.
+        var open = new Stack<List<Transform>.Enumerator>();
+        open.Push(_children.GetEnumerator());
+        while (open.Count > 0)
+        {
+            var siblings = open.Pop();
+            if (!siblings.MoveNext()) continue;
+            var child = siblings.Current;
+            open.Push(siblings);
+            yield return child;
+            if (child._children.Count > 0) open.Push(child._children.GetEnumerator());
+        }
     }
 
     internal void DetachForDestroy()
