@@ -10,7 +10,6 @@ public sealed class GameSession
 {
     private readonly World _world;
     private readonly Task<Catalogue> _content;
-    private readonly Task<SpriteAtlas> _uiAtlas;
     private LoaderController _loader;
     private int _ordersAtBegin;
 
@@ -32,19 +31,18 @@ public sealed class GameSession
     private readonly bool _waitForSounds;
     private readonly SplashScreenBuilder.Art _splash;
 
-    private GameSession(World world, Task<Catalogue> content, Task<SpriteAtlas> uiAtlas, bool waitForSounds, SplashScreenBuilder.Art splash)
+    private GameSession(World world, Task<Catalogue> content, bool waitForSounds, SplashScreenBuilder.Art splash)
     {
         _world = world;
         _content = content;
-        _uiAtlas = uiAtlas;
         _waitForSounds = waitForSounds;
         _splash = splash;
     }
 
     /// <summary>
     /// Paints the splash over the world's preferences (loaded already) and starts loading and checking the content (the
-    /// catalogue, the stored garments, the sound table) and drawing the interface's atlas, which go on behind the first
-    /// frame until the scene is built; a fault in the content is <see cref="ContentFault"/>.
+    /// catalogue, the stored garments, the sound table), which goes on behind the first frame until the scene is built;
+    /// a fault there is <see cref="ContentFault"/>.
     /// </summary>
     public static GameSession Create(World world, CommandLine options)
     {
@@ -64,12 +62,10 @@ public sealed class GameSession
             tables.GetAwaiter().GetResult();
             return catalogue;
         });
-        // The interface's pictures are plain pixels, drawn beside the rest and handed to the scene when it is built.
-        var uiAtlas = Task.Run(UiAtlasBuilder.Build);
         // The splash's pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
-        var session = new GameSession(world, content, uiAtlas, waitsForSounds, splash);
+        var session = new GameSession(world, content, waitsForSounds, splash);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.
@@ -79,6 +75,17 @@ public sealed class GameSession
             session.InputOverride = bot.Finger;
         }
         return session;
+    }
+
+    /// <summary>
+    /// What the scene is built from, once the splash has been shown: the content, and the interface's pictures, plain
+    /// pixels drawn on a worker while the content finishes loading (not before the first frame, which would hold
+    /// them in memory beside the loading for nothing).
+    /// </summary>
+    private (Catalogue, SpriteAtlas) PreparedContent()
+    {
+        var uiAtlas = Task.Run(UiAtlasBuilder.Build);
+        return (_content.GetAwaiter().GetResult(), uiAtlas.GetAwaiter().GetResult());
     }
 
     /// <summary>
@@ -93,7 +100,7 @@ public sealed class GameSession
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
     {
-        _loader = LoaderSceneBuilder.Build(_world, () => (_content.GetAwaiter().GetResult(), _uiAtlas.GetAwaiter().GetResult()), _waitForSounds, _splash);
+        _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
         _loader.GameBeginning += () =>
         {
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
