@@ -14,7 +14,7 @@ public static class StageFrameTimes
 {
     private const float FRAME_TIME = 1f / 30f;
     /// <summary>The saved level each run starts at, counted from 0, and the orders done before it.</summary>
-    private static readonly (int Level, int OrdersDone)[] Starts = { (3, 19), (4, 24), (6, 37), (7, 42) };
+    private static readonly (int Level, int OrdersDone)[] Starts = { (3, 17), (4, 23), (7, 41), (8, 47) };
 
     public static int Run(string[] args)
     {

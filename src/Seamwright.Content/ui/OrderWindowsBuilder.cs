@@ -100,7 +100,8 @@ public static class OrderWindowsBuilder
 
     /// <summary>
     /// The feature announcement shows the feature's model as a badge: the interface pass draws flat images only, so
-    /// a feature whose model has no template yet gets one made of its icon.
+    /// a feature whose model has no template gets one made of its icon. A model that is a 3D template (a garment, a
+    /// tool) would show nothing there; the catalogue names badges of their own for those.
     /// </summary>
     public static void RegisterFeatureBadges(World world, UiKit kit, Catalogue catalogue)
     {

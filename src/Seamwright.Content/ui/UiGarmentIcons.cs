@@ -60,6 +60,17 @@ public static class UiGarmentIcons
             p.Fill(Sdf.RoundedRect(p.R(0.26f, 0.78f, 0.74f, 0.86f), 0.01f * p.S), Seam);
             p.Fill(Sdf.Segment(p.V(0.5f, 0.78f), p.V(0.5f, 0.62f), 0.018f * p.S), Seam);
         });
+        Add("garment_coat", p =>
+        {
+            var body = Sdf.Union(
+                Sdf.Polygon(p.V(0.3f, 0.86f), p.V(0.7f, 0.86f), p.V(0.78f, 0.04f), p.V(0.22f, 0.04f)),
+                Sdf.Polygon(p.V(0.3f, 0.86f), p.V(0.16f, 0.78f), p.V(0.06f, 0.3f), p.V(0.18f, 0.27f), p.V(0.3f, 0.6f)),
+                Sdf.Polygon(p.V(0.7f, 0.86f), p.V(0.84f, 0.78f), p.V(0.94f, 0.3f), p.V(0.82f, 0.27f), p.V(0.7f, 0.6f)));
+            p.Fill(body, Color.White);
+            p.Fill(Sdf.Polygon(p.V(0.38f, 0.86f), p.V(0.5f, 0.56f), p.V(0.62f, 0.86f), p.V(0.56f, 0.86f), p.V(0.5f, 0.68f), p.V(0.44f, 0.86f)), Seam);
+            p.Fill(Sdf.Intersect(Sdf.RoundedRect(p.R(0.2f, 0.42f, 0.8f, 0.47f), 0.01f * p.S), body), Seam);
+            p.Fill(Sdf.Segment(p.V(0.5f, 0.06f), p.V(0.5f, 0.42f), 0.02f * p.S), Seam);
+        });
         Add("garment_jacket", p =>
         {
             var body = Sdf.Polygon(

@@ -114,7 +114,7 @@ public sealed partial class AutoplayBot : Behaviour
         if (Choice(UiControls.RATE, UiControls.RATE_CANCEL, "rate", RateChance, out acted)) return acted;
 
         var state = Game.CurrentState;
-        if (state is UnlockFeatureState) return TapAt("feature", World.Screen.Size * 0.5f);
+        if (state is UnlockFeatureState feature) return feature.TakesAnswer && TapAt("feature", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
         if (state is IroningPhaseState or LintingPhaseState) return StrokeTool();

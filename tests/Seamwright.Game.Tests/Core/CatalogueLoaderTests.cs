@@ -16,7 +16,7 @@ public class CatalogueLoaderTests
         Assert.All(settings.Levels, level => Assert.InRange(level.Orders.Length, 3, 8));
         Assert.True(settings.DefaultClients.Length >= 6, "a varied cast of clients");
         Assert.Subset(catalogue.All<Prototype>().Select(p => p.AssetId).ToHashSet(), new HashSet<string> { "dress", "tshirt" });
-        Assert.Single(catalogue.All<ClothColor>(), color => color.IsRewardable);
+        Assert.InRange(catalogue.All<ClothColor>().Count(color => color.IsRewardable), 1, 2);
         Assert.Equal(OrderChainItemType.Cutting, catalogue.Get<Order>("mila_plain_tshirt").Recipe[0]);
         Assert.Same(catalogue.Get<Client>("client_anna"), settings.Levels[0].Orders[0].Client);
         Assert.Equal(new Vector2(64, 64), settings.CurrencyImageSize);
@@ -29,12 +29,15 @@ public class CatalogueLoaderTests
         var catalogue = CatalogueLoader.LoadShipped();
         var settings = catalogue.Settings;
         var levels = settings.Levels;
-        Assert.Contains(settings.GetRemoteCongigs(), remote => remote.SettingId == "quick");
+        Assert.Contains(settings.GetRemoteCongigs(), remote => remote.SettingId == "vip_rare");
+        int pace = settings.VipOrderShowOnOrder;
+        float pay = settings.VipTipMultiplier;
 
-        settings.CopyFrom("quick", new Log());
+        settings.CopyFrom("vip_rare", new Log());
 
-        Assert.Equal(3, settings.VipOrderShowOnOrder);
-        Assert.Same(catalogue.Get<OrderRewardSettings>("rewards_generous"), settings.RewardSettings);
+        Assert.True(settings.VipOrderShowOnOrder > pace, "VIP clients come less often");
+        Assert.True(settings.VipTipMultiplier > pay, "and pay more");
+        Assert.Same(catalogue.Get<OrderRewardSettings>("rewards"), settings.RewardSettings);
         Assert.Equal(levels, settings.Levels);
         Assert.Equal(24, settings.LocalPushes[0].HoursDelay);
     }
@@ -94,7 +97,7 @@ public class CatalogueLoaderTests
             "zz_more.json", "ClothColor/gold", ""
         },
         {
-            "a variant key used twice", files => ((JsonArray)MainSettings(files)["Variants"]).Add(JsonNode.Parse("{\"Key\":\"quick\",\"Value\":\"main\"}")),
+            "a variant key used twice", files => ((JsonArray)MainSettings(files)["Variants"]).Add(JsonNode.Parse("{\"Key\":\"vip_rare\",\"Value\":\"main\"}")),
             "settings.json", "Settings/main", "Variants[1].Key"
         },
         {
@@ -110,8 +113,8 @@ public class CatalogueLoaderTests
             "garments.json", "Prototype/dress", "ClothParts"
         },
         {
-            "a variant extending nothing", files => files["settings.json"]["Settings"]["quick"]["Extends"] = "fast",
-            "settings.json", "Settings/quick", "Extends"
+            "a variant extending nothing", files => files["settings.json"]["Settings"]["vip_rare"]["Extends"] = "fast",
+            "settings.json", "Settings/vip_rare", "Extends"
         },
         {
             "an unknown kind of record", files => files["zz_more.json"] = JsonNode.Parse("{\"Hat\":{}}").AsObject(),

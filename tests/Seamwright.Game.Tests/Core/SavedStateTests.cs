@@ -184,9 +184,9 @@ public sealed class SavedStateTests : IDisposable
         { "{\"Cash\":-5,\"Level\":1}", "Cash", 1, 0, 0 },
         { "{\"Level\":-1,\"Cash\":3}", "Level", 0, 0, 3 },
         { "{\"CompletedOrders\":-1,\"Cash\":3}", "CompletedOrders", 0, 0, 3 },
-        { "{\"CompletedOrders\":999,\"Cash\":3}", "CompletedOrders", 0, 6, 3 },
+        { "{\"CompletedOrders\":999,\"Cash\":3}", "CompletedOrders", 0, 4, 3 },
         // An update that shortens a level leaves the saved index at its old length.
-        { "{\"Level\":2,\"CompletedOrders\":5,\"Cash\":3}", "CompletedOrders", 2, 4, 3 },
+        { "{\"Level\":2,\"CompletedOrders\":6,\"Cash\":3}", "CompletedOrders", 2, 5, 3 },
         { "{\"TotalOrdersCompleted\":-1,\"Cash\":3}", "TotalOrdersCompleted", 0, 0, 3 },
         { "{\"TotalOrdersCompleted\":2,\"TotalVipOrdersCompleted\":5,\"Cash\":3}", "TotalVipOrdersCompleted", 0, 0, 3 },
         { "{\"SalonGroupLevels\":[-1],\"Cash\":3}", "SalonGroupLevels[0]", 0, 0, 3 },

@@ -6,13 +6,16 @@ public class ShippedFeaturesTests
     private static readonly Dictionary<string, OrderChainItemType> StageModels = new()
     {
         ["Templates/fabric_roll"] = OrderChainItemType.SelectColorRoll,
-        ["Templates/scissors"] = OrderChainItemType.CutOff,
-        ["Templates/hand_needle"] = OrderChainItemType.RepairHole,
+        ["Templates/feature_cut_off"] = OrderChainItemType.CutOff,
+        ["Templates/feature_hole_repair"] = OrderChainItemType.RepairHole,
         ["Templates/feature_ironing"] = OrderChainItemType.Iron,
         ["Templates/feature_lint_rolling"] = OrderChainItemType.Lint,
         ["Templates/feature_spray_paint"] = OrderChainItemType.Paint,
         ["Templates/feature_decoration"] = OrderChainItemType.Decoration,
     };
+
+    /// <summary>The features that bring in a garment, by the model they show, and the garment.</summary>
+    private static readonly Dictionary<string, string> GarmentModels = new() { ["Templates/feature_tshirts"] = "tshirt" };
 
     /// <summary>The main settings and every variant a remote value may select.</summary>
     public static TheoryData<string> Tunings()
@@ -58,9 +61,7 @@ public class ShippedFeaturesTests
     private static bool Uses(Order order, UnlockFeature feature)
     {
         if (StageModels.TryGetValue(feature.ModelPrefab, out var step)) return order.Recipe.Contains(step);
-        var garments = order.AllClothes().Append(order.Prototype);
-        Assert.True(garments.Any() && feature.ModelPrefab.StartsWith("Garments/", StringComparison.Ordinal),
-            $"the test does not know what {feature.Name} unlocks");
-        return garments.Any(garment => garment.GetAllClothPrefabs().Contains(feature.ModelPrefab));
+        Assert.True(GarmentModels.TryGetValue(feature.ModelPrefab, out var garment), $"the test does not know what {feature.Name} unlocks");
+        return order.AllClothes().Append(order.Prototype).Any(g => g.AssetId == garment);
     }
 }

@@ -51,16 +51,16 @@ internal sealed class FlowDriver : IDisposable
 
     /// <summary>
     /// The shipped game from a save placed at an order of a level (both counted from 0): the orders before it done,
-    /// consent given.
+    /// consent given; with <paramref name="windowAdverts"/> the adverts are the ones a window shows.
     /// </summary>
-    public static FlowDriver StartAt(int level, int order, Action<Settings> tune = null, int seed = 0)
+    public static FlowDriver StartAt(int level, int order, Action<Settings> tune = null, int seed = 0, bool windowAdverts = false)
     {
         var catalogue = CatalogueLoader.LoadShipped();
         int before = catalogue.Settings.Levels.Take(level).Sum(l => l.Orders.Length) + order;
         var preferences = Preferences.InMemory(new Log());
         preferences.SetString(GameController.STATE_KEY,
             $"{{\"Level\":{level},\"CompletedOrders\":{order},\"TotalOrdersCompleted\":{before},\"GdprAccepted\":true}}");
-        return Begin(catalogue, tune, AdLoading.Normal, seed, windowAdverts: false, preferences);
+        return Begin(catalogue, tune, AdLoading.Normal, seed, windowAdverts, preferences);
     }
 
     private static FlowDriver Begin(Catalogue catalogue, Action<Settings> tune, AdLoading loading, int seed, bool windowAdverts, Preferences preferences)

@@ -196,9 +196,9 @@ public sealed class OrderFlowTests
     public void The_developer_panels_reset_is_a_first_launch_with_the_base_settings_and_consent_asked_before_the_first_client()
     {
         using var d = FlowDriver.Start();
-        float baseDelay = d.Game.Settings.LeaveDelay;
-        d.Game.SetRemoteConfigData(new RemoteConfigData { VariantId = "B", SettingId = "quick" });
-        Assert.NotEqual(baseDelay, d.Game.Settings.LeaveDelay);
+        int basePace = d.Game.Settings.VipOrderShowOnOrder;
+        d.Game.SetRemoteConfigData(new RemoteConfigData { VariantId = "B", SettingId = "vip_rare" });
+        Assert.NotEqual(basePace, d.Game.Settings.VipOrderShowOnOrder);
         d.PlayStages().Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
         int begun = 0;
         d.Game.OnStateEntered += s =>
@@ -212,7 +212,7 @@ public sealed class OrderFlowTests
         d.TapOn(dev.Transform.Find("Reset progress").GameObject);
         d.H.RunSeconds(1f);
 
-        Assert.Equal(baseDelay, d.Game.Settings.LeaveDelay);
+        Assert.Equal(basePace, d.Game.Settings.VipOrderShowOnOrder);
         Assert.Equal((0, 0, false), (d.State.TotalOrdersCompleted, d.State.Cash, d.State.GdprAccepted));
         Assert.Equal(0f, dev.MainCanvas.Alpha);
         Assert.Equal(0, begun);

@@ -8,7 +8,7 @@ namespace Seamwright.Game.Tests.Loader;
 internal static class LoaderLaunch
 {
     /// <summary>A variant the shipped catalogue authors.</summary>
-    public const string VARIANT_B = """{"VariantId":"B","SettingId":"quick"}""";
+    public const string VARIANT_B = """{"VariantId":"B","SettingId":"vip_rare"}""";
 
     public static void WriteRemoteConfig(TempDataFolder data, float answerSeconds = 0.5f, RemoteFetchMode fetch = RemoteFetchMode.Succeeds,
         DependencyStatus dependencies = DependencyStatus.Available, string value = VARIANT_B)

@@ -6,11 +6,11 @@ namespace Seamwright.Game.Tests.Salon;
 
 public sealed class SalonPanelTests
 {
-    /// <summary>100 cash: the rugs (60) and the shelf (exactly 100) can be bought, the mirror (120) not; the lamps wait for
+    /// <summary>60 cash: the rugs (35) and the shelf (exactly 60) can be bought, the mirror (70) not; the lamps wait for
     /// an advert; the windows are at their last item.</summary>
     private static FlowDriver OpenWithEveryKindOfCard() => Open(s =>
     {
-        s.Cash = 100;
+        s.Cash = 60;
         s.SalonRewardedGroupQueue.Add(LAMPS);
         s.SalonGroupLevels[WINDOWS] = 3;
     });
@@ -27,10 +27,10 @@ public sealed class SalonPanelTests
         // (card, active, rewarded, max, price, level, the card's level line, price line, price shown, advert badge)
         var expected = new (int Group, bool Active, bool Rewarded, bool Max, int Price, string LevelText, bool PriceLine, bool PriceShown, bool Badge)[]
         {
-            (RUGS, true, false, false, 60, "LEVEL 1", true, true, false),
-            (SHELF, true, false, false, 100, "LEVEL 1", true, true, false),
-            (MIRROR, false, false, false, 120, "LEVEL 1", true, true, false),
-            (LAMPS, true, true, false, 70, "LEVEL 1", true, false, true),
+            (RUGS, true, false, false, 35, "LEVEL 1", true, true, false),
+            (SHELF, true, false, false, 60, "LEVEL 1", true, true, false),
+            (MIRROR, false, false, false, 70, "LEVEL 1", true, true, false),
+            (LAMPS, true, true, false, 45, "LEVEL 1", true, false, true),
             (WINDOWS, false, false, true, 0, "MAX LEVEL", false, false, false),
         };
         foreach (var e in expected)
@@ -62,7 +62,7 @@ public sealed class SalonPanelTests
         d.TapOn(Cards(d)[WINDOWS].GameObject);
         d.H.RunSeconds(0.5f);
 
-        Assert.Equal(100, d.State.Cash);
+        Assert.Equal(60, d.State.Cash);
         Assert.Equal(0, d.State.SalonGroupLevels[MIRROR]);
         Assert.Equal(new[] { "{\"Upgrade_type\":5,\"Upgrade_level\":1,\"Reason\":0}", "{\"Upgrade_type\":8,\"Upgrade_level\":4,\"Reason\":1}" },
             EventsNamed(d.Game, "UpgradeClicked"));

@@ -9,19 +9,16 @@ public sealed class StageBarInSceneTests
     [Fact]
     public void During_cutting_the_stage_row_shows_the_recipe_with_cutting_selected_and_its_progress_rising()
     {
-        using var d = FlowDriver.Start();
+        using var d = FlowDriver.StartWith("anna_first_dress", "anna_roll_dress");
         var bar = d.Game.UI.ProgressBar;
         d.PlayStages(); // the first order, so the second shows what the first left behind
         d.Tap(UiControls.COMPLETE_NEXT).WaitFor<GenerateOrderForConfirmState>();
 
         d.Tap(UiControls.START);
         var recipe = d.State.CurrentOrder.Recipe.Select(ClothStageInfoManager.StageOf).ToList();
-        if (d.State.CurrentOrder.HasSelectColor)
-        {
-            d.WaitFor<SelectColorRollState>();
-            d.H.RunUntil(() => d.ColorButtonsShown, 300, "the colour buttons");
-            d.TapButton(d.ColorButtons().First(b => !b.Color.IsRewardable).Button).Tap(UiControls.DONE);
-        }
+        d.WaitFor<SelectColorRollState>();
+        d.H.RunUntil(() => d.ColorButtonsShown, 300, "the colour buttons");
+        d.TapButton(d.ColorButtons().First(b => !b.Color.IsRewardable).Button).Tap(UiControls.DONE);
         d.WaitFor<CuttingPhaseState>();
 
         Assert.Equal(recipe, bar.Stages.Select(s => s.Data.Stage));

@@ -1,9 +1,17 @@
 namespace GameStates;
 
-/// <summary>Announces a newly unlocked stage kind; any touch, or Escape, Space or Enter, moves on to the tip.</summary>
+/// <summary>
+/// Announces a newly unlocked stage kind; any touch, or Escape, Space or Enter, moves on to the tip, once the window
+/// has faded in: a tap before that (the one that closed an advert, or a quick one meant for the window before) would
+/// take the announcement away before the player has seen it.
+/// </summary>
 public sealed class UnlockFeatureState : AbstractGameState
 {
     private readonly GameController _game;
+    private float _enterTime;
+
+    /// <summary>Whether a touch or an answer key now moves on.</summary>
+    public bool TakesAnswer => _game.World.Time.Time - _enterTime >= UiExtensions.FADE_DURATION;
 
     public UnlockFeatureState(GameController gameController)
     {
@@ -12,6 +20,7 @@ public sealed class UnlockFeatureState : AbstractGameState
 
     public override void Enter()
     {
+        _enterTime = _game.World.Time.Time;
         _game.AudioPlayer?.Play(GameAudioType.NewUnlocked);
         float progress = 0f;
         var feature = _game.GameState.GetFeature(ref progress);
@@ -21,6 +30,7 @@ public sealed class UnlockFeatureState : AbstractGameState
 
     public override void Update()
     {
+        if (!TakesAnswer) return;
         var input = _game.World.Input;
         if (input.GetMouseButtonDown(0) || KeyboardShortcuts.AnyAnswerKeyDown(input)) _game.SetState(new TipState(_game));
     }

@@ -55,8 +55,9 @@ public sealed class SavingTests
         using var h = GameHarness.Start(preferences: preferences);
 
         h.RunUntil(() => h.Game.CurrentState is GameStates.GenerateOrderForConfirmState, 600, "the order offered");
-        Assert.Equal((0, 6), (h.Game.GameState.Level, h.Game.GameState.CompletedOrders));
-        Assert.Same(h.Catalogue.Settings.Levels[0].Orders[6], h.Game.GameState.CurrentOrder);
+        var first = h.Catalogue.Settings.Levels[0].Orders;
+        Assert.Equal((0, first.Length - 1), (h.Game.GameState.Level, h.Game.GameState.CompletedOrders));
+        Assert.Same(first[^1], h.Game.GameState.CurrentOrder);
         Assert.Contains(h.Lines, l => l.Type == LogType.Warning && l.Message.Contains("saved field CompletedOrders (999)"));
     }
 

@@ -154,8 +154,8 @@ public sealed class PressingStageTests
     }
 
     [Theory]
-    [InlineData(2, 3, "Ironing")]
-    [InlineData(3, 0, "Lint rolling")]
+    [InlineData(4, 5, "Ironing")]
+    [InlineData(5, 5, "Lint rolling")]
     public void Ironing_and_lint_rolling_are_announced_at_the_end_of_an_order_before_they_first_come(int level, int order, string feature)
     {
         using var d = FlowDriver.StartAt(level, order, settings => settings.VipOrderShowOnOrder = 1000);
@@ -174,7 +174,8 @@ public sealed class PressingStageTests
     [Fact]
     public void The_bot_irons_and_rolls_lint_in_sweeping_strokes_through_the_pointer()
     {
-        using var d = FlowDriver.StartAt(3, 0, settings => settings.VipOrderShowOnOrder = 1000);
+        using var d = FlowDriver.StartAt(6, 0, settings => settings.VipOrderShowOnOrder = 1000);
+        int before = d.State.TotalOrdersCompleted;
         var bot = new GameObject(d.H.World, "Autoplay").AddComponent(new AutoplayBot { Game = d.Game, Finger = d.H.Input });
         var ended = new List<string>();
         d.Game.OnStateEntered += s =>
@@ -182,10 +183,10 @@ public sealed class PressingStageTests
             if (s is IroningPhaseEndState or LintingPhaseEndState) ended.Add(s.GetType().Name);
         };
 
-        // The level's first four orders: two garments brought to be ironed, a new one made and ironed, one rolled.
-        d.H.RunUntil(() => d.State.TotalOrdersCompleted >= 19 + 4, 12000, "four orders");
+        // The lint level's first four orders: three garments brought to be rolled, then one ironed and rolled.
+        d.H.RunUntil(() => d.State.TotalOrdersCompleted >= before + 4, 12000, "four orders");
 
-        Assert.Equal(new[] { "IroningPhaseEndState", "IroningPhaseEndState", "IroningPhaseEndState", "LintingPhaseEndState" }, ended);
+        Assert.Equal(new[] { "LintingPhaseEndState", "LintingPhaseEndState", "LintingPhaseEndState", "IroningPhaseEndState", "LintingPhaseEndState" }, ended);
         Assert.InRange(bot.Taps["stroke"], 4, 40);
     }
 }
