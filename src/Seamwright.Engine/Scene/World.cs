@@ -52,8 +52,8 @@ public sealed partial class World
 
     /// <summary>
     /// Changes whenever the shape of the scene does: an object made, destroyed, re-parented, reordered or (de)activated,
-    /// a component added or removed, a behaviour enabled or disabled. Per-frame walks over the scene (the UI's draw
-    /// order, its layout) keep their result until it moves.
+    /// a component added or removed, a behaviour enabled or disabled. Answers that walk the scene every frame (activity in
+    /// the hierarchy, the UI's draw order, the canvas groups above an object) are kept until it moves.
     /// </summary>
     internal long HierarchyVersion { get; private set; }
 
