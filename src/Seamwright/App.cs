@@ -84,14 +84,16 @@ public static class App
             FixedDelta = options.FixedDt ?? (options.Headless ? 1f / 30f : null),
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
-            ScreenshotPath = options.Screenshot,
+            ScreenshotPath = options.ScreenshotStates == null ? options.Screenshot : null,
             ScreenshotEvery = options.ScreenshotEvery,
             InputOverride = session.InputOverride,
             Replay = replay,
             Recorder = recording == null ? null : recording.Write,
         });
+        if (options.ScreenshotStates is float into) host.ShotWhen = new StateShots(world, session, options.Screenshot, into).Next;
         host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
-                              (options.Orders is int n && session.OrdersCompleted >= n);
+                              (options.Orders is int n && session.OrdersCompleted >= n) ||
+                              (options.UntilPlayable && session.Loader?.IsDone == true);
         host.Open();
         session.Begin();
         host.Run();
@@ -100,6 +102,7 @@ public static class App
             WindowPreferences.Store(world.Preferences, placement);
             world.Preferences.Save();
         }
+        if (session.ContentFault is ContentException broken) return BrokenContent(broken, stderr);
         if (session.Loader?.Failure is string failure)
         {
             stderr.WriteLine($"seamwright: the game could not start: {failure} (the whole log is in {LogFile.PathIn(dataDir)}).");
@@ -110,9 +113,9 @@ public static class App
     }
 
     /// <summary>
-    /// Loads the catalogue and checks the content; in a window it does so on a worker while the main thread opens the
-    /// window. The world is only touched by the worker until both are done. The loader builds the scene later, on the
-    /// main thread, behind its splash screen. Returns the exit code: <see cref="ExitOk"/> when the session is ready.
+    /// Prepares the session (its splash, and the content loading behind it); in a window it does so on a worker while
+    /// the main thread opens the window. The world is only touched by the worker until both are done. The loader builds
+    /// the scene later, on the main thread, behind its splash screen. Returns the exit code: <see cref="ExitOk"/> when the session is ready.
     /// </summary>
     private static int TryLoad(World world, string dataDir, CommandLine options, IBackend backend, TextWriter stderr, out GameSession session)
     {
@@ -135,8 +138,7 @@ public static class App
         }
         catch (ContentException e)
         {
-            stderr.WriteLine($"seamwright: the game's content is broken: {e.Message}");
-            return ExitBrokenContent;
+            return BrokenContent(e, stderr);
         }
         catch (NoWindowException e)
         {
@@ -151,5 +153,11 @@ public static class App
             stderr.WriteLine($"seamwright: the game could not start: {e.GetType().Name}: {e.Message} (the whole log is in {LogFile.PathIn(dataDir)}).");
             return ExitCannotStart;
         }
+    }
+
+    private static int BrokenContent(ContentException e, TextWriter stderr)
+    {
+        stderr.WriteLine($"seamwright: the game's content is broken: {e.Message}");
+        return ExitBrokenContent;
     }
 }

@@ -9,7 +9,7 @@ namespace Seamwright;
 public sealed class GameSession
 {
     private readonly World _world;
-    private readonly Catalogue _catalogue;
+    private readonly Task<Catalogue> _content;
     private LoaderController _loader;
     private int _ordersAtBegin;
 
@@ -25,38 +25,47 @@ public sealed class GameSession
     /// <summary>The game controller, once the loader has created the game scene.</summary>
     public GameController Game => _loader?.Game;
     public LoaderController Loader => _loader;
+    /// <summary>The fault of the shipped content, once its loading has ended in one; the loader then fails too.</summary>
+    public ContentException ContentFault => _content.IsFaulted ? _content.Exception?.GetBaseException() as ContentException : null;
 
     private readonly bool _waitForSounds;
     private readonly SplashScreenBuilder.Art _splash;
 
-    private GameSession(World world, Catalogue catalogue, bool waitForSounds, SplashScreenBuilder.Art splash)
+    private GameSession(World world, Task<Catalogue> content, bool waitForSounds, SplashScreenBuilder.Art splash)
     {
         _world = world;
-        _catalogue = catalogue;
+        _content = content;
         _waitForSounds = waitForSounds;
         _splash = splash;
     }
 
     /// <summary>
-    /// Loads the catalogue and checks it, the stored garments and the sound table, over the world's preferences (loaded
-    /// already); broken content throws <see cref="ContentException"/>.
+    /// Paints the splash over the world's preferences (loaded already) and starts loading and checking the content (the
+    /// catalogue, the stored garments, the sound table), which goes on behind the first frame until the scene is built;
+    /// a fault there is <see cref="ContentFault"/>.
     /// </summary>
     public static GameSession Create(World world, CommandLine options)
     {
-        // Reading the sound table and the services' settings touches no world, so it runs beside the rest.
-        var tables = Task.Run(() =>
+        // Only the splash must be ready for the first frame. The rest goes on behind it until the loader builds the
+        // scene: the catalogue, the stored garments, the sound table and the services' settings touch no world.
+        bool waitsForSounds = WaitsForSounds(options);
+        var content = Task.Run(() =>
         {
-            SoundLibrary.PrepareShipped();
-            ConfigFile.Prepare();
+            var tables = Task.Run(() =>
+            {
+                // A game that will wait for its sounds has them made from the start, beside the loading.
+                if (waitsForSounds) SoundLibrary.SynthesiseShipped();
+                else SoundLibrary.PrepareShipped();
+                ConfigFile.Prepare();
+            });
+            var catalogue = ShippedContent.LoadAndCheck();
+            tables.GetAwaiter().GetResult();
+            return catalogue;
         });
-        var catalogue = ShippedContent.LoadAndCheck();
-        // The splash is the first frame: its pictures and fonts are made here, while the window opens.
+        // The splash's pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
-        tables.GetAwaiter().GetResult();
-        // The game waits for its sounds, in a window too: a sound's length decides when its source is free again, so
-        // sounds that came late, at a moment that depends on the machine's speed, would play a different game.
-        var session = new GameSession(world, catalogue, waitForSounds: true, splash);
+        var session = new GameSession(world, content, waitsForSounds, splash);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.
@@ -68,10 +77,30 @@ public sealed class GameSession
         return session;
     }
 
+    /// <summary>
+    /// What the scene is built from, once the splash has been shown: the content, and the interface's pictures, plain
+    /// pixels drawn on a worker while the content finishes loading (not before the first frame, which would hold
+    /// them in memory beside the loading for nothing).
+    /// </summary>
+    private (Catalogue, SpriteAtlas) PreparedContent()
+    {
+        var uiAtlas = Task.Run(UiAtlasBuilder.Build);
+        return (_content.GetAwaiter().GetResult(), uiAtlas.GetAwaiter().GetResult());
+    }
+
+    /// <summary>
+    /// Whether the game waits behind its splash for every sound to be made. A sound's length decides when its source
+    /// is free again, so sounds that came late, at a moment that depends on the machine's speed, would play a
+    /// different game: a run that must play the same every time (headless, a fixed step, a recording or a replay)
+    /// waits. A window on the wall clock plays differently each time anyway, and starts at once.
+    /// </summary>
+    internal static bool WaitsForSounds(CommandLine options) =>
+        options.Headless || options.FixedDt != null || options.Record != null || options.Replay != null;
+
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
     {
-        _loader = LoaderSceneBuilder.Build(_world, _catalogue, _waitForSounds, _splash);
+        _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
         _loader.GameBeginning += () =>
         {
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;

@@ -17,8 +17,17 @@ public static class LoaderSceneBuilder
     /// <param name="splash">The splash's pictures when painted ahead; see <see cref="SplashScreenBuilder.Paint"/>.</param>
     public static LoaderController Build(World world, Catalogue catalogue, bool waitForSounds = true, SplashScreenBuilder.Art splash = null)
     {
-        ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
+        return Build(world, () => (catalogue, null), waitForSounds, splash);
+    }
+
+    /// <param name="content">Asked for when the scene is built, behind the first frame: loading may still be under way.
+    /// The interface's atlas comes with the catalogue when it was drawn ahead (null draws it then).</param>
+    public static LoaderController Build(World world, Func<(Catalogue Catalogue, SpriteAtlas UiAtlas)> content, bool waitForSounds = true,
+        SplashScreenBuilder.Art splash = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(content);
         BackdropPainter.FitPortrait(world);
         var (canvas, progress) = SplashScreenBuilder.Build(world, splash);
         var loader = new GameObject(world, OBJECT_NAME);
@@ -27,7 +36,11 @@ public static class LoaderSceneBuilder
         {
             SplashscreenCanvas = canvas,
             ProgressFill = progress,
-            Scene = w => GameSceneBuilder.Build(w, catalogue, waitForSounds).GameObject,
+            Scene = w =>
+            {
+                var (catalogue, uiAtlas) = content();
+                return GameSceneBuilder.Build(w, catalogue, waitForSounds, uiAtlas).GameObject;
+            },
         });
     }
 }

@@ -67,6 +67,9 @@ public static class SoundLibrary
     /// <summary>Reads and checks the shipped sound table (a broken one throws <see cref="ContentException"/>), once a process.</summary>
     public static void PrepareShipped() => _ = Shipped.Value;
 
+    /// <summary>Reads and checks the shipped sound table and starts synthesising its clips on workers, once a process.</summary>
+    public static void SynthesiseShipped() => Shipped.Value.Synthesise();
+
     private static readonly Lazy<SoundRendering> Shipped = new(() => SoundRendering.Check(Read(ShippedPath())));
 
     private static void LoadFinished(World world, SoundRendering rendering, List<PendingClip> pending)

@@ -112,7 +112,7 @@ public static class SplashScreenBuilder
         atlas.Add("pill", 64, 32, c => c.Fill(Sdf.RoundedRect(c.Bounds, 16), Color.White), new Vector4(16, 16, 16, 16));
         atlas.Add("stitches", 640, 24, DrawStitches);
         atlas.Add("emblem", 380, 380, DrawEmblem);
-        return atlas;
+        return atlas.Trimmed();
     }
 
     // A texture of its own rather than an atlas region: clamped, its edges never filter into a neighbour's gap.

@@ -12,11 +12,12 @@ public static class HudBuilder
     public const float TOP_BAR_HEIGHT = 110f;
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
-    public static UIController Build(World world, Catalogue catalogue, GameController game)
+    /// <param name="atlas">The interface's atlas when drawn ahead (see <see cref="UiSprites.Register"/>).</param>
+    public static UIController Build(World world, Catalogue catalogue, GameController game, SpriteAtlas atlas = null)
     {
         var settings = catalogue.Settings;
         var fonts = world.GetModule<FontProvider>();
-        var atlas = UiSprites.Register(world.Resources);
+        atlas = UiSprites.Register(world.Resources, atlas);
         var kit = new UiKit(atlas, fonts.Default, fonts.Bold);
         UiWindowTemplates.Register(world, kit, game, settings);
         OrderWindowsBuilder.RegisterFeatureBadges(world, kit, catalogue);

@@ -16,7 +16,7 @@ public static class UiAtlasBuilder
         UiIconPainter.AddIcons(atlas, Icon);
         UiPictureIcons.Add(atlas, Icon);
         SalonPictures.Add(atlas, Icon);
-        return atlas;
+        return atlas.Trimmed();
     }
 
     private static void AddFrames(SpriteAtlas atlas)

@@ -5,10 +5,10 @@ public static class UiSprites
 {
     public const string Folder = "Sprites";
 
-    /// <summary>Draws the atlas and registers every sprite by name; returns the atlas for the scene builders.</summary>
-    public static SpriteAtlas Register(ResourceFolders resources)
+    /// <summary>Registers every sprite of the atlas by name (drawn here unless <paramref name="atlas"/> was drawn ahead, on a worker); returns the atlas for the scene builders.</summary>
+    public static SpriteAtlas Register(ResourceFolders resources, SpriteAtlas atlas = null)
     {
-        var atlas = UiAtlasBuilder.Build();
+        atlas ??= UiAtlasBuilder.Build();
         foreach (var (name, sprite) in atlas.Sprites) resources.Register(Folder, name, sprite);
         return atlas;
     }

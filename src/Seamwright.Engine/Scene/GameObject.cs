@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private long _activeVersion = -1;
     private string _name;
 
     public override string Name { get => _name; set => _name = value; }
@@ -41,13 +43,25 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // Asked for every behaviour and graphic each frame, and each answer climbs to the root: kept until the
+            // scene's shape changes, which every change of activity does.
+            if (World != null && _activeVersion == World.HierarchyVersion) return _activeInHierarchy;
+            bool active = _activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+            if (World != null) (_activeInHierarchy, _activeVersion) = (active, World.HierarchyVersion);
+            return active;
+        }
+    }
 
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        World?.HierarchyChanged();
         HierarchyActivityChanged(was);
     }
 
@@ -70,6 +84,7 @@ public sealed class GameObject : EngineObject
         if (component.GameObject != null) throw new InvalidOperationException("That component already belongs to an object.");
         component.GameObject = this;
         _components.Add(component);
+        World?.HierarchyChanged();
         World?.ComponentAdded(component);
         return component;
     }
@@ -78,6 +93,7 @@ public sealed class GameObject : EngineObject
     {
         component.GameObject = this;
         _components.Add(component);
+        World?.HierarchyChanged();
     }
 
     public T GetComponent<T>() where T : class
@@ -89,7 +105,18 @@ public sealed class GameObject : EngineObject
 
     public bool TryGetComponent<T>(out T component) where T : class => (component = GetComponent<T>()) != null;
 
-    public T[] GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+    public T[] GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        AddComponentsTo(found);
+        return found.ToArray();
+    }
+
+    private void AddComponentsTo<T>(List<T> found) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) found.Add(t);
+    }
 
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -102,11 +129,13 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
-        Transform.SelfAndDescendants()
-            .Where(t => includeInactive || t.GameObject.ActiveInHierarchy)
-            .SelectMany(t => t.GameObject.GetComponents<T>())
-            .ToArray();
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var t in Transform.SelfAndDescendants())
+            if (includeInactive || t.GameObject.ActiveInHierarchy) t.GameObject.AddComponentsTo(found);
+        return found.ToArray();
+    }
 
     public T GetComponentInParent<T>() where T : class
     {
@@ -124,6 +153,7 @@ public sealed class GameObject : EngineObject
         World?.ComponentRemoving(component);
         component.IsDestroyed = true;
         _components.Remove(component);
+        World?.HierarchyChanged();
     }
 
     internal void DestroyNow()
@@ -136,7 +166,12 @@ public sealed class GameObject : EngineObject
         if (Transform.Parent == null) World?.RootRemoved(this);
         Transform.DetachForDestroy();
         IsDestroyed = true;
+        World?.HierarchyChanged();
     }
 
-    internal void SetActiveSelfForClone(bool active) => _activeSelf = active;
+    internal void SetActiveSelfForClone(bool active)
+    {
+        _activeSelf = active;
+        World?.HierarchyChanged();
+    }
 }

@@ -13,6 +13,8 @@ public sealed class Transform : Component
     private readonly List<Transform> _children = new();
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
+    private bool _inverseDirty = true;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers and colliders cache against it.</summary>
     public int Version { get; private set; }
@@ -64,7 +66,19 @@ public sealed class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            // Asked for every UI graphic under the pointer each frame; kept until the transform moves.
+            if (_inverseDirty)
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -153,6 +167,7 @@ public sealed class Transform : Component
         _parent = parent;
         if (parent != null) parent._children.Add(this);
         else GameObject.World?.RootAdded(GameObject);
+        GameObject.World?.HierarchyChanged();
 
         if (worldPositionStays)
         {
@@ -179,6 +194,7 @@ public sealed class Transform : Component
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        GameObject.World?.HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -208,18 +224,31 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>This transform and everything under it, depth first, parents before their children.</summary>
     public IEnumerable<Transform> SelfAndDescendants()
     {
         yield return this;
-        foreach (var child in _children)
-            foreach (var t in child.SelfAndDescendants())
-                yield return t;
+        if (_children.Count == 0) yield break;
+        // One walk with a stack of the open child lists, not an iterator per level: every object of a deep tree
+        // would otherwise pass up through each of its ancestors.
+        var open = new Stack<List<Transform>.Enumerator>();
+        open.Push(_children.GetEnumerator());
+        while (open.Count > 0)
+        {
+            var siblings = open.Pop();
+            if (!siblings.MoveNext()) continue;
+            var child = siblings.Current;
+            open.Push(siblings);
+            yield return child;
+            if (child._children.Count > 0) open.Push(child._children.GetEnumerator());
+        }
     }
 
     internal void DetachForDestroy()
     {
         _parent?._children.Remove(this);
         _parent = null;
+        GameObject.World?.HierarchyChanged();
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -234,12 +263,14 @@ public sealed class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        GameObject.World?.HierarchyChanged();
         child.MarkDirty();
     }
 
     private void MarkDirty()
     {
         _dirty = true;
+        _inverseDirty = true;
         Version++;
         foreach (var child in _children) child.MarkDirty();
     }

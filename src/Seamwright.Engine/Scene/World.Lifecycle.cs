@@ -15,6 +15,7 @@ public sealed partial class World
     /// <summary>Wakes every component of a freshly cloned hierarchy, after all of it exists.</summary>
     internal void HierarchyAdded(GameObject root)
     {
+        HierarchyChanged();
         foreach (var t in root.Transform.SelfAndDescendants().ToArray())
             foreach (var c in t.GameObject.Components.ToArray())
             {
@@ -106,6 +107,7 @@ public sealed partial class World
         Scheduler.StopAllOwnedBy(b);
         b.IsDestroyed = true;
         _behavioursDirty = true;
+        HierarchyChanged();
     }
 
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();

@@ -50,6 +50,24 @@ public sealed partial class World
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>
+    /// Changes whenever the shape of the scene does: an object made, destroyed, re-parented, reordered or (de)activated,
+    /// a component added or removed, a behaviour enabled or disabled. Answers that walk the scene every frame (activity in
+    /// the hierarchy, the UI's draw order, the canvas groups above an object) are kept until it moves.
+    /// </summary>
+    internal long HierarchyVersion { get; private set; }
+
+    /// <summary>Changes with <see cref="HierarchyVersion"/> and whenever a UI rectangle's anchors or size do: rectangle sizes are kept until it moves.</summary>
+    internal long RectVersion { get; private set; }
+
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        RectVersion++;
+    }
+
+    internal void RectsChanged() => RectVersion++;
+
     public World(int seed = 0, TimeProvider? clock = null, Log? log = null)
     {
         Log = log ?? new Log();
@@ -178,10 +196,15 @@ public sealed partial class World
 
     internal void RootAdded(GameObject go)
     {
+        HierarchyChanged();
         if (!_roots.Contains(go)) _roots.Add(go);
     }
 
-    internal void RootRemoved(GameObject go) => _roots.Remove(go);
+    internal void RootRemoved(GameObject go)
+    {
+        HierarchyChanged();
+        _roots.Remove(go);
+    }
 
     internal void DestroyDeferred(EngineObject obj)
     {

@@ -17,25 +17,55 @@ public sealed class CanvasGroup : Component
     public static float EffectiveAlpha(GameObject go)
     {
         float alpha = 1f;
-        for (var t = go.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is CanvasGroup g && !g.IsDestroyed) alpha *= g._alpha;
+        foreach (var g in Above(go)) alpha *= g._alpha;
         return alpha;
     }
 
     public static bool AllowsInteraction(GameObject go)
     {
-        for (var t = go.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is CanvasGroup { IsDestroyed: false, Interactable: false }) return false;
+        foreach (var g in Above(go))
+            if (!g.Interactable) return false;
         return true;
     }
 
     public static bool AllowsRaycasts(GameObject go)
     {
+        foreach (var g in Above(go))
+            if (!g.BlocksRaycasts) return false;
+        return true;
+    }
+
+    /// <summary>The live groups on an object and its ancestors, nearest first; kept by the world until its shape changes.</summary>
+    private static CanvasGroup[] Above(GameObject go) =>
+        go.World is World world ? world.GetModule<Chains>().Of(go) : Collect(go);
+
+    private static CanvasGroup[] Collect(GameObject go)
+    {
+        List<CanvasGroup> groups = null;
         for (var t = go.Transform; t != null; t = t.Parent)
             foreach (var c in t.GameObject.Components)
-                if (c is CanvasGroup { IsDestroyed: false, BlocksRaycasts: false }) return false;
-        return true;
+                if (c is CanvasGroup { IsDestroyed: false } g) (groups ??= new List<CanvasGroup>()).Add(g);
+        return groups?.ToArray() ?? Array.Empty<CanvasGroup>();
+    }
+
+    /// <summary>Every control and graphic asks for its groups each frame; the answers hold while the scene keeps its shape.</summary>
+    internal sealed class Chains
+    {
+        private readonly World _world;
+        private readonly Dictionary<GameObject, CanvasGroup[]> _chains = new(ReferenceEqualityComparer.Instance);
+        private long _version = -1;
+
+        public Chains(World world) => _world = world;
+
+        public CanvasGroup[] Of(GameObject go)
+        {
+            if (_version != _world.HierarchyVersion)
+            {
+                _chains.Clear();
+                _version = _world.HierarchyVersion;
+            }
+            if (!_chains.TryGetValue(go, out var chain)) _chains[go] = chain = Collect(go);
+            return chain;
+        }
     }
 }

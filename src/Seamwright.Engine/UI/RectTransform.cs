@@ -16,9 +16,11 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector3 _writtenLocalPosition;
     private Transform _writtenParent;
+    private Vector2 _size;
+    private long _sizeVersion = -1;
 
-    public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); _anchorMin = value; Apply(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); _anchorMax = value; Apply(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); Reshape(value, _anchorMax, _sizeDelta); Apply(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); Reshape(_anchorMin, value, _sizeDelta); Apply(); } }
     public Vector2 Pivot { get => _pivot; set { Absorb(); _pivot = value; Apply(); } }
 
     /// <summary>The pivot's position relative to the anchor reference point, in the parent's units.</summary>
@@ -29,7 +31,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The size beyond the anchors' span: the size itself when both anchors meet.</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set { Absorb(); _sizeDelta = value; Apply(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { Absorb(); Reshape(_anchorMin, _anchorMax, value); Apply(); } }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -57,11 +59,9 @@ public sealed class RectTransform : Component
     public void Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
         Absorb();
-        _anchorMin = anchorMin;
-        _anchorMax = anchorMax;
+        Reshape(anchorMin, anchorMax, sizeDelta);
         _pivot = pivot;
         _anchoredPosition = anchoredPosition;
-        _sizeDelta = sizeDelta;
         Apply();
     }
 
@@ -69,8 +69,7 @@ public sealed class RectTransform : Component
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
         Absorb();
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
+        Reshape(Vector2.Zero, Vector2.One, _sizeDelta);
         // offsetMin = (left, bottom) and offsetMax = (-right, -top) pin the four edges.
         SetOffsets(new Vector2(left, bottom), new Vector2(-right, -top));
     }
@@ -134,8 +133,23 @@ public sealed class RectTransform : Component
 
     internal Vector2 ComputeSize()
     {
-        var parent = ParentSize;
-        return parent * (_anchorMax - _anchorMin) + _sizeDelta;
+        // Each size stands on its parent's, up to the canvas: asked for every rectangle many times a frame, it is kept
+        // until some rectangle of the world changes shape.
+        var world = GameObject?.World;
+        if (world != null && _sizeVersion == world.RectVersion) return _size;
+        var size = ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+        if (world != null) (_size, _sizeVersion) = (size, world.RectVersion);
+        return size;
+    }
+
+    /// <summary>Sets what a rectangle's size follows from; a change lets every kept size go.</summary>
+    private void Reshape(Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta)
+    {
+        if (anchorMin == _anchorMin && anchorMax == _anchorMax && sizeDelta == _sizeDelta) return;
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _sizeDelta = sizeDelta;
+        GameObject?.World?.RectsChanged();
     }
 
     /// <summary>Where the pivot sits in the parent's local space, from anchors and the anchored position.</summary>
@@ -153,7 +167,7 @@ public sealed class RectTransform : Component
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
     {
         Absorb();
-        _sizeDelta = offsetMax - offsetMin;
+        Reshape(_anchorMin, _anchorMax, offsetMax - offsetMin);
         _anchoredPosition = offsetMin + _sizeDelta * _pivot;
         Apply();
     }
@@ -190,9 +204,8 @@ public sealed class RectTransform : Component
     /// <summary>A root canvas places its rectangle over the whole window: world space becomes screen pixels.</summary>
     internal void PlaceAsCanvasRoot(Vector2 screenSize, float scaleFactor)
     {
-        _anchorMin = _anchorMax = Vector2.Zero;
+        Reshape(Vector2.Zero, Vector2.Zero, screenSize / scaleFactor);
         _pivot = new Vector2(0.5f, 0.5f);
-        _sizeDelta = screenSize / scaleFactor;
         var t = Transform;
         var parentScale = t.Parent?.LossyScale ?? Vector3.One;
         var wantedScale = new Vector3(scaleFactor / NonZero(parentScale.X), scaleFactor / NonZero(parentScale.Y), scaleFactor / NonZero(parentScale.Z));

@@ -61,7 +61,12 @@ public sealed class UiDrawList
     }
 
     /// <summary>Enabled graphics under a canvas, in the order they are drawn.</summary>
-    public static List<Graphic> GraphicsInDrawOrder(Canvas canvas)
+    public static IReadOnlyList<Graphic> GraphicsInDrawOrder(Canvas canvas) =>
+        canvas.World is World world && canvas.IsActiveAndEnabled
+            ? world.GetModule<CanvasRegistry>().GraphicsOf(canvas)
+            : CollectGraphics(canvas);
+
+    internal static List<Graphic> CollectGraphics(Canvas canvas)
     {
         var list = new List<Graphic>();
         Collect(canvas.Transform, list);

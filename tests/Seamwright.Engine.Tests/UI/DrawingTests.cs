@@ -31,6 +31,29 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_trimmed_atlas_keeps_every_sprite_where_it_was_in_a_shorter_texture_and_takes_no_more()
+    {
+        var atlas = new SpriteAtlas(256);
+        atlas.Add("a", 100, 50, c => c.Fill(Sdf.RoundedRect(c.Bounds, 10), Color.White), new Vector4(12));
+        atlas.Add("b", 120, 30, c => c.Fill(Sdf.RoundedRect(c.Bounds, 4), new Color(0.2f, 0.4f, 0.6f)));
+
+        var trimmed = atlas.Trimmed();
+
+        Assert.Equal(256, trimmed.Texture.Width);
+        Assert.InRange(trimmed.Texture.Height, 50, 80);
+        foreach (var (name, sprite) in atlas.Sprites)
+        {
+            var kept = trimmed.Get(name);
+            Assert.Same(trimmed.Texture, kept.Texture);
+            Assert.Equal((sprite.PixelRect, sprite.Border, sprite.Pivot), (kept.PixelRect, kept.Border, kept.Pivot));
+            for (int y = (int)sprite.PixelRect.YMin; y < sprite.PixelRect.YMax; y += 7)
+                for (int x = (int)sprite.PixelRect.XMin; x < sprite.PixelRect.XMax; x += 7)
+                    Assert.Equal(atlas.Texture.GetPixel(x, y), trimmed.Texture.GetPixel(x, y));
+        }
+        Assert.Throws<InvalidOperationException>(() => trimmed.Add("c", 10, 10, _ => { }));
+    }
+
+    [Fact]
     public void A_screen_point_converts_into_a_rectangles_local_space()
     {
         var scene = new UiScene(540, 960);

@@ -45,11 +45,9 @@ public sealed class WorkTableViewTests
         d.H.Input.Release();
         d.Tap(UiControls.DONE).WaitFor<SewingPhaseState>();
         d.H.RunSeconds(1f);
-        for (int i = 0; i < 4; i++)
-        {
-            d.H.Input.Press(middle + new Vector2(0, 250)).MoveTo(middle - new Vector2(0, 250), 15).Release();
-            d.H.RunScript();
-        }
+        // One firm drag of the about three a seam takes.
+        d.H.Input.Press(middle + new Vector2(0, 250)).MoveTo(middle - new Vector2(0, 250), 15).Release();
+        d.H.RunScript();
         Assert.IsType<SewingPhaseState>(d.Game.CurrentState);
         AssertShowsOnly(d, cameras.SewingCamera, "sewing, part sewn");
     }

@@ -36,8 +36,9 @@ public sealed partial class KillTests
         string[] lastKilledLog = null;
         while ((saved < ENOUGH_ORDERS || kills < MIN_KILLS) && saved < LAST_ORDER_TO_START_FROM && kills < MAX_KILLS)
         {
-            // A slow or busy machine gets longer runs until one books an order.
-            int lifetime = saved < ENOUGH_ORDERS ? random.Next(400, 2400) + 600 * dryRuns : random.Next(50, 900);
+            // Short enough that a run books an order or two at the game's speed; a slow or busy machine gets longer
+            // runs until one books an order.
+            int lifetime = saved < ENOUGH_ORDERS ? random.Next(300, 1300) + 200 * dryRuns : random.Next(50, 900);
             using (var game = GameProcess.Start(Autoplay(data.Dir, kills, "--seconds", "3600")))
             {
                 Assert.False(game.WaitFor(TimeSpan.FromMilliseconds(lifetime)), $"the game ended by itself:\n{game.Err}");

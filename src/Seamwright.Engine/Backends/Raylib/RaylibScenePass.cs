@@ -64,9 +64,13 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         var renderers = world.FindObjectsOfType<Renderer>();
         var light = Light.Main(world);
 
+        // A window camera that clears the screen wipes out every one drawn before it: those are not drawn at all (the
+        // photo camera replaces the whole room while its post is up).
+        int firstSeen = cameras.FindLastIndex(c => c.TargetTexture == null && c.ClearsScreen);
         bool firstOnScreen = true;
-        foreach (var camera in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.TargetTexture is RenderTexture target)
             {
                 if (windowCamerasOnly) continue;
@@ -78,6 +82,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
                 if (target.ReadBack) _textures.ReadBack(target);
                 continue;
             }
+            if (i < firstSeen) continue;
             // The first window camera paints the background; later ones draw over it unless they clear the screen.
             if (firstOnScreen || camera.ClearsScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             firstOnScreen = false;

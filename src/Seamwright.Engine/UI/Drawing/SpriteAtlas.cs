@@ -14,12 +14,14 @@ public sealed class SpriteAtlas
     public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
 
     public SpriteAtlas(int size = 2048, string name = "ui-atlas")
+        : this(new Texture2D(size, size) { Name = name })
     {
-        Texture = new Texture2D(size, size) { Name = name };
         var px = Texture.Pixels;
         // Clear white, so the edges of tinted sprites filter towards their own colour.
         for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; px[i + 3] = 0; }
     }
+
+    private SpriteAtlas(Texture2D texture) => Texture = texture;
 
     /// <summary>Reserves a region, lets <paramref name="draw"/> paint it and registers the sprite.</summary>
     public Sprite Add(string name, int width, int height, Action<PixelCanvas> draw, Vector4 border = default)
@@ -35,6 +37,21 @@ public sealed class SpriteAtlas
         _x += width + Gap;
         _shelf = Math.Max(_shelf, height);
         return sprite;
+    }
+
+    /// <summary>
+    /// The same sprites in a texture only as tall as its filled shelves and their gap: the rows above them would be
+    /// held in memory twice (here and by the graphics driver) for nothing. Nothing more can be added to this one.
+    /// </summary>
+    public SpriteAtlas Trimmed()
+    {
+        int height = Math.Min(Texture.Height, _y + _shelf + Gap);
+        var texture = new Texture2D(Texture.Width, height) { Name = Texture.Name, Bilinear = Texture.Bilinear, Repeat = Texture.Repeat, Mipmaps = Texture.Mipmaps };
+        Array.Copy(Texture.Pixels, texture.Pixels, texture.Pixels.Length);
+        var trimmed = new SpriteAtlas(texture) { _x = Texture.Width, _y = height, _shelf = 0 };
+        foreach (var (name, s) in _sprites)
+            trimmed._sprites[name] = new Sprite(name, texture, s.PixelRect, s.Border, s.PixelsPerUnit, s.Pivot);
+        return trimmed;
     }
 
     public Sprite Get(string name) =>

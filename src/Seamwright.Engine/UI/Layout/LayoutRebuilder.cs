@@ -16,12 +16,18 @@ public static class LayoutRebuilder
 
     internal static void Rebuild(RectTransform root)
     {
-        foreach (var t in root.Transform.SelfAndDescendants())
-        {
-            if (!t.GameObject.ActiveInHierarchy) continue;
-            t.GameObject.GetComponent<RectTransform>()?.Sync();
-            var group = t.GameObject.GetComponent<ILayoutGroup>();
-            if (group != null && group.Enabled) group.SetLayout();
-        }
+        if (root.GameObject.ActiveInHierarchy) RebuildActive(root.Transform);
+    }
+
+    // Every frame, over the whole UI: a plain walk that leaves inactive branches out (nothing under them is active).
+    private static void RebuildActive(Transform t)
+    {
+        var go = t.GameObject;
+        go.GetComponent<RectTransform>()?.Sync();
+        var group = go.GetComponent<ILayoutGroup>();
+        if (group != null && group.Enabled) group.SetLayout();
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject is { ActiveSelf: true, IsDestroyed: false }) RebuildActive(children[i]);
     }
 }
