@@ -15,6 +15,8 @@ public sealed partial class AutoplayBot : Behaviour
     public float DoubleCashChance = 0.5f;
     public float TipChance = 0.5f;
     public float RateChance = 0.5f;
+    /// <summary>Chance of tapping through the reveal at the mirror rather than watching it.</summary>
+    public float SkipRevealChance = 0.3f;
     /// <summary>Chance of taking an upgrade offered for an advert rather than one for cash, when both are there.</summary>
     public float SalonAdvertChance = 0.5f;
     /// <summary>Most upgrades bought in one visit to the salon; each visit draws how many, from one up.</summary>
@@ -120,6 +122,7 @@ public sealed partial class AutoplayBot : Behaviour
 
         var state = Game.CurrentState;
         if (state is UnlockFeatureState feature) return feature.TakesAnswer && TapAt("feature", World.Screen.Size * 0.5f);
+        if (state is FeetingState) return _choices.Decide("skip reveal", Random, SkipRevealChance) && TapAt("reveal", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
         if (state is IroningPhaseState or LintingPhaseState) return StrokeTool();
