@@ -160,8 +160,8 @@ internal static class WorkTablesBuilder
     }
 
     /// <summary>The work views of the flat garments: from the hall side, the garment filling the screen's width.</summary>
-    private static WorkView FlatWork(Transform surface, float width, float tilt) =>
-        WorkView.Of(surface.Position + new Vector3(0, 0, -0.04f), width, Away, tilt);
+    private static WorkView FlatWork(Transform surface, float width, float tilt, float horizontalFov = WorkView.DEFAULT_FOV) =>
+        WorkView.Of(surface.Position + new Vector3(0, 0, -0.04f), width, Away, tilt, horizontalFov);
 
     private static (GameObject, Transform) CutOff(SceneKit kit, Atelier a, Transform root, Vector3 at)
     {
@@ -169,7 +169,7 @@ internal static class WorkTablesBuilder
         var surface = Surface("CutOffSurface", scene);
         var mat = new Vector2(1.15f, 0.72f);
         kit.Prop("CutOffTable", scene.Transform, Vector3.Zero, 0f,
-            Mat(mat.X, mat.Y).Concat(FramedTable(scene, FlatWork(surface, 0.62f, 16f), "CuttingOffCamera", out a.CuttingOffCamera, mat)).ToArray());
+            Mat(mat.X, mat.Y).Concat(FramedTable(scene, FlatWork(surface, 0.62f, 18f), "CuttingOffCamera", out a.CuttingOffCamera, mat)).ToArray());
         return (scene, surface);
     }
 
@@ -182,7 +182,7 @@ internal static class WorkTablesBuilder
         const float height = 0.575f;
         var scene = Group("PaintingScene", root, at);
         var surface = Surface("PrintSurface", scene, height + 0.025f);
-        var top = FramedTable(scene, FlatWork(surface, 0.84f, 16f), "PrintCamera", out a.PrintCamera, top: Palette.WoodDark, height: height);
+        var top = FramedTable(scene, FlatWork(surface, 0.854f, 21.8f, 50f), "PrintCamera", out a.PrintCamera, top: Palette.WoodDark, height: height);
         var spatter = new (Vector3 At, Color Color, float Size)[]
         {
             (new(-0.34f, 0, -0.42f), Palette.Coral, 0.07f), (new(0.38f, 0, 0.3f), Palette.Sky, 0.05f),
