@@ -182,6 +182,7 @@ internal static class WorkTablesBuilder
         const float height = 0.575f;
         var scene = Group("PaintingScene", root, at);
         var surface = Surface("PrintSurface", scene, height + 0.025f);
+        // Wider and leaning back further than the other views: the spraying is paced for the garment as big as this.
         var top = FramedTable(scene, FlatWork(surface, 0.854f, 21.8f, 50f), "PrintCamera", out a.PrintCamera, top: Palette.WoodDark, height: height);
         var spatter = new (Vector3 At, Color Color, float Size)[]
         {
