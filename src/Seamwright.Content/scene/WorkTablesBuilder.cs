@@ -23,7 +23,7 @@ internal static class WorkTablesBuilder
         (a.CuttingScene, a.CutSurface) = Cutting(kit, a, root, new Vector3(-5f, 0, z));
         (a.SewingScene, a.SewSurface) = Sewing(kit, a, root, new Vector3(-3f, 0, z));
         (a.CuttingOffScene, a.CutOffSurface) = CutOff(kit, a, root, new Vector3(-1f, 0, z));
-        (a.PaintingScene, a.PrintSurface) = PaintBooth(kit, a, root, new Vector3(1f, 0, z));
+        (a.PaintingScene, a.PrintSurface) = PaintTable(kit, a, root, new Vector3(1f, 0, z));
         (a.IroningScene, a.IronSurface) = Ironing(kit, a, root, new Vector3(3f, 0, z));
         (a.LintingScene, a.LintSurface) = Linting(kit, a, root, new Vector3(5f, 0, z));
         // A pegboard and shelves behind the row so the views have a backdrop.
@@ -177,7 +177,7 @@ internal static class WorkTablesBuilder
     /// A low table the garment is sprayed on, spattered with the colours of the work before; the cans are the
     /// painting stage's own, in the order's colours.
     /// </summary>
-    private static (GameObject, Transform) PaintBooth(SceneKit kit, Atelier a, Transform root, Vector3 at)
+    private static (GameObject, Transform) PaintTable(SceneKit kit, Atelier a, Transform root, Vector3 at)
     {
         const float height = 0.575f;
         var scene = Group("PaintingScene", root, at);
@@ -189,7 +189,7 @@ internal static class WorkTablesBuilder
             (new(-0.34f, 0, -0.42f), Palette.Coral, 0.07f), (new(0.38f, 0, 0.3f), Palette.Sky, 0.05f),
             (new(0.3f, 0, -0.55f), Palette.Gold, 0.06f), (new(-0.4f, 0, 0.38f), Palette.Mint, 0.04f),
         };
-        kit.Prop("PaintBooth", scene.Transform, Vector3.Zero, 0f, top.Concat(spatter.Select(s =>
+        kit.Prop("PaintTable", scene.Transform, Vector3.Zero, 0f, top.Concat(spatter.Select(s =>
             Sphere(s.Size, s.At + new Vector3(0, height, 0), s.Color, 8, 3, new Vector3(1.4f, 0.01f / s.Size, 1f)))).ToArray());
         return (scene, surface);
     }
