@@ -15,8 +15,8 @@ public class LocalRemoteConfigTests
         var services = new LocalRemoteConfig(world.Scheduler, new RemoteConfigSettings(), _ => null, clock);
         services.StartEarly();
 
-        // The frame that builds the scene: a second on the clock, one frame of game time.
-        clock.Advance(TimeSpan.FromSeconds(1));
+        // The frame that builds the scene: half a second on the clock, one frame of game time.
+        clock.Advance(TimeSpan.FromSeconds(0.5));
         world.Step(Frame);
         DependencyStatus? status = null;
         services.CheckAndFixDependenciesAsync(s => status = s);
@@ -24,12 +24,12 @@ public class LocalRemoteConfigTests
         world.Step(Frame);
         Assert.Equal(DependencyStatus.Available, status);
 
-        // The fetch began once the check was over; it has its whole answer time on the clock still to go.
+        // The fetch began when the check was due, 0.1 s in, not when a frame noticed: it answers at 0.6 s on the clock.
         int answers = 0;
         services.FetchAsync(TimeSpan.Zero, () => answers++);
         world.Step(Frame);
         Assert.Equal(0, answers);
-        clock.Advance(TimeSpan.FromSeconds(0.5));
+        clock.Advance(TimeSpan.FromSeconds(0.1));
         world.Step(Frame);
         Assert.Equal(1, answers);
         Assert.Equal(1, services.FetchCount);

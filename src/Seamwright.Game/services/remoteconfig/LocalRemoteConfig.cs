@@ -53,13 +53,15 @@ public sealed class LocalRemoteConfig : IPlatformServices, IRemoteConfigApp
     {
         if (_earlyCheck != null) return;
         _earlyCheck = new EarlyAnswer();
-        AfterDelay(Settings.CheckSeconds, () =>
+        // On the clock the fetch follows the check from when its answer was due, not from the frame that noticed it.
+        var fetchAsked = _clock?.GetUtcNow() + TimeSpan.FromSeconds(Settings.CheckSeconds);
+        AfterDelay(Settings.CheckSeconds, null, () =>
         {
             _checked = Settings.Dependencies;
             if (_checked == DependencyStatus.Available && Settings.Fetch != RemoteFetchMode.FailsToStart)
             {
                 var fetch = _earlyFetch = new EarlyAnswer();
-                Fetch(fetch.Arrive);
+                Fetch(fetch.Arrive, fetchAsked);
             }
             _earlyCheck.Arrive();
         });
@@ -74,7 +76,7 @@ public sealed class LocalRemoteConfig : IPlatformServices, IRemoteConfigApp
             return;
         }
         var status = Settings.Dependencies;
-        AfterDelay(Settings.CheckSeconds, () => onChecked(status));
+        AfterDelay(Settings.CheckSeconds, null, () => onChecked(status));
     }
 
     public void FetchAsync(TimeSpan cacheExpiration, Action onComplete)
@@ -93,10 +95,10 @@ public sealed class LocalRemoteConfig : IPlatformServices, IRemoteConfigApp
         Fetch(onComplete);
     }
 
-    private void Fetch(Action onComplete)
+    private void Fetch(Action onComplete, DateTimeOffset? asked = null)
     {
         FetchCount++;
-        AfterDelay(Settings.AnswerSeconds, () =>
+        AfterDelay(Settings.AnswerSeconds, asked, () =>
         {
             _fetched = Settings.Fetch == RemoteFetchMode.Fails ? new() : Settings.RemoteValues(_environment);
             onComplete();
@@ -112,10 +114,12 @@ public sealed class LocalRemoteConfig : IPlatformServices, IRemoteConfigApp
 
     public string GetString(string key) => _active.TryGetValue(key, out var value) ? value ?? "" : "";
 
-    private void AfterDelay(float seconds, Action answer)
+    /// <param name="asked">When the answer was asked for on the clock; now when null.</param>
+    private void AfterDelay(float seconds, DateTimeOffset? asked, Action answer)
     {
         var inGameTime = _scheduler.Delay(seconds, answer);
-        if (_clock != null) _scheduler.Start(AnswerOnClock(inGameTime, _clock.GetUtcNow() + TimeSpan.FromSeconds(seconds), answer));
+        if (_clock != null)
+            _scheduler.Start(AnswerOnClock(inGameTime, (asked ?? _clock.GetUtcNow()) + TimeSpan.FromSeconds(seconds), answer));
     }
 
     private IEnumerator AnswerOnClock(DelayedCall inGameTime, DateTimeOffset due, Action answer)
