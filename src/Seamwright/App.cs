@@ -84,12 +84,13 @@ public static class App
             FixedDelta = options.FixedDt ?? (options.Headless ? 1f / 30f : null),
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
-            ScreenshotPath = options.Screenshot,
+            ScreenshotPath = options.ScreenshotStates == null ? options.Screenshot : null,
             ScreenshotEvery = options.ScreenshotEvery,
             InputOverride = session.InputOverride,
             Replay = replay,
             Recorder = recording == null ? null : recording.Write,
         });
+        if (options.ScreenshotStates is float into) host.ShotWhen = new StateShots(world, session, options.Screenshot, into).Next;
         host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
                               (options.Orders is int n && session.OrdersCompleted >= n) ||
                               (options.UntilPlayable && session.Loader?.IsDone == true);

@@ -17,6 +17,7 @@ public sealed class CommandLine
     public bool SeedGiven { get; private set; }
     public string Screenshot { get; private set; }
     public float? ScreenshotEvery { get; private set; }
+    public float? ScreenshotStates { get; private set; }
     public bool WindowGiven { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
@@ -43,6 +44,8 @@ public sealed class CommandLine
           --seed N               seed of every random choice (default 0)
           --screenshot FILE      save a PNG of the window (the last frame, or a series with --screenshot-every)
           --screenshot-every S   with --screenshot: FILE-000.png, FILE-001.png, ... every S seconds of game time
+          --screenshot-states S  with --screenshot: FILE-000-CuttingPhaseState.png, ... S seconds of game time into
+                                 each state of the game that lasts that long
           --window WxH           window size in pixels (default 540x960; a window's last size is remembered)
           --record FILE          write what is needed to replay this game: its start, every frame's time and input
           --replay FILE          play a recorded game again, windowed or with --headless, to the same end
@@ -86,6 +89,7 @@ public sealed class CommandLine
                     case "--seed": options.Seed = AnyInt(arg, Next()); options.SeedGiven = true; break;
                     case "--screenshot": options.Screenshot = Next(); break;
                     case "--screenshot-every": options.ScreenshotEvery = PositiveFloat(arg, Next()); break;
+                    case "--screenshot-states": options.ScreenshotStates = PositiveFloat(arg, Next()); break;
                     case "--window": (options.Width, options.Height) = WindowSize(Next()); options.WindowGiven = true; break;
                     case "--record": options.Record = FilePath(arg, Next()); break;
                     case "--replay": options.Replay = FilePath(arg, Next()); break;
@@ -98,9 +102,14 @@ public sealed class CommandLine
                 return false;
             }
         }
-        if (options.ScreenshotEvery != null && options.Screenshot == null)
+        if ((options.ScreenshotEvery ?? options.ScreenshotStates) != null && options.Screenshot == null)
         {
-            error = "--screenshot-every needs --screenshot FILE.";
+            error = "--screenshot-every and --screenshot-states need --screenshot FILE.";
+            return false;
+        }
+        if (options.ScreenshotEvery != null && options.ScreenshotStates != null)
+        {
+            error = "--screenshot-every and --screenshot-states are two ways to take a series; choose one.";
             return false;
         }
         if (options.Replay != null && (options.Autoplay || options.Record != null || options.SeedGiven))

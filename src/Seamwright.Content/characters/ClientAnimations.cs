@@ -2,7 +2,7 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// The client's motions as procedural clips on the skeleton: standing about (breathing, shifting her weight, looking
-/// round), walking in and out with swinging arms, the VIP entrance, admiring a new garment at the fitting and posing
+/// round), walking in and out with swinging arms, the VIP entrance, stepping up to the mirror in a new garment and posing
 /// for the photo. Walks move the "Model" node, so the client's anchor is where they stand.
 /// </summary>
 public static class ClientAnimations
@@ -21,7 +21,7 @@ public static class ClientAnimations
         c.AddState("come", new AnimationClip("come", 2.8f, false, (a, t) => WalkIn(a, t, 2.8f, strut: false)));
         c.AddState("vip_come", new AnimationClip("vip_come", 3.2f, false, (a, t) => WalkIn(a, t, 3.2f, strut: true)));
         c.AddState("vip_scene", new AnimationClip("vip_scene", 2.4f, true, (a, t) => VipPose(a, t)));
-        c.AddState("fitting", new AnimationClip("fitting", 4f, true, (a, t) => Fitting(a, t)));
+        c.AddState("reveal", new AnimationClip("reveal", CharacterController.REVEAL_SECONDS, false, (a, t) => Reveal(a, t * CharacterController.REVEAL_SECONDS)));
         c.AddState("insta", new AnimationClip("insta", 1.6f, true, (a, t) => PhotoHappy(a, t)));
         c.AddState("insta_angry", new AnimationClip("insta_angry", 1.6f, true, (a, t) => PhotoAngry(a, t)));
         c.AddState("leave_good", new AnimationClip("leave_good", 2.8f, false, (a, t) => WalkOut(a, t, 2.8f, happy: true)));
@@ -29,7 +29,7 @@ public static class ClientAnimations
         c.AddState("vip_leave", new AnimationClip("vip_leave", 2.8f, false, (a, t) => WalkOut(a, t, 2.8f, happy: true)));
         // Until the first client is sent in, nobody is in the room: the splash fades over an empty podium.
         c.DefaultState = "away";
-        foreach (var trigger in new[] { "come", "vip_come", "vip_scene", "fitting", "insta", "insta_angry", "leave_good", "leave_bad", "vip_leave" })
+        foreach (var trigger in new[] { "come", "vip_come", "vip_scene", "reveal", "insta", "insta_angry", "leave_good", "leave_bad", "vip_leave" })
         {
             c.AddTrigger(trigger);
             var t = c.AddAnyStateTransition(trigger).When(trigger);
@@ -89,10 +89,10 @@ public static class ClientAnimations
         }
     }
 
-    /// <summary>Out of sight beyond the door, where every walk in begins.</summary>
+    /// <summary>Out of sight, round the corner of the hallway beyond the door, before every walk in.</summary>
     private static void Away(Animator a)
     {
-        Place(a, new Vector3(0, 0, -WalkDistance - 1f), 0);
+        Place(a, new Vector3(-2.3f, 0, -WalkDistance - 1.3f), 0);
         Rest().Apply(a);
     }
 
@@ -215,15 +215,40 @@ public static class ClientAnimations
             .Apply(a);
     }
 
-    /// <summary>The fitting: she looks down at what she has on, smooths it with both hands and turns side to side.</summary>
-    private static void Fitting(Animator a, float t)
+    /// <summary>
+    /// Seconds of the reveal: waiting beside the podium while the view cuts to the fitting, stepping up onto it, then
+    /// turning once round.
+    /// </summary>
+    private const float REVEAL_WAIT = 0.6f, REVEAL_WALK = 1.25f, REVEAL_TURN_END = 2.2f;
+    /// <summary>Where she comes from: beside the podium, on the floor, on the side away from the mirror.</summary>
+    private static readonly Vector3 RevealStart = new(-0.95f, -0.16f, 0.05f);
+
+    /// <summary>
+    /// The reveal at the mirror: she walks in from beside the podium facing the mirror and steps up onto it, then turns
+    /// round on the spot, her back to the room and on round to face it, arms a little out to show what she wears.
+    /// </summary>
+    private static void Reveal(Animator a, float seconds)
     {
-        Place(a, Vector3.Zero, 0);
-        float turn = MathF.Sin(t * MathF.Tau), smooth = MathF.Sin(t * MathF.Tau * 2f);
-        Rest().WeightOn(0.5f * turn).Breathe(t * 4f, 0.6f)
-            .Add("Hips", 0, 9f * turn).Add("Spine", 0, 5f * turn).Add("Head", 16, 6f * turn)
-            .Set("L_UpperArm", -12 - 4f * smooth, 0, -16).Set("R_UpperArm", -12 + 4f * smooth, 0, 16)
-            .Set("L_LowerArm", -38, 0, 12).Set("R_LowerArm", -38, 0, -12)
+        if (seconds < REVEAL_WALK)
+        {
+            float k = MathEx.InverseLerp(REVEAL_WAIT, REVEAL_WALK, seconds);
+            float settle = 1f - MathEx.SmoothStep(0.6f, 1f, k);
+            float walking = k > 0f ? settle : 0f;
+            var p = Rest().Walk((seconds - REVEAL_WAIT) * StepsPerSecond * 1.2f, 22f * walking, 14f * walking, 0.02f * walking, out float bounce);
+            // Up onto the podium as she reaches its edge.
+            var at = Vector3.Lerp(RevealStart with { Y = 0 }, Vector3.Zero, Smooth(k));
+            Place(a, at + new Vector3(0, RevealStart.Y * (1f - MathEx.SmoothStep(0.3f, 0.55f, k)) + bounce, 0), 90f);
+            p.Add("Head", 4, -10f * k).Apply(a);
+            return;
+        }
+        float turn = Smooth(MathEx.InverseLerp(REVEAL_WALK, REVEAL_TURN_END, seconds));
+        float show = MathF.Sin(turn * MathF.PI);
+        Place(a, Vector3.Zero, 90f + 270f * turn);
+        // Small steps round, the weight going from foot to foot; the head leads the turn.
+        Rest().WeightOn(0.6f * MathF.Sin(turn * MathF.Tau * 1.5f))
+            .Add("L_UpperArm", -6f * show, 0, -22f * show).Add("R_UpperArm", -6f * show, 0, 22f * show)
+            .Add("L_LowerArm", -10f * show).Add("R_LowerArm", -10f * show)
+            .Add("Neck", 0, 8f * show).Add("Head", 6f * show, 14f * show)
             .Apply(a);
     }
 

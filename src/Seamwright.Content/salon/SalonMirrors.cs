@@ -4,18 +4,20 @@ using static Seamwright.Content.SalonKit;
 namespace Seamwright.Content;
 
 /// <summary>
-/// The fitting corner: the podium the client stands on, and a tall mirror on the back wall beside the door, where
-/// it hides nothing of the salon and catches the client from behind. Every podium's top is at the fitting point's
-/// height. A plain wooden pair, the gold mirror with a rose podium, an arched mirror over a two-tier podium, and a
-/// grand mirror with folding side leaves over a marble podium.
+/// The fitting corner: the podium the client stands on, and a tall mirror beside it on the left, turned to the
+/// podium so that from the fitting view it shows her as she turns in front of it, and standing wide enough of the
+/// reception's view to hide nothing of the salon. Every podium's top is at the fitting point's height. A plain wooden
+/// pair, the gold mirror with a rose podium, an arched mirror over a two-tier podium, and a grand mirror with folding
+/// side leaves over a marble podium.
 /// </summary>
 internal static class SalonMirrors
 {
     public static readonly Vector3 Spot = new(0f, 0f, 3.5f);
     /// <summary>The client's feet rest here above the floor.</summary>
     public const float PodiumTop = 0.16f;
-    /// <summary>The mirror against the back wall, from the podium.</summary>
-    private static readonly Vector3 MirrorAt = new(-1.85f, 0f, AtelierBuilder.HallBack - 0.12f - 3.5f);
+    /// <summary>The mirror beside the podium, from the podium, and its turn towards it.</summary>
+    private static readonly Vector3 MirrorAt = new(-1.5f, 0f, -0.3f);
+    private const float MirrorYaw = -73f;
     private static readonly Vector2 Glass = new(0.62f, 1.75f);
     private const float GlassMiddle = 1.12f;
 
@@ -108,7 +110,7 @@ internal static class SalonMirrors
     /// </summary>
     private static void Mirror(SalonKit kit, GameObject item, Camera viewer, params Part[] frame)
     {
-        var mirror = kit.Prop(item, "Mirror", MirrorAt, 0f, frame);
+        var mirror = kit.Prop(item, "Mirror", MirrorAt, MirrorYaw, frame);
         var glass = new GameObject("MirrorGlass", mirror.Transform);
         glass.Transform.LocalPosition = new Vector3(0, GlassMiddle, -0.045f);
         var glassMesh = glass.AddComponent<MeshFilter>();

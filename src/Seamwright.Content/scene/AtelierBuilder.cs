@@ -15,6 +15,7 @@ public static class AtelierBuilder
     public const float HallFront = -7.5f;
     public const float WallHeight = 3.2f;
     public const float TableRowZ = -5f;
+    private static readonly Color Ceiling = Color.ParseHex("#EAD7CD");
 
     public static Atelier Build(World world)
     {
@@ -51,6 +52,8 @@ public static class AtelierBuilder
         // Oak planks running into the room, two tones alternating.
         int planks = 24;
         float plankWidth = HallHalfWidth * 2f / planks;
+        // Under the planks, so their joints show as dark seams.
+        parts.Add(Box(new Vector3(HallHalfWidth * 2f, 0.02f, depth), new Vector3(0, -0.05f, midZ), Palette.WoodDark));
         for (int i = 0; i < planks; i++)
             parts.Add(Box(new Vector3(plankWidth * 0.98f, 0.05f, depth), new Vector3(-HallHalfWidth + plankWidth * (i + 0.5f), -0.025f, midZ), i % 2 == 0 ? Palette.Floor : Palette.FloorDark));
         // Walls with a wainscot band and a skirting board; the back wall leaves a gap for the door.
@@ -77,6 +80,11 @@ public static class AtelierBuilder
         parts.Add(Box(new Vector3(HallHalfWidth * 2f, WallHeight, 0.2f), new Vector3(0, WallHeight / 2f, HallFront - 0.1f), Palette.Wall));
         parts.Add(Box(new Vector3(HallHalfWidth * 2f, 1.0f, 0.06f), new Vector3(0, 0.5f, HallFront + 0.02f), Palette.Wainscot));
         kit.Prop("Hall", root, Vector3.Zero, 0f, parts.ToArray());
+        // The ceiling: the reception's upper corners and every move of the camera look up into it, never out of the
+        // room. The sun never lights it, so it is drawn evenly in a soft plaster tone.
+        kit.Prop("Ceiling", root, Vector3.Zero, 0f,
+            Box(new Vector3(HallHalfWidth * 2f + 0.4f, 0.1f, depth + 0.4f), new Vector3(0, WallHeight + 0.05f, midZ), Ceiling))
+            .GetComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Color.White, "Unlit");
 
         Plant(kit, root, "PlantCorner", new Vector3(-5.3f, 0, 7.3f), 1.3f);
         Plant(kit, root, "PlantShowroom", new Vector3(5.3f, 0, 7.2f), 1.2f);
@@ -97,6 +105,32 @@ public static class AtelierBuilder
             Sphere(0.04f, new Vector3(-0.55f, 1.05f, 1.1f), Palette.Gold, 6, 4),
             Box(new Vector3(1.2f, 0.02f, 1.6f), new Vector3(0, 0.0f, 0.9f), Palette.Leaf));
         a.DoorPoint = Group("DoorPoint", root, new Vector3(0, 0, HallBack + 0.9f), 180f).Transform;
+        BuildHallway(kit, root);
+    }
+
+    /// <summary>
+    /// The hallway outside the door: what the room's views see through the doorway, and where clients wait, round
+    /// the corner to the right, before they come in.
+    /// </summary>
+    private static void BuildHallway(SceneKit kit, Transform root)
+    {
+        const float left = -1.3f, right = 3.2f, back = HallBack + 1.9f;
+        float mid = (left + right) / 2f, width = right - left, depth = back - HallBack;
+        var at = new Vector3(0, 0, HallBack);
+        kit.Prop("Hallway", root, Vector3.Zero, 0f,
+            Box(new Vector3(width, 0.05f, depth), new Vector3(mid, -0.025f, HallBack + depth / 2f), Palette.Cream),
+            Box(new Vector3(width, WallHeight, 0.1f), new Vector3(mid, WallHeight / 2f, back + 0.05f), Palette.Wainscot),
+            Box(new Vector3(width, 0.12f, 0.05f), new Vector3(mid, 0.06f, back - 0.02f), Palette.Skirting),
+            Box(new Vector3(0.1f, WallHeight, depth), new Vector3(left - 0.05f, WallHeight / 2f, HallBack + depth / 2f), Palette.Wainscot),
+            Box(new Vector3(0.1f, WallHeight, depth), new Vector3(right + 0.05f, WallHeight / 2f, HallBack + depth / 2f), Palette.Wainscot),
+            // A framed picture across from the door, the first thing a client sees.
+            Box(new Vector3(0.9f, 0.65f, 0.04f), new Vector3(0, 1.55f, back - 0.02f), Palette.Gold),
+            Box(new Vector3(0.78f, 0.53f, 0.05f), new Vector3(0, 1.55f, back - 0.03f), Palette.Sky),
+            Sphere(0.16f, new Vector3(-0.12f, 1.5f, back - 0.05f), Palette.Leaf, 8, 5, new Vector3(1.4f, 0.8f, 0.2f)),
+            Sphere(0.1f, new Vector3(0.2f, 1.66f, back - 0.05f), Palette.Coral, 8, 5, new Vector3(1f, 1f, 0.2f)));
+        kit.Prop("HallwayCeiling", root, Vector3.Zero, 0f, Box(new Vector3(width, 0.1f, depth), new Vector3(mid, WallHeight + 0.05f, HallBack + depth / 2f), Ceiling))
+            .GetComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Color.White, "Unlit");
+        Plant(kit, root, "HallwayPlant", at + new Vector3(left + 0.35f, 0, depth - 0.35f), 0.9f);
     }
 
     private static void BuildFitting(Atelier a, Transform root) =>
@@ -164,7 +198,8 @@ public static class AtelierBuilder
         // The views are framed by width: the fixator turns the horizontal angle into the window's vertical one.
         rec.AddComponent(new CameraWidthFixator { Camera = a.ReceptionCamera, HorizontalFOV = 54f });
 
-        a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.35f, 1.3f, 1.35f), new Vector3(-0.1f, 0.98f, 3.6f), 52f);
+        // The fitting view: the client on the podium right of the middle, the mirror beside her at the left edge.
+        a.MainCamera = Anchor("MainCamera", cameras, new Vector3(0.45f, 1.3f, 1.2f), new Vector3(-0.55f, 0.98f, 3.6f), 56f);
         a.SelectColorCamera = Anchor("SelectColorCamera", cameras, new Vector3(4.1f, 1.25f, 4.05f), new Vector3(4.2f, 0.78f, 5.7f), 56f);
         a.SelectColorRollCamera = Anchor("SelectColorRollCamera", cameras, new Vector3(4.3f, 1.7f, 0.1f), new Vector3(4.3f, 0.72f, 1.4f), 58f);
         // High over the hall and tipped down, so the salon fills the top of the screen above the upgrade panel.
@@ -175,10 +210,8 @@ public static class AtelierBuilder
         a.RepairCamera = Anchor("RepairCamera", cameras, board + new Vector3(0, 0.48f, -0.12f), board, 40f);
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
 
-        a.CuttingCamera = TableCamera("CuttingCamera", cameras, a.CutSurface);
         // Close over the garment, so it fills the view.
         a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface, height: 0.62f, back: 0.2f);
-        a.SewingCamera = TableCamera("SewingCamera", cameras, a.SewSurface);
         a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.85f, back: 0.3f);
         // Nearly straight down, so a garment lying flat fills the portrait screen.
         a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);

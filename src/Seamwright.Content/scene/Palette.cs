@@ -22,8 +22,8 @@ public static class Palette
     public static readonly Color Leaf = Color.ParseHex("#73B27E");
     public static readonly Color LeafDark = Color.ParseHex("#5A9466");
     public static readonly Color Pot = Color.ParseHex("#D9825E");
-    public static readonly Color Mat = Color.ParseHex("#7DB69C");
-    public static readonly Color MatLine = Color.ParseHex("#A9D6C0");
+    public static readonly Color Mat = Color.ParseHex("#4E7D70");
+    public static readonly Color MatLine = Color.ParseHex("#86B5A5");
     public static readonly Color Coral = Color.ParseHex("#EE7F72");
     public static readonly Color Plum = Color.ParseHex("#8D6A9F");
     public static readonly Color Sky = Color.ParseHex("#A9CFE8");

@@ -56,6 +56,15 @@ public sealed class SceneKit
         return cam;
     }
 
+    /// <summary>A work-table view anchor, framed by <see cref="WorkView"/>; disabled like every anchor.</summary>
+    public static Camera Anchor(string name, Transform parent, WorkView view)
+    {
+        var cam = new GameObject(name, parent).AddComponent<Camera>();
+        view.ApplyTo(cam);
+        cam.Enabled = false;
+        return cam;
+    }
+
     public readonly record struct Part(Mesh Mesh, Matrix4x4 Placement, Color Color);
 
     public static Part Box(Vector3 size, Vector3 at, Color color, float yaw = 0f) =>

@@ -9,8 +9,11 @@ namespace Seamwright.Content;
 /// </summary>
 internal static class CuttablePieceBuilder
 {
-    /// <summary>How far a cut piece is carried off, in stored units: up and away from the cutter.</summary>
-    private static readonly Vector3 CarryAway = new(0f, 1.6f, 2.6f);
+    /// <summary>
+    /// How a cut piece leaves, in stored units: held by its top edge it is lifted off the table, then carried up and
+    /// away past the table's far edge.
+    /// </summary>
+    private static readonly Vector3 Lift = new(0f, 0.9f, 0.1f), CarryAway = new(0f, 1.5f, 3.2f);
 
     public static GameObject Build(string name, ClothAsset asset, Material fabric)
     {
@@ -36,7 +39,7 @@ internal static class CuttablePieceBuilder
         clothFilter.SharedMesh.MarkDynamic();
         var clothRenderer = clothMesh.AddComponent<MeshRenderer>();
         clothRenderer.SharedMaterial = fabric;
-        var cloth = clothMesh.AddComponent(new FabricCloth { Source = innerMesh, Target = clothFilter });
+        var cloth = clothMesh.AddComponent(new FabricCloth { Source = innerMesh, Target = clothFilter, Columns = 10, Rows = 12 });
         cloth.Enabled = false;
         clothMesh.SetActive(false);
 
@@ -58,7 +61,10 @@ internal static class CuttablePieceBuilder
             StaticMeshRenderer = innerMesh.GetComponent<MeshRenderer>(),
             MeshRenderer = clothRenderer,
         });
-        inner.AddComponent(new ClothDisappearMover { Pivot = inner, MoveVector = CarryAway });
+        inner.AddComponent(new ClothDisappearMover
+        {
+            Pivot = inner, LiftVector = Lift, LiftDuration = 0.35f, MoveVector = CarryAway, Duration = 1.2f, Ease = Ease.InSine,
+        });
         clothing.FindMissingReferences();
         clothing.Prepare();
         return root;

@@ -20,6 +20,17 @@ internal static class CuttingStageBuilder
 
         var scissors = ScissorsBuilder.Build(kit, stage.Transform, controller);
         scissors.Transform.Position = surface.Position + new Vector3(0.3f, 0.05f, 0.2f);
+        // The scissors lie on the sheet when the pieces come alive: the fabric lifts over their blades.
+        clothing.ClothColliders = new[] { "BladeLeft", "BladeRight" }.Select(b => BladeContact(scissors.Transform.Find(b))).ToArray();
         return new CuttingRig { Scene = stage, Controller = controller };
+    }
+
+    /// <summary>A capsule along a blade, from its finger ring to its tip; on only while the cut pieces' cloth moves.</summary>
+    private static CapsuleCollider BladeContact(Transform blade)
+    {
+        var contact = new GameObject("ClothContact", blade) { Layer = LayerMask.IgnoreRaycast };
+        var capsule = contact.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.004f, 0.03f), Radius = 0.012f, Height = 0.22f, Direction = 2 });
+        capsule.Enabled = false;
+        return capsule;
     }
 }

@@ -17,6 +17,8 @@ public sealed class GameHost
     public FrameStats Stats { get; } = new();
     /// <summary>Extra stop condition checked after every frame (for example: enough orders completed).</summary>
     public Func<bool> StopWhen { get; set; }
+    /// <summary>A picture the run asks for once a frame has been stepped: its path, or null for none.</summary>
+    public Func<string> ShotWhen { get; set; }
     /// <summary>Called before every frame's step with the input sample about to be used (the autoplay bot feeds its source here).</summary>
     public Action BeforeFrame { get; set; }
 
@@ -97,6 +99,7 @@ public sealed class GameHost
                     shot = _options.ScreenshotPath;
                 }
             }
+            shot ??= ShotWhen?.Invoke();
             _backend.Draw(_world, shot);
 
             Stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);

@@ -14,6 +14,16 @@ public sealed class CapsuleCollider : Collider
     private Vector3 Axis => Direction switch { 0 => Vector3.UnitX, 2 => Vector3.UnitZ, _ => Vector3.UnitY };
     private float HalfSegment => MathF.Max(0, Height * 0.5f - Radius);
 
+    /// <summary>The capsule in the world: the ends of its middle segment and its radius (by the object's largest scale).</summary>
+    public (Vector3 A, Vector3 B, float Radius) WorldSegment()
+    {
+        var toWorld = Transform.LocalToWorldMatrix;
+        var axis = Axis * HalfSegment;
+        var scale = Transform.LossyScale;
+        float largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return (Vector3.Transform(Center - axis, toWorld), Vector3.Transform(Center + axis, toWorld), Radius * largest);
+    }
+
     protected override Bounds LocalBounds => new(Center, new Vector3(Radius * 2) + Axis * HalfSegment * 2);
 
     protected override bool RaycastLocal(Vector3 origin, Vector3 direction, float maxDistance, ref RaycastHit hit)

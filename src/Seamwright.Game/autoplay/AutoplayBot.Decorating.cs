@@ -33,7 +33,8 @@ public sealed partial class AutoplayBot
         var button = shelf.Buttons[Random.Next(shelf.Buttons.Count)];
         if (!_controls.OnScreen(button, out var from) || !SpotOnGarment(out var spot)) return false;
         var finger = spot - UiUtilities.FromLayoutPixels(World, DecorationPhaseState.PLACEMENT_OFFSET);
-        Finger.MoveTo(from, 3).Press(from).MoveTo(finger, DecorateDragFrames).Hold(3).Release();
+        Finger.MoveTo(from, 3).Press(from);
+        Drag(new[] { from, finger }, DecorateDragFrames).Hold(3).Release();
         _tapsByTarget["decorate"] = _tapsByTarget.GetValueOrDefault("decorate") + 1;
         _rest = Random.Next(MinPause, MaxPause + 1);
         return true;

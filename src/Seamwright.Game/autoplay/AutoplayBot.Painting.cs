@@ -4,7 +4,7 @@ using GameStates;
 public sealed partial class AutoplayBot
 {
     /// <summary>The share of a layer's open shapes the bot covers before it presses Done.</summary>
-    public float CoverageGoal = 0.93f;
+    public float CoverageGoal = 0.85f;
     /// <summary>Frames of one stroke of spray, and how many bare spots it passes.</summary>
     public int SprayFrames = 30, SprayStops = 6;
 
@@ -44,7 +44,7 @@ public sealed partial class AutoplayBot
             if (FingerOver(controller, garment.Transform.TransformPoint(spot.Local), out var finger)) path.Add(finger);
         if (path.Count == 0) return false;
         Finger.MoveTo(path[0], 2).Press(path[0]);
-        foreach (var point in path.Skip(1)) Finger.MoveTo(point, SprayFrames / SprayStops);
+        for (int i = 1; i < path.Count; i++) Drag(new[] { path[i - 1], path[i] }, SprayFrames / SprayStops);
         Finger.Hold(SprayFrames / SprayStops).Release();
         _tapsByTarget["spray"] = _tapsByTarget.GetValueOrDefault("spray") + 1;
         return true;

@@ -15,6 +15,8 @@ public sealed partial class AutoplayBot : Behaviour
     public float DoubleCashChance = 0.5f;
     public float TipChance = 0.5f;
     public float RateChance = 0.5f;
+    /// <summary>Chance of tapping through the reveal at the mirror rather than watching it.</summary>
+    public float SkipRevealChance = 0.3f;
     /// <summary>Chance of taking an upgrade offered for an advert rather than one for cash, when both are there.</summary>
     public float SalonAdvertChance = 0.5f;
     /// <summary>Most upgrades bought in one visit to the salon; each visit draws how many, from one up.</summary>
@@ -33,6 +35,11 @@ public sealed partial class AutoplayBot : Behaviour
     public int AdmireFrames = 30;
     /// <summary>Chance that a traced or threaded stroke slips off its mark for a moment.</summary>
     public float SlipChance = 0.3f;
+    /// <summary>
+    /// How fast the finger drags, in pixels of the 1080 × 1920 layout a second, as a player's hand moves whatever the
+    /// window; 0 plays each stroke at its own pace, a planned point a frame.
+    /// </summary>
+    public float DragSpeed;
 
     private readonly Dictionary<string, int> _tapsByTarget = new();
     private readonly AutoplayChoices _choices = new();
@@ -115,6 +122,7 @@ public sealed partial class AutoplayBot : Behaviour
 
         var state = Game.CurrentState;
         if (state is UnlockFeatureState feature) return feature.TakesAnswer && TapAt("feature", World.Screen.Size * 0.5f);
+        if (state is FeetingState) return _choices.Decide("skip reveal", Random, SkipRevealChance) && TapAt("reveal", World.Screen.Size * 0.5f);
         if (state is CuttingPhaseState) return HoldToCut();
         if (state is SewingPhaseState) return SwipeToSew();
         if (state is IroningPhaseState or LintingPhaseState) return StrokeTool();
@@ -264,7 +272,8 @@ public sealed partial class AutoplayBot : Behaviour
     {
         var top = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.7f);
         var bottom = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.25f);
-        Finger.MoveTo(top, 2).Press(top).MoveTo(bottom, SewStrokeFrames).Release();
+        Finger.MoveTo(top, 2).Press(top);
+        Drag(new[] { top, bottom }, SewStrokeFrames).Release();
         _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
         return true;
     }
@@ -275,7 +284,8 @@ public sealed partial class AutoplayBot : Behaviour
         var path = ToolStrokes.Next(Game, first: _strokedState != Game.CurrentState);
         if (path == null || path.Count < 2) return false;
         _strokedState = Game.CurrentState;
-        Finger.Press(path[0]).Path(path.Skip(1)).Hold(ToolSettleFrames).Release();
+        Finger.Press(path[0]);
+        Drag(path).Hold(ToolSettleFrames).Release();
         _tapsByTarget["stroke"] = _tapsByTarget.GetValueOrDefault("stroke") + 1;
         return true;
     }
@@ -295,12 +305,24 @@ public sealed partial class AutoplayBot : Behaviour
     private bool PlayStroke(string target, List<Vector2>? stroke)
     {
         if (stroke == null) return false;
-        Finger.MoveTo(stroke[0], 2).Press(stroke[0]).Path(stroke.Skip(1)).Release();
+        Finger.MoveTo(stroke[0], 2).Press(stroke[0]);
+        Drag(stroke).Release();
         _strokeState = Game.CurrentState;
         _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
         _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }
+
+    /// <summary>Drags the pressed finger along <paramref name="path"/> from its first point, at <see cref="DragSpeed"/> when set.</summary>
+    private ScriptedInput Drag(IReadOnlyList<Vector2> path)
+    {
+        float windowPixelsPerFrame = UiUtilities.FromLayoutPixels(World, new Vector2(0f, DragSpeed)).Y * World.Time.DeltaTime;
+        return Finger.Path(HandPace.Along(path, windowPixelsPerFrame));
+    }
+
+    /// <summary>A straight drag over <paramref name="frames"/> frames, or at <see cref="DragSpeed"/> when set.</summary>
+    private ScriptedInput Drag(Vector2[] line, int frames) =>
+        DragSpeed > 0f ? Drag(line) : Finger.MoveTo(line[^1], frames);
 
     private bool Tap(string control) => _controls.IsShown(control, out var at) && TapAt(control, at);
 

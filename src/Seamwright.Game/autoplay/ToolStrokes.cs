@@ -8,8 +8,8 @@ public static class ToolStrokes
 {
     /// <summary>Pointer travel per frame over the table, in world units.</summary>
     public const float STEP = 0.016f;
-    /// <summary>Distance between the rows of the first sweep with the iron, in world units.</summary>
-    public const float ROW_SPACING = 0.06f;
+    /// <summary>Distance between the rows of the first sweep with the iron, in world units: a little under the iron's width, as a player irons.</summary>
+    public const float ROW_SPACING = 0.1f;
     /// <summary>Places one later stroke visits at most.</summary>
     public const int MAX_PLACES = 30;
 

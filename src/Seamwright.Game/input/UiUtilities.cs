@@ -17,4 +17,8 @@ public static class UiUtilities
     /// <summary>An offset in pixels of the HUD's layout, in pixels of this window.</summary>
     public static Vector2 FromLayoutPixels(World world, Vector2 layoutPixels) =>
         world.Screen.Height > 0 ? layoutPixels * (world.Screen.Height / LAYOUT_HEIGHT) : layoutPixels;
+
+    /// <summary>A distance in pixels of this window, in pixels of the HUD's layout: how far a drag went, whatever the window.</summary>
+    public static float ToLayoutPixels(World world, float windowPixels) =>
+        world.Screen.Height > 0 ? windowPixels * (LAYOUT_HEIGHT / world.Screen.Height) : windowPixels;
 }

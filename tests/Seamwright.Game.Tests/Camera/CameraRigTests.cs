@@ -24,16 +24,27 @@ public class CameraRigTests
         var reception = new GameObject(world, "ReceptionCamera");
         var camera = reception.AddComponent<Engine.Camera>();
         reception.AddComponent(new CameraWidthFixator { Camera = camera, HorizontalFOV = 60f });
+        // Two work tables behind the camera's back, looking down the other way.
+        var cutting = Anchor(world, "Cutting", new Vector3(-2, 2, -4), 36f);
+        cutting.Transform.Rotation = MathEx.Euler(78, 180, 0);
+        var sewing = Anchor(world, "Sewing", new Vector3(0, 2, -4), 36f);
+        sewing.Transform.Rotation = MathEx.Euler(70, 180, 0);
         var rig = new GameObject(world, "Rig").AddComponent(new CameraController
         {
             ReceptionCamera = camera,
             MainCamera = Anchor(world, "Main", new Vector3(1, 2, 3), 40f),
             SelectColorCamera = Anchor(world, "SelectColor", new Vector3(-2, 1, 0), 50f),
             VipCamera = Anchor(world, "Vip", new Vector3(5, 1, 5), 45f),
+            CuttingCamera = cutting,
+            SewingCamera = sewing,
             BlackScreen = BlackScreen.Create(camera),
         });
         return (world, rig);
     }
+
+    private static bool At(CameraController rig, Engine.Camera anchor) =>
+        Vector3.Distance(anchor.Transform.Position, rig.ReceptionCamera.Transform.Position) < 1e-3f &&
+        MathEx.Angle(anchor.Transform.Forward, rig.ReceptionCamera.Transform.Forward) < 0.1f;
 
     private static void Run(World world, float seconds)
     {
@@ -82,6 +93,44 @@ public class CameraRigTests
         Assert.Equal(0f, rig.BlackScreen.Alpha, 3);
     }
 
+    [Fact]
+    public void A_view_ahead_is_glided_to_with_the_horizon_level_and_one_behind_is_cut_to_through_black()
+    {
+        var (world, rig) = NewRig();
+        var camera = rig.ReceptionCamera.Transform;
+        rig.SwitchToFitting();
+        for (float t = 0; t < 1f; t += Dt)
+        {
+            world.Step(Dt);
+            Assert.Equal(0f, camera.Right.Y, 3);
+            Assert.Equal(0f, rig.BlackScreen.Alpha);
+        }
+        Assert.True(At(rig, rig.MainCamera), "at the fitting");
+
+        rig.SwitchToCutting();
+        Run(world, CameraController.CUT_DURATION - 2 * Dt);
+        Assert.True(rig.BlackScreen.Alpha > 0.99f && !At(rig, rig.CuttingCamera), "black before the cut");
+        Run(world, 3 * Dt);
+        Assert.True(At(rig, rig.CuttingCamera), "cut to the table");
+        Run(world, CameraController.CUT_DURATION);
+        Assert.Equal(0f, rig.BlackScreen.Alpha, 3);
+    }
+
+    [Fact]
+    public void A_new_move_replaces_the_one_under_way_so_a_stage_left_for_the_next_at_once_ends_at_the_next()
+    {
+        var (world, rig) = NewRig();
+        rig.SwitchToCutting();
+        Run(world, 1f);
+        // The cutting stage ends (back to the fitting, a cut) and sewing begins in the same frame (a glide along the row).
+        rig.SwitchToFitting();
+        rig.SwitchToSewing();
+        Run(world, 1f);
+        Assert.True(At(rig, rig.SewingCamera), "at the sewing table");
+        Assert.Equal(0f, rig.BlackScreen.Alpha, 3);
+        Assert.Equal(36f, rig.ReceptionCamera.GetComponent<CameraWidthFixator>().HorizontalFOV, 3);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 960)]
@@ -123,7 +172,7 @@ public class CameraRigTests
         Look("fitting");
 
         Assert.All(reflecting, r => Assert.True(r.Reflects == r.Seen, $"{r.State}: reflects {r.Reflects}, on screen {r.Seen}"));
-        Assert.True(reflecting[0].Reflects && reflecting[^1].Reflects, "the mirror is seen at the reception and the fitting");
+        Assert.True(reflecting[^1].Reflects, "the mirror is seen at the fitting");
         Assert.False(reflecting[2].Reflects, "nobody sees the mirror from the cutting table");
     }
 }

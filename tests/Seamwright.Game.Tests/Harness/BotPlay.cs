@@ -23,6 +23,7 @@ public sealed class BotPlay
     private readonly GameHarness _h;
     private readonly List<Payment> _payments = new();
     private readonly List<StageRun> _stages = new();
+    private readonly List<StageRun> _visits = new();
     private (Order Order, OrderResult Result, int Cash)? _paying;
     private ClothStageType _stage;
     private float _stageStart;
@@ -31,6 +32,8 @@ public sealed class BotPlay
     public AutoplayBot Bot { get; }
     public IReadOnlyList<Payment> Payments => _payments;
     public IReadOnlyList<StageRun> Stages => _stages;
+    /// <summary>Every stage of an order met so far (not the reception nor the fitting), with its time from its start to the next one's.</summary>
+    public IReadOnlyList<StageRun> Visits => _visits;
 
     /// <summary>A bot at the pointer of <paramref name="h"/>; a game started through the loader is first stepped until its scene has started up.</summary>
     public BotPlay(GameHarness h, float acceptVipChance = 0f)
@@ -46,6 +49,8 @@ public sealed class BotPlay
         var tracker = StageTracker.Of(h.World);
         tracker.OnStageChanged += stage =>
         {
+            if (_stage is not (ClothStageType.None or ClothStageType.Initial or ClothStageType.Finish))
+                _visits.Add(new StageRun(State.CurrentOrder, _stage, h.Time - _stageStart));
             _stage = stage;
             _stageStart = h.Time;
             _stageFilled = false;

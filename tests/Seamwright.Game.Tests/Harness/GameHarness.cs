@@ -75,11 +75,12 @@ public sealed class GameHarness : IDisposable
     /// <summary>
     /// A later launch of a player who has got to order <paramref name="index"/> of level <paramref name="level"/> (both
     /// counted from 0, as saved; see <see cref="PlacedSave"/>), through the loader as the executable starts, stepped
-    /// until the game has begun.
+    /// until the game has begun; in a window of that size, else the default 540 × 960.
     /// </summary>
-    public static GameHarness LaunchAt(int level, int index, Catalogue catalogue = null, int seed = 0)
+    public static GameHarness LaunchAt(int level, int index, Catalogue catalogue = null, int seed = 0, (int Width, int Height)? window = null)
     {
         var harness = new GameHarness(seed);
+        if (window is var (width, height)) harness.World.Screen.SetWindowSize(width, height);
         catalogue ??= CatalogueLoader.LoadShipped();
         var preferences = Preferences.InMemory(harness.World.Log);
         PlacedSave.Store(preferences, catalogue.Settings, level, index);

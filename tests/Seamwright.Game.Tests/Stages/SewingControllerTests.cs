@@ -117,7 +117,10 @@ public sealed class SewingControllerTests
         Drag(m, Start, 0f, 60);
         float steady = m.Controller.CurrentSpeed;
 
-        Assert.InRange(steady, 0.95f * 10f * 0.001f, 10f * 0.001f);
+        // Ten pixels a frame of a 960 pixel high window are twenty of the 1920 pixel high layout.
+        float perFrame = UiUtilities.ToLayoutPixels(m.World, 10f) * 0.001f;
+        Assert.Equal(20f * 0.001f, perFrame, 6);
+        Assert.InRange(steady, 0.95f * perFrame, perFrame);
         for (int i = 0; i < 200 && m.Piece.Progress < 1f; i++) m.Piece.MoveByDistance(0.05f);
         Assert.Equal(1f, m.Piece.Progress);
     }

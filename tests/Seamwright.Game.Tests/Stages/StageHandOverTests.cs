@@ -49,8 +49,12 @@ public sealed class StageHandOverTests
         for (int swipe = 0; swipe < 60 && h.Game.CurrentState == sewing; swipe++)
         {
             h.Input.Press(new Vector2(270f, 800f)).MoveTo(new Vector2(270f, 200f), 15).Release();
-            h.RunScript();
+            // A seam may end mid-swipe: the finger lets go there, as a player's would, before the stage moves on.
+            h.RunUntil(() => h.Game.CurrentState != sewing || h.Input.QueuedFrames == 0, 30, "the swipe");
         }
+        h.Input.Clear();
+        h.Input.Release();
+        h.RunScript();
         Assert.IsType<SewingPhaseEndState>(h.Game.CurrentState);
     }
 

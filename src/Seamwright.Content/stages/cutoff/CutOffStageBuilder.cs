@@ -9,7 +9,7 @@ internal static class CutOffStageBuilder
     private static readonly Vector3 MatSize = new(1.1f, 0.1f, 0.72f);
     // A finger traces less finely than the lines are drawn: the scissors hold a line a little further off, and a
     // quick stroke along it still cuts, at the garments' sizes on this table.
-    private const float MAX_DIST_FROM_LINE = 0.05f, AUTO_FILL = 0.03f;
+    private const float MAX_DIST_FROM_LINE = 0.05f, AUTO_FILL = 0.05f;
 
     public static CutOffRig Build(SceneKit kit, Transform table, Transform surface, CursorService cursor)
     {

@@ -67,8 +67,8 @@ internal static class PaintingStageBuilder
     private static MeshBrushPainter.BrushPointerSettings Spray() => new()
     {
         DistThresholdUV = 0.05f,
-        RadiusTimeline = new ScaledCurve { curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f), minValues = new Vector2(0f, 0.06f), maxValues = new Vector2(1f, 0.15f) },
-        AlphaTimeline = new ScaledCurve { curve = AnimationCurve.Linear(0f, 1f, 1f, 0f), minValues = new Vector2(0f, 0.08f), maxValues = new Vector2(1f, 0.6f) },
+        RadiusTimeline = new ScaledCurve { curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f), minValues = new Vector2(0f, 0.07f), maxValues = new Vector2(1f, 0.26f) },
+        AlphaTimeline = new ScaledCurve { curve = AnimationCurve.Linear(0f, 1f, 1f, 0f), minValues = new Vector2(0f, 0.1f), maxValues = new Vector2(1f, 0.85f) },
         RotationSpeed = 140f,
         Duration = 1f,
         TimeStep = 0.1f,

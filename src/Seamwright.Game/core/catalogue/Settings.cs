@@ -21,6 +21,7 @@ public sealed partial class Settings : CatalogueAsset
     public float LeaveDelayVipScene;
     public float ComeDelay;
     public float TutorialDelay;
+    /// <summary>Seam the fabric travels for each pixel of the 1080 × 1920 layout the finger drags down.</summary>
     [Optional] public float SewPixelToDistance = 0.0001f;
     [Optional] public float SewAcceleration = 5f;
     public TapticData TapticValues;
@@ -45,6 +46,7 @@ public sealed partial class Settings : CatalogueAsset
     public float CompleteUIWindowFadeDuration;
     public float CompleteUIWindowProgressDuration;
     public float RepairHolePullDuration;
+    /// <summary>The hole's closing for each inch of the layout (at the screen's dots per inch) the finger drags down.</summary>
     public float RepairHolePullStepDelta;
     [AssetKey] public string HoleDecorationPrefab;
     public float RepairHoleMinCollisionDistance;

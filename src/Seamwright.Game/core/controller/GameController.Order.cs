@@ -6,13 +6,14 @@ public sealed partial class GameController
 
     /// <summary>
     /// Dresses the client for the current order. A client who comes for a repair wears the garment in its colour,
-    /// the repair close-up shows that fabric, and with a hole to mend a fresh hole is put in her garment.
+    /// the repair close-up shows that fabric, and with a hole to mend a fresh hole is put in her garment. So does a
+    /// client who brings her garment to be pressed or decorated.
     /// </summary>
     public void PrepareForOrder()
     {
         var order = GameState.CurrentOrder;
         bool redress = order.HasPrint || order.HasRepair ||
-                       (order.Recipe.Count > 0 && order.Recipe[0] is OrderChainItemType.Iron or OrderChainItemType.Lint);
+                       (order.Recipe.Count > 0 && order.Recipe[0] is OrderChainItemType.Iron or OrderChainItemType.Lint or OrderChainItemType.Decoration);
         if (!redress || Constructor == null) return;
         Constructor.DeleteClothes();
         Constructor.AddClothes(order.Prototype);

@@ -24,10 +24,14 @@ public sealed class ClothSimulationHandler : Behaviour
 
     public void Disable() => SetEnabled(false);
 
+    /// <summary>Shows the simulated fabric or the still one; the capsule colliders the cloth uses come and go with it.</summary>
     public void SetEnabled(bool on)
     {
         StaticMeshRenderer?.GameObject.SetActive(!on);
         MeshRenderer?.GameObject.SetActive(on);
-        if (Cloth != null) Cloth.Enabled = on;
+        if (Cloth == null) return;
+        Cloth.Enabled = on;
+        foreach (var collider in Cloth.Colliders)
+            if (collider != null) collider.Enabled = on;
     }
 }

@@ -70,12 +70,17 @@ public sealed class CuttableClothing : Behaviour, ICuttable
         ClothPointInfos = Enumerable.Repeat(default(ClothPointInfo), count).ToList();
     }
 
-    /// <summary>The fabric colour, on the piece, its remnant and its simulated cloth.</summary>
+    /// <summary>
+    /// The fabric colour, on the piece, its remnant and its simulated cloth; the cloth curls as it is carried off,
+    /// so it is drawn on both faces.
+    /// </summary>
     public void ApllyMaterial(Material material)
     {
         SetMaterial(Inner?.MeshRenderer?.GetComponent<MeshRenderer>(), material);
         SetMaterial(Frame?.MeshRenderer?.GetComponent<MeshRenderer>(), material);
-        SetMaterial(SimulationHandler?.MeshRenderer, material);
+        var bothFaces = material == null ? null : new Material(material);
+        bothFaces?.SetFloat("_Cull", 0f);
+        SetMaterial(SimulationHandler?.MeshRenderer, bothFaces);
     }
 
     public void SetLineActive(bool active) => Inner?.SetLineActive(active);

@@ -3,6 +3,8 @@ public sealed class CuttableMultiClothing : Behaviour
 {
     public List<CuttableClothing> Clothings = new();
     public PartPlacer Placer = new();
+    /// <summary>What on the table the cut pieces' cloth drapes over rather than passing through (the scissors lying there).</summary>
+    public CapsuleCollider[] ClothColliders = Array.Empty<CapsuleCollider>();
 
     private List<ClothPart> _currentParts = new();
 
@@ -67,6 +69,7 @@ public sealed class CuttableMultiClothing : Behaviour
         piece.Transform.LocalRotation = Quaternion.Identity;
         piece.Transform.LocalScale = Vector3.One;
         var clothing = piece.GetComponent<CuttableClothing>();
+        if (clothing.SimulationHandler?.Cloth is FabricCloth cloth) cloth.Colliders = ClothColliders;
         Clothings.Add(clothing);
         if (CurrentMaterial != null) clothing.ApllyMaterial(CurrentMaterial);
         return piece.Transform;

@@ -56,7 +56,7 @@ public sealed class RepairThreadState : AbstractGameState, IStageProgress
         {
             _sound?.Resume();
             _tutorialTrigger?.Reset();
-            Pull(pointer.Y - _lastPosition.Y);
+            Pull(UiUtilities.ToLayoutPixels(_host.World, pointer.Y - _lastPosition.Y));
         }
         else
         {

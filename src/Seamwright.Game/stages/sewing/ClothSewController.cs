@@ -1,6 +1,7 @@
 /// <summary>
 /// Feeds the piece under the needle while the finger drags downwards: the fabric's speed follows the finger's with
-/// inertia, and the machine's animation runs with it.
+/// inertia, and the machine's animation runs with it. The finger's movement counts in pixels of the HUD's layout, so
+/// a drag across the same share of the screen sews as far in any window.
 /// </summary>
 public sealed class ClothSewController : Behaviour
 {
@@ -12,7 +13,7 @@ public sealed class ClothSewController : Behaviour
     public SewingMachine SewMachine;
     public float minAnimSpeed = 0.5f;
     public float maxAnimSpeed = 1.5f;
-    /// <summary>Finger movement per frame that counts as full speed.</summary>
+    /// <summary>Finger movement per frame, in layout pixels, that counts as full speed.</summary>
     public float maxSpeedInPixels = 50f;
     /// <summary>Largest angle, in degrees, between the whole drag and straight down.</summary>
     public float angleThreshold = 45f;
@@ -85,7 +86,7 @@ public sealed class ClothSewController : Behaviour
         }
         if (Input.GetMouseButton(0))
         {
-            float movement = (lastPos - pointer).Length();
+            float movement = UiUtilities.ToLayoutPixels(World, (lastPos - pointer).Length());
             var drag = new Vector2(pointer.X - startPos.X, pointer.Y - startPos.Y);
             if (movement < 0.01f || MathEx.Angle(drag, Down) > angleThreshold)
             {

@@ -26,6 +26,13 @@ public sealed class SewingPhaseEndState : AbstractGameState, IStageProgress
             return;
         }
         state.CurrentSewIndex = 0;
+        // The garment is made: without a colour pick she has not worn it yet (with one, she has since the pick).
+        if (!state.CurrentOrder.HasSelectColor && _host.Client is { } client)
+        {
+            client.DeleteClothes();
+            client.AddClothes(state.CurrentCloth);
+            client.SetColor(state.CurrentColor);
+        }
         _host.ShowDoneOnce(_host.FinishStep);
     }
 

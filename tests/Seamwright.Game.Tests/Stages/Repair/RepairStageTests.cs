@@ -88,13 +88,14 @@ public sealed class RepairStageTests
     }
 
     [Fact]
-    public void Dragging_down_pulls_the_thread_by_the_inches_dragged_and_dragging_up_never_loosens_it()
+    public void Dragging_down_pulls_the_thread_by_the_layout_inches_dragged_and_dragging_up_never_loosens_it()
     {
         using var d = AtNeedle("lena_trousers_hole");
         var repair = Repair(d);
         for (int i = repair.CurrentPointIndex; i >= 0; i--) NeedleTo(d, repair.GetPointPosition(i, 0f, 0f), 6);
         d.WaitFor<RepairThreadState>();
-        float dpi = d.H.World.Screen.Dpi, perInch = d.Game.Settings.RepairHolePullStepDelta;
+        // An inch of the 1920 pixel high layout, in pixels of this window: a drag pulls as far in any window.
+        float dpi = d.H.World.Screen.Dpi * d.H.World.Screen.Height / UiUtilities.LAYOUT_HEIGHT, perInch = d.Game.Settings.RepairHolePullStepDelta;
         var top = new Vector2(270f, 800f);
 
         // Three inches down; the frame of the press counts for nothing, even if the finger is already moving.

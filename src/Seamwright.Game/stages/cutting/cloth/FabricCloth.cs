@@ -1,7 +1,8 @@
 /// <summary>
 /// A small cloth simulation: a grid of particles over the fabric, held together by distance constraints, pulled by
-/// gravity and pinned along one edge to the object that carries it. The mesh follows the grid by bilinear weights,
-/// so any fabric outline can hang from it.
+/// gravity and pinned along one edge to the object that carries it. It starts from the fabric's shape as it is then
+/// (a cut piece frayed along its edge), never sinks below the surface it lay on, and is kept out of its capsule
+/// colliders. The mesh follows the grid by bilinear weights, so any fabric outline can hang from it.
 /// </summary>
 public sealed class FabricCloth : Behaviour
 {
@@ -18,6 +19,12 @@ public sealed class FabricCloth : Behaviour
     /// <summary>Particles whose local z is within this share of the top edge stay on the carrier.</summary>
     public float PinnedShare = 0.12f;
     public float MaxStep = 1f / 60f;
+    /// <summary>Round things the fabric drapes over rather than passing through; only enabled ones count.</summary>
+    public CapsuleCollider[] Colliders = Array.Empty<CapsuleCollider>();
+    /// <summary>How far the fabric keeps from the surface it lay on and from the capsules.</summary>
+    public float Thickness = 0.003f;
+
+    private readonly List<FabricClothGrid.Capsule> _capsules = new();
 
     private FabricClothGrid _grid;
     private Vector3[] _restVertices = Array.Empty<Vector3>();
@@ -47,7 +54,14 @@ public sealed class FabricCloth : Behaviour
         var toWorld = Transform.LocalToWorldMatrix;
         // Long frames are split so the constraints stay stiff.
         int steps = Math.Max(1, (int)MathF.Ceiling(dt / MaxStep));
-        for (int i = 0; i < steps; i++) _grid.Step(dt / steps, Gravity, Damping, Iterations, toWorld);
+        _capsules.Clear();
+        foreach (var collider in Colliders)
+        {
+            if (collider == null || !collider.IsActiveAndEnabled) continue;
+            var (a, b, radius) = collider.WorldSegment();
+            _capsules.Add(new FabricClothGrid.Capsule(a, b, radius));
+        }
+        for (int i = 0; i < steps; i++) _grid.Step(dt / steps, Gravity, Damping, Iterations, toWorld, _capsules, Thickness);
         Apply();
     }
 

@@ -1,6 +1,12 @@
 /// <summary>The particles and constraints of a <see cref="FabricCloth"/>, in world space, free of any scene object.</summary>
 public sealed class FabricClothGrid
 {
+    /// <summary>Something round the fabric cannot pass through: the segment between two points, thickened by a radius.</summary>
+    public readonly record struct Capsule(Vector3 A, Vector3 B, float Radius);
+
+    /// <summary>How much of its sliding a particle keeps while it touches the ground or a capsule.</summary>
+    private const float SLIDE = 0.6f;
+
     private readonly int _columns;
     private readonly int _rows;
     private readonly Vector3 _min;
@@ -53,6 +59,8 @@ public sealed class FabricClothGrid
     }
 
     public int Count => _positions.Length;
+    /// <summary>The height the fabric lay at when it was placed: it lay on something flat there, and never sinks below it.</summary>
+    public float Ground { get; private set; }
     public Vector3 Position(int index) => _positions[index];
     public bool IsPinned(int index) => _pinned[index];
 
@@ -60,12 +68,16 @@ public sealed class FabricClothGrid
     public void Place(Matrix4x4 toWorld)
     {
         for (int i = 0; i < _rest.Length; i++) _positions[i] = _previous[i] = Vector3.Transform(_rest[i], toWorld);
+        Ground = _positions.Min(p => p.Y);
         // Lengths in world units, so a scaled carrier keeps its fabric's true size.
         _lengths = _links.Select(l => Vector3.Distance(_positions[l.A], _positions[l.B])).ToArray();
     }
 
-    /// <summary>One Verlet step: move the free particles, then pull the links back to their lengths.</summary>
-    public void Step(float dt, Vector3 gravity, float damping, int iterations, Matrix4x4 toWorld)
+    /// <summary>
+    /// One Verlet step: move the free particles, then pull the links back to their lengths, each time pushing the
+    /// particles back out of the ground and the capsules (kept <paramref name="thickness"/> away from them).
+    /// </summary>
+    public void Step(float dt, Vector3 gravity, float damping, int iterations, Matrix4x4 toWorld, IReadOnlyList<Capsule> capsules, float thickness)
     {
         var kick = gravity * dt * dt;
         float keep = 1f - Math.Clamp(damping, 0f, 1f);
@@ -81,7 +93,40 @@ public sealed class FabricClothGrid
             _previous[i] = p;
         }
         for (int k = 0; k < iterations; k++)
+        {
             for (int l = 0; l < _links.Count; l++) Relax(_links[l].A, _links[l].B, _lengths[l]);
+            Collide(capsules, thickness);
+        }
+    }
+
+    private void Collide(IReadOnlyList<Capsule> capsules, float thickness)
+    {
+        for (int i = 0; i < _positions.Length; i++)
+        {
+            if (_pinned[i]) continue;
+            var p = _positions[i];
+            bool touched = false;
+            if (p.Y < Ground)
+            {
+                p.Y = Ground;
+                touched = true;
+            }
+            foreach (var capsule in capsules)
+            {
+                var axis = capsule.B - capsule.A;
+                float t = axis.LengthSquared() < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(p - capsule.A, axis) / axis.LengthSquared(), 0f, 1f);
+                var nearest = capsule.A + axis * t;
+                var away = p - nearest;
+                float reach = capsule.Radius + thickness, distance = away.Length();
+                if (distance >= reach) continue;
+                p = nearest + (distance < 1e-6f ? Vector3.UnitY : away / distance) * reach;
+                touched = true;
+            }
+            if (!touched) continue;
+            _positions[i] = p;
+            // What the fabric rests on holds it back: it slides on, but less.
+            _previous[i] = Vector3.Lerp(p, _previous[i], SLIDE);
+        }
     }
 
     /// <summary>Moves each vertex with the four particles of its grid cell, keeping its own height above the cell.</summary>
