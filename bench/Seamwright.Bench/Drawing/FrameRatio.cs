@@ -8,7 +8,7 @@ namespace Seamwright.Bench.Drawing;
 /// in each stage, against a bare Raylib-cs loop drawing what the main camera sees with the same shader, side by side in
 /// one window. The bot plays from saved levels that bring in every stage; once a stage has run for a while, the same
 /// frame is drawn by both in alternating blocks. The bare loop draws the scene's meshes only, so the ratio is the whole
-/// frame's cost over the scene alone.
+/// frame's cost over the scene alone; the engine's scene pass is timed alone too, to tell its share from the HUD's.
 /// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- frame-ratio [frames]
 /// </summary>
 public static class FrameRatio
@@ -24,18 +24,18 @@ public static class FrameRatio
             Console.Error.WriteLine($"frame-ratio needs a display ({problem}): run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
             return 4;
         }
-        var results = new SortedDictionary<ClothStageType, (double Whole, double Bare, int Objects)>();
+        var results = new SortedDictionary<ClothStageType, (double Whole, double Scene, double Bare, int Objects)>();
         // The first level brings the cutting, sewing and fitting; the saved ones the later stages.
         foreach (var (level, done) in StageFrameTimes.Starts.Prepend((0, 0))) Play(level, done, frames, results);
 
         Console.WriteLine($"window 540x960, {frames} frames each, medians; bare = the main camera's meshes only");
-        Console.WriteLine($"{"stage",-14} {"objects",7} {"whole ms",9} {"bare ms",8} {"ratio",6}");
+        Console.WriteLine($"{"stage",-14} {"objects",7} {"whole ms",9} {"scene ms",9} {"bare ms",8} {"ratio",6} {"scene/bare",10}");
         foreach (var (stage, r) in results)
-            Console.WriteLine($"{(stage == ClothStageType.None ? "reception" : stage.ToString()),-14} {r.Objects,7} {r.Whole,9:F2} {r.Bare,8:F2} {r.Whole / r.Bare,6:F2}");
+            Console.WriteLine($"{(stage == ClothStageType.None ? "reception" : stage.ToString()),-14} {r.Objects,7} {r.Whole,9:F2} {r.Scene,9:F2} {r.Bare,8:F2} {r.Whole / r.Bare,6:F2} {r.Scene / r.Bare,10:F2}");
         return 0;
     }
 
-    private static void Play(int level, int ordersDone, int frames, SortedDictionary<ClothStageType, (double, double, int)> results)
+    private static void Play(int level, int ordersDone, int frames, SortedDictionary<ClothStageType, (double, double, double, int)> results)
     {
         var (world, game) = StageFrameTimes.SavedAt(level, ordersDone);
         var bot = new GameObject(world, "Autoplay").AddComponent(new AutoplayBot { Game = game });
@@ -56,12 +56,20 @@ public static class FrameRatio
         host.Run();
     }
 
-    private static (double, double, int) Measure(World world, RaylibBackend backend, int frames)
+    private static (double, double, double, int) Measure(World world, RaylibBackend backend, int frames)
     {
         var items = DrawRatio.VisibleItems(world);
         using var bare = new DrawRatio.BareLoop(world, items);
         var whole = new List<double>();
+        var scene = new List<double>();
         var theirs = new List<double>();
+        // The scene pass alone (every camera, the mirror's view too), to tell its share from the HUD's.
+        void ScenePass()
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            backend.ScenePass.Render(world);
+            Raylib_cs.Raylib.EndDrawing();
+        }
         for (int i = 0; i < BLOCK; i++)
         {
             backend.Draw(world);
@@ -70,8 +78,9 @@ public static class FrameRatio
         for (int done = 0; done < frames; done += BLOCK)
         {
             DrawRatio.Measure(whole, BLOCK, () => backend.Draw(world));
+            DrawRatio.Measure(scene, BLOCK, ScenePass);
             DrawRatio.Measure(theirs, BLOCK, bare.Frame);
         }
-        return (DrawRatio.Median(whole), DrawRatio.Median(theirs), items.Count);
+        return (DrawRatio.Median(whole), DrawRatio.Median(scene), DrawRatio.Median(theirs), items.Count);
     }
 }
