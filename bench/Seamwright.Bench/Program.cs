@@ -5,6 +5,7 @@ using Seamwright.Bench.Startup;
 // Measurements that need real processes or a window are plain commands; the rest are BenchmarkDotNet benchmarks:
 //   dotnet run -c Release --project bench/Seamwright.Bench -- startup [runs]     (under xvfb-run)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- draw-ratio [frames] (under xvfb-run)
+//   dotnet run -c Release --project bench/Seamwright.Bench -- frame-ratio [frames] (under xvfb-run: whole frame per stage vs a bare loop)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- view-frames [orders] [seed] (under xvfb-run)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- stage-frames [seconds] [--headless] (under xvfb-run for the window)
 //   dotnet run -c Release --project bench/Seamwright.Bench -- salon-build-up [frames] (under xvfb-run)
@@ -16,6 +17,7 @@ using Seamwright.Bench.Startup;
 //   dotnet run -c Release --project bench/Seamwright.Bench -- --filter '*'
 if (args.Length > 0 && args[0] == "startup") return StartupComparison.Run(args[1..]);
 if (args.Length > 0 && args[0] == "draw-ratio") return DrawRatio.Run(args[1..]);
+if (args.Length > 0 && args[0] == "frame-ratio") return FrameRatio.Run(args[1..]);
 if (args.Length > 0 && args[0] == "view-frames") return Seamwright.Bench.Frames.ViewFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "stage-frames") return Seamwright.Bench.Stages.StageFrameTimes.Run(args[1..]);
 if (args.Length > 0 && args[0] == "salon-build-up") return SalonBuildUp.Run(args[1..]);

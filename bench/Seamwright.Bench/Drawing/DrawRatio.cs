@@ -69,7 +69,7 @@ public static unsafe class DrawRatio
         return 0;
     }
 
-    private sealed record Item(Mesh Mesh, Transform Transform, Material Material);
+    internal sealed record Item(Mesh Mesh, Transform Transform, Material Material);
 
     /// <summary>A floor and a grid of faceted spheres, boxes and capsules: a few thousand triangles, a few dozen draws.</summary>
     private static List<Item> BuildScene(World world)
@@ -116,7 +116,7 @@ public static unsafe class DrawRatio
     }
 
     /// <summary>What the engine's pass draws from the main camera, skinned meshes in their current pose, for the bare loop.</summary>
-    private static List<Item> VisibleItems(World world)
+    internal static List<Item> VisibleItems(World world)
     {
         var camera = Camera.Main(world);
         var items = new List<Item>();
@@ -135,14 +135,14 @@ public static unsafe class DrawRatio
         return items;
     }
 
-    private static TimeSpan ProcessorTime(Action work)
+    internal static TimeSpan ProcessorTime(Action work)
     {
         var before = Process.GetCurrentProcess().TotalProcessorTime;
         work();
         return Process.GetCurrentProcess().TotalProcessorTime - before;
     }
 
-    private static void Measure(List<double> into, int count, Action frame)
+    internal static void Measure(List<double> into, int count, Action frame)
     {
         for (int i = 0; i < count; i++)
         {
@@ -152,14 +152,14 @@ public static unsafe class DrawRatio
         }
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
 
     /// <summary>What a hand-written raylib program would do: meshes uploaded once, the same shader, a colour per draw.</summary>
-    private sealed class BareLoop : IDisposable
+    internal sealed class BareLoop : IDisposable
     {
         private readonly RaylibLitShader _shader = new();
         private readonly List<(RlMesh Mesh, Matrix4x4 Model, Vector4 Color)> _draws = new();

@@ -14,7 +14,7 @@ public static class StageFrameTimes
 {
     private const float FRAME_TIME = 1f / 30f;
     /// <summary>The saved level each run starts at, counted from 0, and the orders done before it.</summary>
-    private static readonly (int Level, int OrdersDone)[] Starts = { (3, 17), (4, 23), (7, 41), (8, 47) };
+    internal static readonly (int Level, int OrdersDone)[] Starts = { (3, 17), (4, 23), (7, 41), (8, 47) };
 
     public static int Run(string[] args)
     {
@@ -40,11 +40,7 @@ public static class StageFrameTimes
 
     private static void Play(int level, int ordersDone, float seconds, bool headless, Dictionary<ClothStageType, List<double>> times)
     {
-        var world = new World(1);
-        world.Preferences = Preferences.InMemory(world.Log);
-        world.Preferences.SetString(GameStateModel.PREFS_KEY,
-            $"{{\"Level\":{level},\"TotalOrdersCompleted\":{ordersDone},\"Cash\":100,\"GdprAccepted\":true,\"SalonGroupLevels\":[0]}}");
-        var game = GameSceneBuilder.Build(world, CatalogueLoader.LoadShipped());
+        var (world, game) = SavedAt(level, ordersDone);
         var bot = new GameObject(world, "Autoplay").AddComponent(new AutoplayBot { Game = game });
         using IBackend backend = headless ? new HeadlessBackend() : new RaylibBackend();
         var host = new GameHost(world, backend, new HostOptions { FixedDelta = FRAME_TIME, MaxSeconds = seconds, TargetFrameRate = 0, InputOverride = bot.Finger });
@@ -62,6 +58,16 @@ public static class StageFrameTimes
         };
         host.Open();
         host.Run();
+    }
+
+    /// <summary>The shipped game, consent given, saved at that level with those orders done.</summary>
+    internal static (World, GameController) SavedAt(int level, int ordersDone)
+    {
+        var world = new World(1);
+        world.Preferences = Preferences.InMemory(world.Log);
+        world.Preferences.SetString(GameStateModel.PREFS_KEY,
+            $"{{\"Level\":{level},\"TotalOrdersCompleted\":{ordersDone},\"Cash\":100,\"GdprAccepted\":true,\"SalonGroupLevels\":[0]}}");
+        return (world, GameSceneBuilder.Build(world, CatalogueLoader.LoadShipped()));
     }
 
     private static List<double> Bucket(Dictionary<ClothStageType, List<double>> times, ClothStageType stage) =>

@@ -11,7 +11,8 @@ public sealed class LoaderTests
     private const float Frame = GameHarness.FrameTime;
 
     // The splash is drawn alone in the first frame and the content created in the second; the controller starts up
-    // and the wait begins in the third. The services' dependency check takes 0.1 s.
+    // and the wait begins in the third. The services are asked from the first frame on, so their answers overlap
+    // that start; their dependency check takes 0.1 s.
     private const float StartUp = 3 * Frame;
     private const float Check = 0.1f;
     private const float Slack = 2 * Frame;
@@ -20,9 +21,9 @@ public sealed class LoaderTests
     {
         { "late, default timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, null, StartUp + 5f, null },
         { "late, authored timeout", DependencyStatus.Available, RemoteFetchMode.Succeeds, 30f, 2f, StartUp + 2f, null },
-        { "services unavailable", DependencyStatus.UnavailableMissing, RemoteFetchMode.Succeeds, 0.5f, null, StartUp + Check, "Could not resolve all dependencies" },
-        { "fetch cannot start", DependencyStatus.Available, RemoteFetchMode.FailsToStart, 0.5f, null, StartUp + Check, "failure point 1 of 2" },
-        { "no network", DependencyStatus.Available, RemoteFetchMode.Fails, 1.5f, null, StartUp + Check + 1.5f, null },
+        { "services unavailable", DependencyStatus.UnavailableMissing, RemoteFetchMode.Succeeds, 0.5f, null, Check, "Could not resolve all dependencies" },
+        { "fetch cannot start", DependencyStatus.Available, RemoteFetchMode.FailsToStart, 0.5f, null, Check, "failure point 1 of 2" },
+        { "no network", DependencyStatus.Available, RemoteFetchMode.Fails, 1.5f, null, Check + 1.5f, null },
     };
 
     [Theory]

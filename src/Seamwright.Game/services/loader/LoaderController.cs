@@ -3,8 +3,8 @@ using System.Globalization;
 
 /// <summary>
 /// The first thing that runs: it shows the splash screen, creates the game's scene content, keeps the game behind the
-/// consent window until the player accepts it, waits a bounded time for the remote configuration, begins the game and
-/// fades the splash away. The consent wait does not count against <see cref="Timeout"/>.
+/// consent window until the player accepts it, waits a bounded time for the remote configuration (asked for as
+/// loading starts), begins the game and fades the splash away. The consent wait does not count against <see cref="Timeout"/>.
 /// </summary>
 public sealed class LoaderController : Behaviour
 {
@@ -81,6 +81,8 @@ public sealed class LoaderController : Behaviour
             Fail("no game content to create");
             yield break;
         }
+        // The remote configuration answers while the content is built, not after.
+        var remoteServices = LocalRemoteConfig.StartedEarly(World);
         // One frame with the splash alone, so the window shows it while the content is built.
         int firstFrame = Time.FrameCount;
         yield return new WaitUntil(() => Time.FrameCount > firstFrame);
@@ -91,6 +93,7 @@ public sealed class LoaderController : Behaviour
             Fail("the game content holds no GameController");
             yield break;
         }
+        _game.ABTestService ??= new ABTestService(_game, remoteServices);
         _timeoutTimer = 0f;
         SetProgress(0.45f);
         yield return WaitForEndOfFrame.Instance;
