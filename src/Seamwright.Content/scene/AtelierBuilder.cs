@@ -209,22 +209,6 @@ public static class AtelierBuilder
         var board = a.RepairSurface.Position;
         a.RepairCamera = Anchor("RepairCamera", cameras, board + new Vector3(0, 0.48f, -0.12f), board, 40f);
         a.InstagramCamera = Anchor("InstagramCamera", cameras, new Vector3(0.1f, 1.25f, 1.6f), new Vector3(0, 1.05f, 3.5f), 46f);
-
-        // Close over the garment, so it fills the view.
-        a.CuttingOffCamera = TableCamera("CuttingOffCamera", cameras, a.CutOffSurface, height: 0.62f, back: 0.2f);
-        a.PrintCamera = TableCamera("PrintCamera", cameras, a.PrintSurface, height: 0.85f, back: 0.3f);
-        // Nearly straight down, so a garment lying flat fills the portrait screen.
-        a.IroningCamera = TableCamera("IroningCamera", cameras, a.IronSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);
-        a.LintingCamera = TableCamera("LintingCamera", cameras, a.LintSurface, height: FLAT_GARMENT_HEIGHT, back: FLAT_GARMENT_BACK);
-    }
-
-    private const float FLAT_GARMENT_HEIGHT = 0.7f, FLAT_GARMENT_BACK = 0.1f;
-
-    /// <summary>A work-table view: from the hall side, looking down at the surface.</summary>
-    private static Camera TableCamera(string name, Transform parent, Transform surface, float height = 1.05f, float back = 0.42f)
-    {
-        var target = surface.Position;
-        return Anchor(name, parent, target + new Vector3(0, height, back), target + new Vector3(0, 0, -0.04f), 50f);
     }
 
     private static void Plant(SceneKit kit, Transform root, string name, Vector3 at, float scale = 1f) =>

@@ -13,6 +13,8 @@ internal static class WorkTablesBuilder
     /// <summary>The pegboards stand behind the deepest framed table.</summary>
     private const float PEGBOARD_BACK = 1.9f;
     private const float WOOD_STRIP = 0.09f;
+    /// <summary>Neighbouring strips overlap by a hair, so no crack between them ever lets the view through the top.</summary>
+    private const float STRIP_OVERLAP = 0.002f;
     private static readonly Vector2 CuttingMat = new(0.7f, 1.3f);
 
     public static void Build(SceneKit kit, Atelier a, Transform root)
@@ -20,10 +22,10 @@ internal static class WorkTablesBuilder
         float z = AtelierBuilder.TableRowZ;
         (a.CuttingScene, a.CutSurface) = Cutting(kit, a, root, new Vector3(-5f, 0, z));
         (a.SewingScene, a.SewSurface) = Sewing(kit, a, root, new Vector3(-3f, 0, z));
-        (a.CuttingOffScene, a.CutOffSurface) = CutOff(kit, root, new Vector3(-1f, 0, z));
-        (a.PaintingScene, a.PrintSurface) = PaintBooth(kit, root, new Vector3(1f, 0, z));
-        (a.IroningScene, a.IronSurface) = Ironing(kit, root, new Vector3(3f, 0, z));
-        (a.LintingScene, a.LintSurface) = Linting(kit, root, new Vector3(5f, 0, z));
+        (a.CuttingOffScene, a.CutOffSurface) = CutOff(kit, a, root, new Vector3(-1f, 0, z));
+        (a.PaintingScene, a.PrintSurface) = PaintTable(kit, a, root, new Vector3(1f, 0, z));
+        (a.IroningScene, a.IronSurface) = Ironing(kit, a, root, new Vector3(3f, 0, z));
+        (a.LintingScene, a.LintSurface) = Linting(kit, a, root, new Vector3(5f, 0, z));
         // A pegboard and shelves behind the row so the views have a backdrop.
         var parts = new List<Part>();
         for (int i = 0; i < 6; i++)
@@ -38,27 +40,24 @@ internal static class WorkTablesBuilder
         kit.Prop("Pegboards", root, Vector3.Zero, 0f, parts.ToArray());
     }
 
-    private static Part[] Table(float width = 1.3f, float depth = 0.85f, Color? top = null) =>
-        Table(new Vector2(width, depth), Vector2.Zero, top);
-
     /// <summary>
     /// A table top of <paramref name="size"/> (across, in depth) centred at <paramref name="centre"/> of its object, on
-    /// four legs. A framed table's top is seen close up: glued from strips of two tones of wood, so it reads as wood.
+    /// four legs, its top at <paramref name="height"/>. A framed table's top is seen close up: glued from strips of two
+    /// tones, so it reads as wood.
     /// Where a mat of <paramref name="matSize"/> lies in the middle of the object, a strip wholly under it stops at its
     /// edges: the screen is filled with table, and each of its pixels is drawn as few times as can be.
     /// </summary>
-    private static Part[] Table(Vector2 size, Vector2 centre, Color? top = null, bool strips = false, Vector2 matSize = default)
+    private static Part[] Table(Vector2 size, Vector2 centre, float height, Color top, Vector2 matSize)
     {
-        var wood = top ?? Palette.Wood;
-        var darker = (wood * 0.94f) with { A = 1f };
+        var darker = (top * 0.94f) with { A = 1f };
         // The strips make up the top side by side rather than lying on it.
-        int count = strips ? Math.Max(1, (int)MathF.Round(size.X / WOOD_STRIP)) : 1;
+        int count = Math.Max(1, (int)MathF.Round(size.X / WOOD_STRIP));
         float strip = size.X / count, near = centre.Y - size.Y / 2, far = centre.Y + size.Y / 2;
         var parts = new List<Part>();
         void Strip(int i, float from, float to)
         {
             if (to > from)
-                parts.Add(Box(new Vector3(strip, 0.06f, to - from), new Vector3(centre.X - size.X / 2 + strip * (i + 0.5f), TableHeight - 0.03f, (from + to) / 2), i % 2 == 0 ? wood : darker));
+                parts.Add(Box(new Vector3(strip + STRIP_OVERLAP, 0.06f, to - from), new Vector3(centre.X - size.X / 2 + strip * (i + 0.5f), height - 0.03f, (from + to) / 2), i % 2 == 0 ? top : darker));
         }
         for (int i = 0; i < count; i++)
         {
@@ -71,24 +70,26 @@ internal static class WorkTablesBuilder
             else Strip(i, near, far);
         }
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-            parts.Add(Box(new Vector3(0.06f, TableHeight - 0.06f, 0.06f),
-                new Vector3(centre.X + sx * (size.X / 2 - 0.06f), (TableHeight - 0.06f) / 2, centre.Y + sz * (size.Y / 2 - 0.06f)), Palette.WoodDark));
+            parts.Add(Box(new Vector3(0.06f, height - 0.06f, 0.06f),
+                new Vector3(centre.X + sx * (size.X / 2 - 0.06f), (height - 0.06f) / 2, centre.Y + sz * (size.Y / 2 - 0.06f)), Palette.WoodDark));
         return parts.ToArray();
     }
 
     /// <summary>
     /// A table whose top covers all that its stage's <paramref name="view"/> sees on any screen, and the view's anchor
-    /// camera on it: the work is framed and nothing but the table is ever behind it.
+    /// camera on it: the work is framed and nothing but the table is ever behind it. Its top is of
+    /// <paramref name="top"/> (wood unless told), at <paramref name="height"/>.
     /// </summary>
-    private static Part[] FramedTable(GameObject scene, WorkView view, string cameraName, out Camera anchor, Vector2 matSize = default)
+    private static Part[] FramedTable(GameObject scene, WorkView view, string cameraName, out Camera anchor, Vector2 matSize = default,
+        Color? top = null, float height = TableHeight)
     {
-        var cover = view.Cover(scene.Transform.Position.Y + TableHeight);
+        var cover = view.Cover(scene.Transform.Position.Y + height);
         var near = scene.Transform.InverseTransformPoint(cover.Min);
         var far = scene.Transform.InverseTransformPoint(cover.Max);
         var size = new Vector2(MathF.Abs(far.X - near.X), MathF.Abs(far.Z - near.Z)) + new Vector2(2f * TOP_MARGIN);
         var centre = new Vector2((near.X + far.X) / 2f, (near.Z + far.Z) / 2f);
         anchor = Anchor(cameraName, scene.Transform, view);
-        return Table(size, centre, strips: true, matSize: matSize);
+        return Table(size, centre, height, top ?? Palette.Wood, matSize);
     }
 
     /// <summary>A green cutting mat with a light grid, as on every tailor's table.</summary>
@@ -158,47 +159,60 @@ internal static class WorkTablesBuilder
         return (scene, surface);
     }
 
-    private static (GameObject, Transform) CutOff(SceneKit kit, Transform root, Vector3 at)
+    /// <summary>The work views of the flat garments: from the hall side, the garment filling the screen's width.</summary>
+    private static WorkView FlatWork(Transform surface, float width, float tilt, float horizontalFov = WorkView.DEFAULT_FOV) =>
+        WorkView.Of(surface.Position + new Vector3(0, 0, -0.04f), width, Away, tilt, horizontalFov);
+
+    private static (GameObject, Transform) CutOff(SceneKit kit, Atelier a, Transform root, Vector3 at)
     {
         var scene = Group("CuttingOffScene", root, at);
-        kit.Prop("CutOffTable", scene.Transform, Vector3.Zero, 0f, Table().Concat(Mat(1.15f, 0.72f)).ToArray());
-        return (scene, Surface("CutOffSurface", scene));
+        var surface = Surface("CutOffSurface", scene);
+        var mat = new Vector2(1.15f, 0.72f);
+        kit.Prop("CutOffTable", scene.Transform, Vector3.Zero, 0f,
+            Mat(mat.X, mat.Y).Concat(FramedTable(scene, FlatWork(surface, 0.62f, 18f), "CuttingOffCamera", out a.CuttingOffCamera, mat)).ToArray());
+        return (scene, surface);
     }
 
-    private static (GameObject, Transform) PaintBooth(SceneKit kit, Transform root, Vector3 at)
+    /// <summary>
+    /// A low table the garment is sprayed on, spattered with the colours of the work before; the cans are the
+    /// painting stage's own, in the order's colours.
+    /// </summary>
+    private static (GameObject, Transform) PaintTable(SceneKit kit, Atelier a, Transform root, Vector3 at)
     {
+        const float height = 0.575f;
         var scene = Group("PaintingScene", root, at);
-        kit.Prop("PaintBooth", scene.Transform, Vector3.Zero, 0f,
-            Box(new Vector3(1.5f, 1.7f, 0.05f), new Vector3(0, 0.85f, -0.45f), Palette.Cream),
-            Box(new Vector3(0.05f, 1.7f, 0.9f), new Vector3(-0.75f, 0.85f, 0), Palette.Wainscot),
-            Box(new Vector3(0.05f, 1.7f, 0.9f), new Vector3(0.75f, 0.85f, 0), Palette.Wainscot),
-            Box(new Vector3(1.5f, 0.05f, 0.9f), new Vector3(0, 0.55f, 0), Palette.WoodDark),
-            Sphere(0.05f, new Vector3(-0.3f, 1.2f, -0.42f), Palette.Coral, 6, 4, new Vector3(2f, 1f, 0.2f)),
-            Sphere(0.05f, new Vector3(0.35f, 0.9f, -0.42f), Palette.Sky, 6, 4, new Vector3(2.5f, 1.2f, 0.2f)),
-            Sphere(0.05f, new Vector3(0.1f, 1.4f, -0.42f), Palette.Gold, 6, 4, new Vector3(1.5f, 1.5f, 0.2f)));
-        // The cans are the painting stage's own, in the order's colours.
-        return (scene, Surface("PrintSurface", scene, 0.6f));
+        var surface = Surface("PrintSurface", scene, height + 0.025f);
+        // Wider and leaning back further than the other views: the spraying is paced for the garment as big as this.
+        var top = FramedTable(scene, FlatWork(surface, 0.854f, 21.8f, 50f), "PrintCamera", out a.PrintCamera, top: Palette.WoodDark, height: height);
+        var spatter = new (Vector3 At, Color Color, float Size)[]
+        {
+            (new(-0.34f, 0, -0.42f), Palette.Coral, 0.07f), (new(0.38f, 0, 0.3f), Palette.Sky, 0.05f),
+            (new(0.3f, 0, -0.55f), Palette.Gold, 0.06f), (new(-0.4f, 0, 0.38f), Palette.Mint, 0.04f),
+        };
+        kit.Prop("PaintTable", scene.Transform, Vector3.Zero, 0f, top.Concat(spatter.Select(s =>
+            Sphere(s.Size, s.At + new Vector3(0, height, 0), s.Color, 8, 3, new Vector3(1.4f, 0.01f / s.Size, 1f)))).ToArray());
+        return (scene, surface);
     }
 
-    /// <summary>The board runs away from the player, its nose at the back; the iron is built with its stage.</summary>
-    private static (GameObject, Transform) Ironing(SceneKit kit, Transform root, Vector3 at)
+    /// <summary>
+    /// A wide pressing table, padded and covered, a pressing cloth laid on it; the iron is built with its stage.
+    /// </summary>
+    private static (GameObject, Transform) Ironing(SceneKit kit, Atelier a, Transform root, Vector3 at)
     {
         var scene = Group("IroningScene", root, at);
+        var surface = Surface("IronSurface", scene, TableHeight + 0.002f);
+        var table = FramedTable(scene, FlatWork(surface, 0.66f, 8f), "IroningCamera", out a.IroningCamera, top: Palette.Sky);
         kit.Prop("IroningBoard", scene.Transform, Vector3.Zero, 0f,
-            Box(new Vector3(0.54f, 0.04f, 1.05f), new Vector3(0, TableHeight - 0.02f, 0.12f), Palette.Sky),
-            // The nose is flattened to the board's top, so nothing laid on the board sinks into it.
-            Sphere(0.27f, new Vector3(0, TableHeight - 0.02f, -0.36f), Palette.Sky, 12, 3, new Vector3(1f, 0.019f / 0.27f, 1.25f)),
-            Box(new Vector3(0.5f, 0.041f, 0.98f), new Vector3(0, TableHeight - 0.02f, 0.14f), Palette.Cream),
-            Box(new Vector3(0.04f, TableHeight - 0.04f, 0.04f), new Vector3(0, (TableHeight - 0.04f) / 2, 0.1f), Palette.Metal),
-            Box(new Vector3(0.04f, 0.03f, 0.9f), new Vector3(0, 0.015f, 0.1f), Palette.Metal));
-        return (scene, Surface("IronSurface", scene, TableHeight + 0.002f));
+            table.Append(Box(new Vector3(0.56f, 0.001f, 0.98f), new Vector3(0, TableHeight + 0.0005f, 0.1f), Palette.Cream)).ToArray());
+        return (scene, surface);
     }
 
     /// <summary>A table with a soft rose top; the roller is built with its stage.</summary>
-    private static (GameObject, Transform) Linting(SceneKit kit, Transform root, Vector3 at)
+    private static (GameObject, Transform) Linting(SceneKit kit, Atelier a, Transform root, Vector3 at)
     {
         var scene = Group("LintingScene", root, at);
-        kit.Prop("LintTable", scene.Transform, Vector3.Zero, 0f, Table(top: Palette.Rose));
-        return (scene, Surface("LintSurface", scene));
+        var surface = Surface("LintSurface", scene);
+        kit.Prop("LintTable", scene.Transform, Vector3.Zero, 0f, FramedTable(scene, FlatWork(surface, 0.66f, 8f), "LintingCamera", out a.LintingCamera, top: Palette.Rose));
+        return (scene, surface);
     }
 }

@@ -85,4 +85,32 @@ public sealed class RevealTests
         Assert.Equal(ClientEmotion.Delighted, d.Game.Character.Face.Emotion);
         Assert.NotNull(Salute(d));
     }
+
+    [Fact]
+    public void The_photo_post_goes_with_the_result_window_kept_in_the_album_before_she_walks_out()
+    {
+        using var folder = new Executable.TempFolder();
+        using var d = FlowDriver.Start(dataDir: folder.Dir);
+        var capture = d.H.World.GetModule<ScreenCapture>();
+        d.PlayStages(FlowDriver.Unhappy);
+        var post = d.H.World.FindObjectOfType<InstagramWindow>().GameObject;
+        var model = d.Game.Constructor.Root;
+        var podium = model.Position;
+        Assert.True(post.ActiveInHierarchy, "the photo post under the result");
+
+        d.Tap(UiControls.COMPLETE_NEXT);
+        int framesAfter = 0;
+        for (int frame = 0; frame < 600 && post.ActiveInHierarchy; frame++)
+        {
+            Assert.True(Vector3.Distance(model.Position, podium) < 0.05f, $"the photo shows her still on the podium, not walking away: {model.Position}");
+            if (d.Game.CurrentState is not LeaveEndState) framesAfter++;
+            d.H.RunFrames(1);
+        }
+        Assert.False(post.ActiveInHierarchy, "the post goes");
+        Assert.InRange(framesAfter, 1, 2);
+        Assert.False(d.Game.CameraController.InstagramCamera.Enabled);
+        Assert.Same(post.Transform, Assert.Single(capture.TakePending()).Interface);
+        d.H.RunSeconds(2f);
+        Assert.True(Vector3.Distance(model.Position, podium) > 0.3f, "she walks out once the post has gone");
+    }
 }

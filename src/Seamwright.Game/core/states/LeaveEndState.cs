@@ -1,10 +1,10 @@
+using System.Collections;
+
 namespace GameStates;
 
 /// <summary>The result window with the reward and the double-cash offer; a VIP-scene order only waits for the next button.</summary>
 public sealed class LeaveEndState : AbstractGameState
 {
-    public const float PHOTO_CAMERA_OFF_DELAY = 1f;
-
     private readonly GameController _game;
     private bool nextClicked;
 
@@ -32,8 +32,18 @@ public sealed class LeaveEndState : AbstractGameState
         });
     }
 
-    public override void Exit() =>
-        _game.Delay(PHOTO_CAMERA_OFF_DELAY, () => _game.CameraController?.EnableInstagramCamera(false));
+    public override void Exit() => _game.World.Scheduler.Start(PhotoOff());
+
+    /// <summary>
+    /// The photo post goes with the result window, or the client would be seen live in it walking away: once the frame
+    /// in which the album keeps it is drawn (the one the state changed in, or the next).
+    /// </summary>
+    private IEnumerator PhotoOff()
+    {
+        yield return null;
+        yield return null;
+        _game.CameraController?.EnableInstagramCamera(false);
+    }
 
     private void Next()
     {

@@ -2,21 +2,19 @@ using GameStates;
 
 /// <summary>
 /// Keeps each order's photo post in the album: the picture is taken once the post has been up for
-/// <see cref="TAKE_AFTER"/> seconds, or just before it goes once the player has moved on, whichever comes first. Only
-/// the post is in the picture, not the windows over it. Sits on the post, which is shown while the photo camera is on.
+/// <see cref="TAKE_AFTER"/> seconds, or as the player moves on from the result (the post goes once that frame is drawn),
+/// whichever comes first. Only the post is in the picture, not the windows over it. Sits on the post, which is shown
+/// while the photo camera is on.
 /// </summary>
 public sealed class PhotoKeeper : Behaviour
 {
     public const float TAKE_AFTER = 3.5f;
-    /// <summary>After the player moves on the post stays a moment; the picture is taken near its end, the post at its fullest.</summary>
-    public const float TAKE_BEFORE_LEAVING = LeaveEndState.PHOTO_CAMERA_OFF_DELAY - 0.2f;
     private const string CLIENT_PREFIX = "client_";
 
     public GameController Game;
 
     private string? _path;
     private float _shownFor;
-    private float _leftFor = -1f;
     private bool _sawResult;
 
     /// <summary>Where the last photo went, once saved.</summary>
@@ -27,7 +25,6 @@ public sealed class PhotoKeeper : Behaviour
     protected override void OnEnable()
     {
         _shownFor = 0f;
-        _leftFor = -1f;
         _sawResult = false;
         var state = Game?.GameState;
         var album = PhotoAlbum.Of(World);
@@ -42,8 +39,7 @@ public sealed class PhotoKeeper : Behaviour
         _shownFor += Time.DeltaTime;
         bool onResult = Game.CurrentState is LeaveEndState;
         _sawResult |= onResult;
-        if (_sawResult && !onResult) _leftFor = _leftFor < 0f ? 0f : _leftFor + Time.DeltaTime;
-        if (_shownFor >= TAKE_AFTER || _leftFor >= TAKE_BEFORE_LEAVING) Take();
+        if (_shownFor >= TAKE_AFTER || (_sawResult && !onResult)) Take();
     }
 
     private void Take()
