@@ -72,8 +72,7 @@ internal sealed class ClothSceneBuilder
         var saver = root.AddComponent(new SewableClothSaver());
         var outline = Imported(ClothAssetRoles.PIECE, root, Closed(), GarmentOutlines.CenterOf(piece), piece);
         var seamHandler = Imported(ClothAssetRoles.SEAM, root, Open(), GarmentOutlines.CenterOf(seam), seam);
-        var pieceMesh = MeshObject("PieceMesh", root, ClothAssetRoles.PIECE);
-        pieceMesh.AddComponent(new SplineConvexHoleRenderer { InnerSpline = outline, UVSpline = outline, Settings = MeshSettings() });
+        OutlineMesh("PieceMesh", root, ClothAssetRoles.PIECE, outline);
         var line = FilledLine(seamHandler, ClothAssetRoles.LINE);
         ImportAll(root);
         Settle(root, line);
@@ -88,8 +87,7 @@ internal sealed class ClothSceneBuilder
         var saver = root.AddComponent(new CutOffableClothSaver());
         var outline = Imported(ClothAssetRoles.PART, root, Closed(), GarmentOutlines.PartCenter(part), part);
         var lineHandler = Imported(ClothAssetRoles.LINE, root, Open(), GarmentOutlines.LineCenter(attachment, part), attachment);
-        var partMesh = MeshObject("PartMesh", root, ClothAssetRoles.PART);
-        partMesh.AddComponent(new SplineConvexHoleRenderer { InnerSpline = outline, UVSpline = outline, Settings = MeshSettings() });
+        OutlineMesh("PartMesh", root, ClothAssetRoles.PART, outline);
         var line = FilledLine(lineHandler, ClothAssetRoles.LINE);
         ImportAll(root);
         Settle(root, line);
@@ -124,6 +122,10 @@ internal sealed class ClothSceneBuilder
         go.AddComponent(new MeshSaver { Postfix = postfix, FileName = root.Name });
         return go;
     }
+
+    /// <summary>A mesh filling a whole outline, its texture laid over the same outline.</summary>
+    private static void OutlineMesh(string name, GameObject root, string postfix, SplineHandler outline) =>
+        MeshObject(name, root, postfix).AddComponent(new SplineConvexHoleRenderer { InnerSpline = outline, UVSpline = outline, Settings = MeshSettings() });
 
     private SplineFilledLineRenderer FilledLine(SplineHandler handler, string postfix)
     {

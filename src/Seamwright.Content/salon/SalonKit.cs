@@ -58,7 +58,7 @@ internal sealed class SalonKit
 
     /// <summary>A box turned by any Euler angles.</summary>
     public static Part Tilted(Vector3 size, Vector3 at, Vector3 euler, Color color) =>
-        new(Primitives.Box(size), Matrix4x4.CreateFromQuaternion(MathEx.Euler(euler)) * Matrix4x4.CreateTranslation(at), color);
+        new(Primitives.Box(size), Place(at, euler), color);
 
     /// <summary>A lighter or darker shade of a colour, for trims and shadows.</summary>
     public static Color Shade(Color c, float by) => (by >= 0 ? Color.Lerp(c, Color.White, by) : Color.Lerp(c, Color.Black, -by)) with { A = 1f };

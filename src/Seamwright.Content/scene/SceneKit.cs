@@ -71,11 +71,15 @@ public sealed class SceneKit
         new(Primitives.Box(size), Place(at, yaw), color);
 
     public static Part Cylinder(float radius, float height, Vector3 at, Color color, int segments = 12, Vector3 euler = default) =>
-        new(Primitives.Cylinder(radius, height, segments), Matrix4x4.CreateFromQuaternion(MathEx.Euler(euler)) * Matrix4x4.CreateTranslation(at), color);
+        new(Primitives.Cylinder(radius, height, segments), Place(at, euler), color);
 
     public static Part Sphere(float radius, Vector3 at, Color color, int segments = 10, int rings = 7, Vector3? scale = null) =>
         new(Primitives.Sphere(radius, segments, rings), Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateTranslation(at), color);
 
     public static Matrix4x4 Place(Vector3 at, float yaw = 0f) =>
         Matrix4x4.CreateFromQuaternion(MathEx.Euler(0, yaw, 0)) * Matrix4x4.CreateTranslation(at);
+
+    /// <summary>Turned by any Euler angles, then moved to <paramref name="at"/>.</summary>
+    public static Matrix4x4 Place(Vector3 at, Vector3 euler) =>
+        Matrix4x4.CreateFromQuaternion(MathEx.Euler(euler)) * Matrix4x4.CreateTranslation(at);
 }
