@@ -63,15 +63,7 @@ public sealed class UiControls
     public bool OnScreen(Button3d button, out Vector2 at) =>
         OnScreen(button.GetComponent<Collider>() is Collider c ? c.Bounds.Center : button.Transform.Position, out at);
 
-    public bool OnScreen(Vector3 point, out Vector2 at)
-    {
-        at = default;
-        var camera = Camera.Main(World);
-        if (camera == null) return false;
-        var p = camera.WorldToScreenPoint(point);
-        at = new Vector2(p.X, p.Y);
-        return p.Z > 0 && at.X >= 0 && at.Y >= 0 && at.X <= World.Screen.Width && at.Y <= World.Screen.Height;
-    }
+    public bool OnScreen(Vector3 point, out Vector2 at) => ScreenButtons.OnScreen(World, point, out at);
 
     public Vector2 Centre(GameObject uiObject) => ScreenButtons.Centre(World, uiObject);
 

@@ -32,6 +32,17 @@ public static class ScreenButtons
         return true;
     }
 
+    /// <summary>Where a 3D point is on screen through the camera that draws the scene, if it is in front of it and inside the screen.</summary>
+    public static bool OnScreen(World world, Vector3 point, out Vector2 at)
+    {
+        at = default;
+        var camera = Camera.Main(world);
+        if (camera == null) return false;
+        var p = camera.WorldToScreenPoint(point);
+        at = new Vector2(p.X, p.Y);
+        return p.Z > 0 && at.X >= 0 && at.Y >= 0 && at.X <= world.Screen.Width && at.Y <= world.Screen.Height;
+    }
+
     public static Vector2 Centre(World world, GameObject uiObject)
     {
         var rect = uiObject.GetComponent<RectTransform>();

@@ -30,12 +30,8 @@ public sealed class HintAtButtons : Behaviour
     private bool TryTarget(out Vector2 screen)
     {
         screen = default;
-        var camera = Camera.Main(World);
-        if (camera == null || !Buttons.GameObject.ActiveInHierarchy) return false;
+        if (!Buttons.GameObject.ActiveInHierarchy) return false;
         var target = Buttons.Buttons.FirstOrDefault(b => !b.IsDestroyed && b.GameObject.ActiveInHierarchy && !b.IsSelected && !b.CostsAdvert);
-        if (target == null) return false;
-        var p = camera.WorldToScreenPoint(target.Transform.Position);
-        screen = new Vector2(p.X, p.Y);
-        return p.Z > 0 && screen.X >= 0 && screen.Y >= 0 && screen.X <= World.Screen.Width && screen.Y <= World.Screen.Height;
+        return target != null && ScreenButtons.OnScreen(World, target.Transform.Position, out screen);
     }
 }
