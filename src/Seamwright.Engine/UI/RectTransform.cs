@@ -21,7 +21,18 @@ public sealed class RectTransform : Component
 
     public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); Reshape(value, _anchorMax, _sizeDelta); Apply(); } }
     public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); Reshape(_anchorMin, value, _sizeDelta); Apply(); } }
-    public Vector2 Pivot { get => _pivot; set { Absorb(); _pivot = value; Apply(); } }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            Absorb();
+            // The children's anchors stand on this rectangle's corners, which the pivot moves.
+            if (value != _pivot) GameObject?.World?.RectsChanged();
+            _pivot = value;
+            Apply();
+        }
+    }
 
     /// <summary>The pivot's position relative to the anchor reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
@@ -60,6 +71,7 @@ public sealed class RectTransform : Component
     {
         Absorb();
         Reshape(anchorMin, anchorMax, sizeDelta);
+        if (pivot != _pivot) GameObject?.World?.RectsChanged();
         _pivot = pivot;
         _anchoredPosition = anchoredPosition;
         Apply();
@@ -205,6 +217,7 @@ public sealed class RectTransform : Component
     internal void PlaceAsCanvasRoot(Vector2 screenSize, float scaleFactor)
     {
         Reshape(Vector2.Zero, Vector2.Zero, screenSize / scaleFactor);
+        if (_pivot != new Vector2(0.5f, 0.5f)) GameObject?.World?.RectsChanged();
         _pivot = new Vector2(0.5f, 0.5f);
         var t = Transform;
         var parentScale = t.Parent?.LossyScale ?? Vector3.One;
