@@ -20,7 +20,7 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = "Untagged";
     public bool IsTemplate => World == null;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>A template object, outside any scene.</summary>
     public GameObject(string name = "GameObject") : this(null, name, null) { }

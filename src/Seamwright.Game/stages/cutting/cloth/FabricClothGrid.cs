@@ -111,8 +111,9 @@ public sealed class FabricClothGrid
                 p.Y = Ground;
                 touched = true;
             }
-            foreach (var capsule in capsules)
+            for (int k = 0; k < capsules.Count; k++)
             {
+                var capsule = capsules[k];
                 var axis = capsule.B - capsule.A;
                 float t = axis.LengthSquared() < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(p - capsule.A, axis) / axis.LengthSquared(), 0f, 1f);
                 var nearest = capsule.A + axis * t;
