@@ -228,8 +228,13 @@ public sealed partial class World
         foreach (var hook in hooks) Guard(hook);
     }
 
+    // Set whenever a behaviour is enabled: only that can make one ready to start, so the frames between walk nothing.
+    private bool _startsDue = true;
+
     private void RunStarts()
     {
+        if (!_startsDue) return;
+        _startsDue = false;
         var unstarted = Snapshot().Unstarted;
         bool anyStarted = false;
         foreach (var b in unstarted)
