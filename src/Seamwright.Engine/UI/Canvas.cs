@@ -54,7 +54,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnDisable() => World?.GetModule<CanvasRegistry>().Remove(this);
 
-    private Stamped<List<ILayoutGroup>> _laidOut = new();
+    private Stamped<List<ILayoutGroup>> _laidOut;
 
     /// <summary>
     /// Fits the root rectangle to the window and runs the layout groups of the tree. While no rectangle of the world

@@ -16,8 +16,7 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector3 _writtenLocalPosition;
     private Transform _writtenParent;
-    private Vector2 _size;
-    private long _sizeVersion = -1;
+    private Stamped<Vector2> _size;
 
     public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); Reshape(value, _anchorMax, _sizeDelta); Apply(); } }
     public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); Reshape(_anchorMin, value, _sizeDelta); Apply(); } }
@@ -148,9 +147,9 @@ public sealed class RectTransform : Component
         // Each size stands on its parent's, up to the canvas: asked for every rectangle many times a frame, it is kept
         // until some rectangle of the world changes shape.
         var world = GameObject?.World;
-        if (world != null && _sizeVersion == world.RectVersion) return _size;
+        if (world != null && _size.TryGet(world.RectVersion, out var kept)) return kept;
         var size = ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
-        if (world != null) (_size, _sizeVersion) = (size, world.RectVersion);
+        if (world != null) _size.Keep(world.RectVersion, size);
         return size;
     }
 
