@@ -61,7 +61,8 @@ public sealed class FabricCloth : Behaviour
             var (a, b, radius) = collider.WorldSegment();
             _capsules.Add(new FabricClothGrid.Capsule(a, b, radius));
         }
-        for (int i = 0; i < steps; i++) _grid.Step(dt / steps, Gravity, Damping, Iterations, toWorld, _capsules, Thickness);
+        var capsules = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_capsules);
+        for (int i = 0; i < steps; i++) _grid.Step(dt / steps, Gravity, Damping, Iterations, toWorld, capsules, Thickness);
         Apply();
     }
 
@@ -71,8 +72,8 @@ public sealed class FabricCloth : Behaviour
         var mesh = Target.Mesh;
         var vertices = mesh.Vertices;
         _grid.Deform(_restVertices, vertices, toLocal);
+        // Setting the vertices fits the bounds to them.
         mesh.Vertices = vertices;
         mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
     }
 }
