@@ -33,6 +33,11 @@ public sealed partial class World
     public Random Random { get; private set; }
     public TimeProvider Clock { get; set; }
     public Screen Screen { get; } = new();
+    /// <summary>
+    /// False when no backend draws this world (headless): work whose only output is what is seen may be skipped, but
+    /// nothing the game decides may depend on it.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
     /// <summary>The frame rate the game asks for; null leaves the host's own cap. The host applies changes before the next frame.</summary>
     public int? TargetFrameRate { get; set; }
     public IPlatform Platform { get; set; } = new NullPlatform();

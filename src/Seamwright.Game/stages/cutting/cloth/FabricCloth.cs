@@ -49,7 +49,8 @@ public sealed class FabricCloth : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_grid == null) return;
+        // The hanging cloth is only ever looked at: nothing ray casts against it or reads its shape.
+        if (_grid == null || !World.IsDrawn) return;
         float dt = World.Time.DeltaTime;
         var toWorld = Transform.LocalToWorldMatrix;
         // Long frames are split so the constraints stay stiff.
