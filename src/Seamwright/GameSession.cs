@@ -10,7 +10,6 @@ public sealed class GameSession
 {
     private readonly World _world;
     private readonly Task<Catalogue> _content;
-    private Task<SpriteAtlas> _uiAtlas;
     private LoaderController _loader;
     private int _ordersAtBegin;
 
@@ -79,12 +78,15 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// What the scene is built from, once the splash has been shown: the content, and the interface's pictures, plain
-    /// pixels drawn on a worker from the moment the splash goes up (not before, which would hold them in memory beside
-    /// the loading for nothing) while the first frame is drawn.
+    /// What the scene is built from, asked for once the splash is on screen: the content, and the interface's pictures,
+    /// plain pixels drawn on a worker from now on while the 3D content is built, and waited for only when the HUD is.
+    /// Not before the first frame: beside the loading it would only add to the memory and the work the first frame waits on.
     /// </summary>
-    private (Catalogue, SpriteAtlas) PreparedContent() =>
-        (_content.GetAwaiter().GetResult(), _uiAtlas.GetAwaiter().GetResult());
+    private (Catalogue, Func<SpriteAtlas>) PreparedContent()
+    {
+        var uiAtlas = Task.Run(UiAtlasBuilder.Build);
+        return (_content.GetAwaiter().GetResult(), () => uiAtlas.GetAwaiter().GetResult());
+    }
 
     /// <summary>
     /// Whether the game waits behind its splash for every sound to be made. A sound's length decides when its source
@@ -98,7 +100,6 @@ public sealed class GameSession
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
     {
-        _uiAtlas = Task.Run(UiAtlasBuilder.Build);
         _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
         _loader.GameBeginning += () =>
         {
