@@ -36,6 +36,8 @@ public sealed class LoaderController : Behaviour
     /// <summary>Seconds spent waiting for the remote configuration.</summary>
     public float TimeoutTimer => _timeoutTimer;
     public bool HasBegunGame { get; private set; }
+    /// <summary>The splash has begun to fade and lets touches through to the game.</summary>
+    public bool LetsTouchesThrough { get; private set; }
     public bool IsDone { get; private set; }
     /// <summary>Why the game could not be started; null while loading goes well. The executable exits on it.</summary>
     public string Failure { get; private set; }
@@ -171,6 +173,7 @@ public sealed class LoaderController : Behaviour
         // The game has begun: touches go to it while the splash fades.
         group.BlocksRaycasts = false;
         group.Interactable = false;
+        LetsTouchesThrough = true;
         if (FadeSpeed > 0f)
         {
             var fade = group.FadeTo(0f, FadeSpeed);
