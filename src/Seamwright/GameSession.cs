@@ -30,6 +30,7 @@ public sealed class GameSession
 
     private readonly bool _waitForSounds;
     private readonly SplashScreenBuilder.Art _splash;
+    private LocalRemoteConfig _remoteServices;
 
     private GameSession(World world, Task<Catalogue> content, bool waitForSounds, SplashScreenBuilder.Art splash)
     {
@@ -49,6 +50,8 @@ public sealed class GameSession
         // Only the splash must be ready for the first frame. The rest goes on behind it until the loader builds the
         // scene: the catalogue, the stored garments, the sound table and the services' settings touch no world.
         bool waitsForSounds = WaitsForSounds(options);
+        // A real service would be asked as the process starts; its answer then comes while the window opens.
+        var remoteServices = LocalRemoteConfig.StartedEarly(world);
         var content = Task.Run(() =>
         {
             var tables = Task.Run(() =>
@@ -65,7 +68,7 @@ public sealed class GameSession
         // The splash's pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
-        var session = new GameSession(world, content, waitsForSounds, splash);
+        var session = new GameSession(world, content, waitsForSounds, splash) { _remoteServices = remoteServices };
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.
@@ -101,6 +104,7 @@ public sealed class GameSession
     public void Begin()
     {
         _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
+        _loader.RemoteServices = _remoteServices;
         _loader.GameBeginning += () =>
         {
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
