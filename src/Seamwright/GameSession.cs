@@ -30,14 +30,15 @@ public sealed class GameSession
 
     private readonly bool _waitForSounds;
     private readonly SplashScreenBuilder.Art _splash;
-    private LocalRemoteConfig _remoteServices;
+    private readonly LocalRemoteConfig _remoteServices;
 
-    private GameSession(World world, Task<Catalogue> content, bool waitForSounds, SplashScreenBuilder.Art splash)
+    private GameSession(World world, Task<Catalogue> content, bool waitForSounds, SplashScreenBuilder.Art splash, LocalRemoteConfig remoteServices)
     {
         _world = world;
         _content = content;
         _waitForSounds = waitForSounds;
         _splash = splash;
+        _remoteServices = remoteServices;
     }
 
     /// <summary>
@@ -68,7 +69,7 @@ public sealed class GameSession
         // The splash's pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
-        var session = new GameSession(world, content, waitsForSounds, splash) { _remoteServices = remoteServices };
+        var session = new GameSession(world, content, waitsForSounds, splash, remoteServices);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.

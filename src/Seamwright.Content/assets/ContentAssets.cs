@@ -42,8 +42,7 @@ public static class ContentAssets
     {
         // The meshes are most of the work and need no world: made side by side on workers, then dressed here.
         var meshes = ClientModels.Garments.AsParallel().AsOrdered().Select(ClientModels.GarmentMesh).ToArray();
-        var templates = ClientModels.Garments.Select((shape, i) => (shape.Id, Template: GarmentTemplate(shape, meshes[i], weave)))
-            .ToDictionary(g => g.Id, g => g.Template);
+        var templates = ClientModels.Garments.Zip(meshes).ToDictionary(g => g.First.Id, g => GarmentTemplate(g.First, g.Second, weave));
         static Mesh WornMesh(GameObject garment) => garment.Transform.Find("Mesh").GetComponent<SkinnedMeshRenderer>().SharedMesh;
         foreach (var (id, template) in templates)
         {
