@@ -60,9 +60,11 @@ public static class FramePacing
             $"window 540x960, wall clock, {seconds} s of play, {frames.Count} frames after the first second, {game.GameState.TotalOrdersCompleted} orders"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame median {median:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms, worst {worst:F2} ms, worst/median {worst / median:F2}, frames over 3x the median {sorted.Count(ms => ms > 3 * median)}"));
-        Console.WriteLine("the worst frames: time, state, collections of generations 0/1/2 during the frame");
+        // A state whose every frame is slow draws more; one slow frame among quick ones is a spike to move off the frame.
+        var stateMedians = frames.GroupBy(f => f.State).ToDictionary(g => g.Key, g => g.Select(f => f.Ms).Order().ElementAt(g.Count() / 2));
+        Console.WriteLine("the worst frames: time, state (its median frame), collections of generations 0/1/2 during the frame");
         foreach (var (ms, at, gcs) in frames.OrderByDescending(f => f.Ms).Take(8))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ms,8:F2} ms in {at}, {gcs}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ms,8:F2} ms in {at} ({stateMedians[at]:F2} ms), {gcs}"));
         return 0;
     }
 
