@@ -35,6 +35,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
     /// <summary>Draw calls issued in the last frame, for the frame statistics and benchmarks.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Meshes and textures made on the GPU so far, for benchmarks that look for frames paying for them.</summary>
+    public int GpuBuilds => _meshes.Builds + _textures.Builds;
 
     public void Render(World world) => Render(world, windowCamerasOnly: false);
 
@@ -53,8 +55,10 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
             _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        _meshes.BeginFrame();
-        _textures.BeginFrame();
+        // Asked for only when something has gone undrawn long enough to be unloaded.
+        SceneResources held = null;
+        _meshes.BeginFrame(() => (held ??= SceneResources.Of(world)).Meshes);
+        _textures.BeginFrame(() => (held ??= SceneResources.Of(world)).Textures);
         DrawCalls = 0;
 
         var cameras = DrawnCameras(world);
