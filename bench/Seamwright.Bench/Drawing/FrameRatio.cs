@@ -4,11 +4,11 @@ using Seamwright.Bench.Stages;
 namespace Seamwright.Bench.Drawing;
 
 /// <summary>
-/// The whole frame the game draws (every camera, the mirror, the HUD, particles) at the reception and in each stage,
-/// against a bare Raylib-cs loop drawing the same content (<see cref="BareFrame"/>), side by side in one window. The bot
-/// plays from saved levels that bring in every stage; once a stage has run for a while, the same frame is drawn by
-/// both in alternating blocks. Then each camera's view and the HUD are timed alone, engine against bare, to show where
-/// the engine spends beyond the bare loop.
+/// The whole frame the game draws (every camera, the mirror, the HUD, particles) at the reception, in each stage and
+/// on the result screen between orders, against a bare Raylib-cs loop drawing the same content (<see cref="BareFrame"/>),
+/// side by side in one window. The bot plays from saved levels that bring in every stage; once a stage has run for a
+/// while, the same frame is drawn by both in alternating blocks. Then each camera's view and the HUD are timed alone,
+/// engine against bare, to show where the engine spends beyond the bare loop.
 /// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- frame-ratio [frames] [--pictures DIR]
 /// </summary>
 public static class FrameRatio
@@ -43,7 +43,7 @@ public static class FrameRatio
         Console.WriteLine($"{"stage",-14} {"whole ms",9} {"bare ms",8} {"ratio",6}   each part alone: draws, engine ms / bare ms");
         foreach (var (stage, r) in results)
         {
-            Console.WriteLine($"{(stage == ClothStageType.None ? "reception" : stage.ToString()),-14} {r.Whole,9:F2} {r.Bare,8:F2} {r.Whole / r.Bare,6:F2}");
+            Console.WriteLine($"{Label(stage),-14} {r.Whole,9:F2} {r.Bare,8:F2} {r.Whole / r.Bare,6:F2}");
             foreach (var p in r.Parts)
                 Console.WriteLine($"    {p.Name,-28} {p.Draws,4} {p.Engine,7:F2} / {p.Bare,6:F2} = {p.Engine / p.Bare,5:F2}");
         }
@@ -51,6 +51,14 @@ public static class FrameRatio
         if (missing.Count > 0) Console.WriteLine($"not reached: {string.Join(", ", missing)}");
         return 0;
     }
+
+    /// <summary>The reception counts as the Initial stage; the frames between orders (result, photo post) as none.</summary>
+    private static string Label(ClothStageType stage) => stage switch
+    {
+        ClothStageType.None => "result",
+        ClothStageType.Initial => "reception",
+        _ => stage.ToString(),
+    };
 
     private static void Play(int level, int ordersDone, int inLevel, int frames, SortedDictionary<ClothStageType, Result> results)
     {
