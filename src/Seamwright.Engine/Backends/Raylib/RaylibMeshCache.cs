@@ -47,7 +47,12 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         {
             if (_frame - entry.LastUsed < EvictAfterFrames) continue;
             keep ??= held?.Invoke() ?? new HashSet<Mesh>();
-            if (keep.Contains(mesh)) continue;
+            if (keep.Contains(mesh))
+            {
+                // Still wanted: looked at again only after another while, so the scene is not walked every time.
+                entry.LastUsed = _frame;
+                continue;
+            }
             Unload(entry);
             _entries.Remove(mesh);
         }

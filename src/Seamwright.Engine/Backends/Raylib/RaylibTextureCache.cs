@@ -40,7 +40,12 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         {
             if (_frame - entry.LastUsed < EvictAfterFrames) continue;
             keep ??= held?.Invoke() ?? new HashSet<Texture2D>();
-            if (keep.Contains(texture)) continue;
+            if (keep.Contains(texture))
+            {
+                // Still wanted: looked at again only after another while, so the scene is not walked every time.
+                entry.LastUsed = _frame;
+                continue;
+            }
             Unload(entry);
             _entries.Remove(texture);
             // Evicted: the next use uploads it whole again.
