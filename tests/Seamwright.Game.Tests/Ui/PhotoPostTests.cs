@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Seamwright.Game.Tests.Flow;
+using Seamwright.Game.Tests.Harness;
 
 namespace Seamwright.Game.Tests.Ui;
 
@@ -48,15 +50,6 @@ public class PhotoPostTests
 /// <summary>The post in the real game, on upright, narrow and wide windows.</summary>
 public class PhotoPostLayoutTests
 {
-    private static Rect ScreenRect(GameObject go)
-    {
-        var corners = new Vector3[4];
-        go.GetComponent<RectTransform>().GetWorldCorners(corners);
-        var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
-        var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
@@ -64,11 +57,11 @@ public class PhotoPostLayoutTests
     [InlineData(1280, 720)]
     public void The_caption_types_out_whole_while_the_result_is_up_and_fits_beside_its_emoji_above_the_banner(int width, int height)
     {
-        using var d = Seamwright.Game.Tests.Flow.FlowDriver.Start(windowAdverts: true);
+        using var d = FlowDriver.Start(windowAdverts: true);
         d.H.World.Screen.SetWindowSize(width, height);
         d.H.RunUntil(() => d.Ads.Banner(d.Game.AdsController.BANNER_ID) != null, 300, "the banner");
         d.Game.AdsController.ShowBanner(isShow: true, useDisabled: false);
-        d.PlayStages(Seamwright.Game.Tests.Flow.FlowDriver.Happy);
+        d.PlayStages(FlowDriver.Happy);
         var post = d.H.World.FindObjectOfType<InstagramWindow>();
         Assert.True(post.GameObject.ActiveInHierarchy, "the post under the result");
         // Two seconds after the result comes, as a player reading it would still see it.
@@ -80,14 +73,14 @@ public class PhotoPostLayoutTests
         var lines = caption.Lines();
         Assert.True(lines.Count * caption.FontSize <= box.Height + 0.01f && lines.All(l => l.Width <= box.Width + 0.01f),
             $"\"{caption.Value}\" in {lines.Count} lines of {caption.FontSize} fits its {box.Width}×{box.Height} box");
-        var area = ScreenRect(caption.GameObject);
+        var area = UiRects.OnScreen(caption.GameObject);
         var screen = d.H.World.Screen;
         Assert.True(area.XMin >= 0 && area.XMax <= screen.Width && area.YMin >= 0 && area.YMax <= screen.Height, $"the caption {area} is on screen");
-        var emoji = ScreenRect(post.postEmoji.GameObject);
+        var emoji = UiRects.OnScreen(post.postEmoji.GameObject);
         Assert.True(post.postEmoji.GameObject.ActiveInHierarchy && (emoji.XMin >= area.XMax || emoji.YMax <= area.YMin), $"the emoji {emoji} beside the caption {area}");
         var banner = d.H.World.FindObjectOfType<CanvasBannerView>();
         Assert.True(banner.IsDrawn, "the banner is up");
-        float bannerTop = ScreenRect(banner.Transform.FindDeep("Strip").GameObject).YMax;
+        float bannerTop = UiRects.OnScreen(banner.Transform.FindDeep("Strip").GameObject).YMax;
         Assert.True(area.YMin >= bannerTop - 0.5f && emoji.YMin >= bannerTop - 0.5f, $"the caption {area} and the emoji {emoji} above the banner's top {bannerTop}");
     }
 }
