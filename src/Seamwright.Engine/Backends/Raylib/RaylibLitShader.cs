@@ -187,20 +187,17 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         """;
 
     private const int MapMain = 0, MapPaint = 1, MapBump = 2, MapRamp = 3, MapPress = 4, MapAnim = 5;
-    private const int MapCount = 6;
-    // raylib's shader location slots for material maps 0..5 (albedo, metalness, normal, roughness, occlusion, emission).
-    private const int LocMapFirst = 15;
 
     /// <summary>What a material asks of the shader; each set is a program of its own, compiled when first drawn.</summary>
     [Flags]
     private enum Layers { None = 0, Lit = 1, Paint = 2, Bump = 4, Ramp = 8, Press = 16 }
 
-    private readonly Dictionary<Layers, Build> _builds = new();
-    private readonly Build _plain;
+    private readonly Dictionary<Layers, RaylibLitProgram> _programs = new();
+    private readonly RaylibLitProgram _plain;
     private Vector3 _lightDirection, _lightColor, _ambient, _eye;
     private int _sceneVersion;
 
-    /// <summary>The program plain lit materials are drawn with, none of the layers on.</summary>
+    /// <summary>The program plain lit materials are drawn with, no layer over their colour.</summary>
     public Shader Shader => _plain.Shader;
     public bool IsValid => _plain.IsValid;
     /// <summary>The clipping build: the extra cut, glow and wobble of <see cref="ShaderVariant.Clipped"/> materials.</summary>
@@ -209,7 +206,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     public RaylibLitShader(bool clipping = false)
     {
         Clipping = clipping;
-        _plain = BuildFor(Layers.Lit);
+        _plain = ProgramFor(Layers.Lit);
     }
 
     /// <summary>Scene-wide values, once per camera: the light (in raylib space) and the eye.</summary>
@@ -232,14 +229,14 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         var press = material.GetTexture("_PressTex");
         var layers = (variant.Lit ? Layers.Lit : 0) | (paint != null ? Layers.Paint : 0) | (bump != null ? Layers.Bump : 0)
             | (ramp != null ? Layers.Ramp : 0) | (press != null ? Layers.Press : 0);
-        var build = BuildFor(layers);
-        if (build.SceneVersion != _sceneVersion)
+        var program = ProgramFor(layers);
+        if (program.SceneVersion != _sceneVersion)
         {
-            build.SetScene(_lightDirection, _lightColor, _ambient, _eye);
-            build.SceneVersion = _sceneVersion;
+            program.SetScene(_lightDirection, _lightColor, _ambient, _eye);
+            program.SceneVersion = _sceneVersion;
         }
-        build.SetProperties(material);
-        var maps = build.RaylibMaterial.Maps;
+        program.SetProperties(material);
+        var maps = program.RaylibMaterial.Maps;
         maps[MapMain].Texture = main != null ? textures(main) : white;
         maps[MapPaint].Texture = paint != null ? textures(paint) : white;
         maps[MapBump].Texture = bump != null ? textures(bump) : white;
@@ -251,13 +248,13 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             var anim = material.GetTexture("_AnimTex");
             maps[MapAnim].Texture = anim != null ? textures(anim) : white;
         }
-        return build.RaylibMaterial;
+        return program.RaylibMaterial;
     }
 
-    private Build BuildFor(Layers layers)
+    private RaylibLitProgram ProgramFor(Layers layers)
     {
-        if (!_builds.TryGetValue(layers, out var build)) _builds[layers] = build = new Build(Source(layers), Clipping);
-        return build;
+        if (!_programs.TryGetValue(layers, out var program)) _programs[layers] = program = new RaylibLitProgram(Source(layers), Clipping);
+        return program;
     }
 
     /// <summary>
@@ -280,116 +277,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var build in _builds.Values) build.Dispose();
-        _builds.Clear();
-    }
-
-    /// <summary>One compiled program of the family, its uniform locations and the raylib material that draws with it.</summary>
-    private sealed class Build : IDisposable
-    {
-        private readonly int _colorMultiply, _baseColor, _rimColor, _colorOverride, _pressColor, _rimPower, _rampIntensity,
-            _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _pressST, _lightDir, _lightColor, _ambientColor, _viewPos;
-        private readonly int _clipHeights, _clipEdge, _clipColor;
-
-        public Shader Shader { get; }
-        public RlMaterial RaylibMaterial { get; }
-        /// <summary>The scene values last set here, so each program is told them once per camera, when it is first used.</summary>
-        public int SceneVersion = -1;
-        public bool IsValid => RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-
-        private readonly bool _clipping;
-
-        public Build((string Vertex, string Fragment) source, bool clipping)
-        {
-            _clipping = clipping;
-            Shader = RL.LoadShaderFromMemory(source.Vertex, source.Fragment);
-            // A failed compile hands back raylib's default shader, whose slots must stay as they are.
-            if (IsValid)
-                for (int i = 0; i < MapCount; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
-            _colorMultiply = Loc("colorMultiply");
-            _baseColor = Loc("baseColor");
-            _rimColor = Loc("rimColor");
-            _colorOverride = Loc("colorOverride");
-            _pressColor = Loc("pressColor");
-            _rimPower = Loc("rimPower");
-            _rampIntensity = Loc("rampIntensity");
-            _shadowIntensity = Loc("shadowIntensity");
-            _bumpScale = Loc("bumpScale");
-            _mainST = Loc("mainST");
-            _paintST = Loc("paintST");
-            _bumpST = Loc("bumpST");
-            _pressST = Loc("pressST");
-            _lightDir = Loc("lightDir");
-            _lightColor = Loc("lightColor");
-            _ambientColor = Loc("ambientColor");
-            _viewPos = Loc("viewPos");
-            _clipHeights = Loc("clipHeights");
-            _clipEdge = Loc("clipEdge");
-            _clipColor = Loc("clipColor");
-            var material = RL.LoadMaterialDefault();
-            material.Shader = Shader;
-            RaylibMaterial = material;
-        }
-
-        public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye)
-        {
-            SetVec3(_lightDir, lightDirection);
-            SetVec3(_lightColor, lightColor);
-            SetVec3(_ambientColor, ambient);
-            SetVec3(_viewPos, eye);
-        }
-
-        public void SetProperties(Material material)
-        {
-            SetColor(_colorMultiply, material, "_ColorMultiply", Color.White);
-            SetColor(_baseColor, material, Material.BaseColor, Color.White);
-            SetColor(_rimColor, material, "_RimColor", new Color(1f, 0.92f, 0.82f, 0.3f));
-            SetColor(_colorOverride, material, "_ColorOverride", Color.Clear);
-            SetColor(_pressColor, material, "_PressColor", new Color(1f, 1f, 1f, 0.12f));
-            SetFloat(_rimPower, material, "_RimPower", 3f);
-            SetFloat(_rampIntensity, material, "_RampIntensity", 1f);
-            SetFloat(_shadowIntensity, material, "_ShadowIntensity", 0.8f);
-            SetFloat(_bumpScale, material, "_BumpScale", 1f);
-            SetST(_mainST, material, Material.MainTex);
-            SetST(_paintST, material, "_PaintTex");
-            SetST(_bumpST, material, "_BumpTex");
-            SetST(_pressST, material, "_PressTex");
-            if (!_clipping) return;
-            SetVec4(_clipHeights, new Vector4(material.GetFloat("_MinHeight"), material.GetFloat("_MaxHeight"),
-                material.GetFloat("_AnimationProgress"), material.GetFloat("_Amplitude")));
-            SetVec4(_clipEdge, new Vector4(material.GetFloat("_ClippingThresholdOffset"), material.GetFloat("_ClippingPlaneHeight"), 0f, 0f));
-            SetColor(_clipColor, material, "_ClipSurfaceColor", Color.White);
-        }
-
-        private int Loc(string name) => RL.GetShaderLocation(Shader, name);
-
-        private void SetColor(int loc, Material m, string name, Color fallback)
-        {
-            var c = m.HasColor(name) ? m.GetColor(name) : fallback;
-            SetVec4(loc, c.ToVector4());
-        }
-
-        private void SetFloat(int loc, Material m, string name, float fallback)
-        {
-            float v = m.HasFloat(name) ? m.GetFloat(name) : fallback;
-            RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
-        }
-
-        private void SetST(int loc, Material m, string name)
-        {
-            var s = m.GetTextureScale(name);
-            var o = m.GetTextureOffset(name);
-            SetVec4(loc, new Vector4(s.X, s.Y, o.X, o.Y));
-        }
-
-        private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
-        private void SetVec4(int loc, Vector4 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec4);
-
-        public void Dispose()
-        {
-            // The material's maps are ours to free; its shader and textures are unloaded by their owners.
-            RL.UnloadShader(Shader);
-            RL.MemFree(RaylibMaterial.Maps);
-        }
+        foreach (var program in _programs.Values) program.Dispose();
+        _programs.Clear();
     }
 }
