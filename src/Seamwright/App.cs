@@ -93,7 +93,8 @@ public static class App
         if (options.ScreenshotStates is float into) host.ShotWhen = new StateShots(world, session, options.Screenshot, into).Next;
         host.StopWhen = () => signals.Received || session.Loader?.Failure != null ||
                               (options.Orders is int n && session.OrdersCompleted >= n) ||
-                              (options.UntilPlayable && session.Loader?.IsDone == true);
+                              (options.UntilPlayable && session.Loader?.IsDone == true) ||
+                              (options.UntilTouchable && session.Loader?.LetsTouchesThrough == true);
         host.Open();
         session.Begin();
         host.Run();

@@ -12,6 +12,7 @@ public sealed class CommandLine
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public bool UntilPlayable { get; private set; }
+    public bool UntilTouchable { get; private set; }
     public float? FixedDt { get; private set; }
     public int Seed { get; private set; }
     public bool SeedGiven { get; private set; }
@@ -39,6 +40,7 @@ public sealed class CommandLine
           --seconds S            quit after S seconds of game time
           --frames N             quit after N frames
           --until-playable       quit once the splash is gone and the game takes touches
+          --until-touchable      quit once the game takes touches (the splash begins to fade)
           --fixed-dt S           every frame advances game time by exactly S seconds, 0.001 to 1
                                  (headless runs default to 1/30 s and run as fast as they can)
           --seed N               seed of every random choice (default 0)
@@ -84,6 +86,7 @@ public sealed class CommandLine
                     case "--orders": options.Orders = PositiveInt(arg, Next()); break;
                     case "--frames": options.Frames = PositiveInt(arg, Next()); break;
                     case "--until-playable": options.UntilPlayable = true; break;
+                    case "--until-touchable": options.UntilTouchable = true; break;
                     case "--seconds": options.Seconds = PositiveFloat(arg, Next()); break;
                     case "--fixed-dt": options.FixedDt = FrameStep(arg, Next()); break;
                     case "--seed": options.Seed = AnyInt(arg, Next()); options.SeedGiven = true; break;

@@ -10,7 +10,6 @@ public sealed class GameSession
 {
     private readonly World _world;
     private readonly Task<Catalogue> _content;
-    private Task<SpriteAtlas> _uiAtlas;
     private LoaderController _loader;
     private int _ordersAtBegin;
 
@@ -31,13 +30,15 @@ public sealed class GameSession
 
     private readonly bool _waitForSounds;
     private readonly SplashScreenBuilder.Art _splash;
+    private readonly LocalRemoteConfig _remoteServices;
 
-    private GameSession(World world, Task<Catalogue> content, bool waitForSounds, SplashScreenBuilder.Art splash)
+    private GameSession(World world, Task<Catalogue> content, bool waitForSounds, SplashScreenBuilder.Art splash, LocalRemoteConfig remoteServices)
     {
         _world = world;
         _content = content;
         _waitForSounds = waitForSounds;
         _splash = splash;
+        _remoteServices = remoteServices;
     }
 
     /// <summary>
@@ -50,6 +51,8 @@ public sealed class GameSession
         // Only the splash must be ready for the first frame. The rest goes on behind it until the loader builds the
         // scene: the catalogue, the stored garments, the sound table and the services' settings touch no world.
         bool waitsForSounds = WaitsForSounds(options);
+        // A real service would be asked as the process starts; its answer then comes while the window opens.
+        var remoteServices = LocalRemoteConfig.StartedEarly(world);
         var content = Task.Run(() =>
         {
             var tables = Task.Run(() =>
@@ -66,7 +69,7 @@ public sealed class GameSession
         // The splash's pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
-        var session = new GameSession(world, content, waitsForSounds, splash);
+        var session = new GameSession(world, content, waitsForSounds, splash, remoteServices);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.
@@ -79,12 +82,15 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// What the scene is built from, once the splash has been shown: the content, and the interface's pictures, plain
-    /// pixels drawn on a worker from the moment the splash goes up (not before, which would hold them in memory beside
-    /// the loading for nothing) while the first frame is drawn.
+    /// What the scene is built from, asked for once the splash is on screen: the content, and the interface's pictures,
+    /// plain pixels drawn on a worker from now on while the 3D content is built, and waited for only when the HUD is.
+    /// Not before the first frame: beside the loading it would only add to the memory and the work the first frame waits on.
     /// </summary>
-    private (Catalogue, SpriteAtlas) PreparedContent() =>
-        (_content.GetAwaiter().GetResult(), _uiAtlas.GetAwaiter().GetResult());
+    private (Catalogue, Func<SpriteAtlas>) PreparedContent()
+    {
+        var uiAtlas = Task.Run(UiAtlasBuilder.Build);
+        return (_content.GetAwaiter().GetResult(), () => uiAtlas.GetAwaiter().GetResult());
+    }
 
     /// <summary>
     /// Whether the game waits behind its splash for every sound to be made. A sound's length decides when its source
@@ -98,8 +104,8 @@ public sealed class GameSession
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
     public void Begin()
     {
-        _uiAtlas = Task.Run(UiAtlasBuilder.Build);
         _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
+        _loader.RemoteServices = _remoteServices;
         _loader.GameBeginning += () =>
         {
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;

@@ -22,8 +22,8 @@ public static class LoaderSceneBuilder
     }
 
     /// <param name="content">Asked for when the scene is built, behind the first frame: loading may still be under way.
-    /// The interface's atlas comes with the catalogue when it was drawn ahead (null draws it then).</param>
-    public static LoaderController Build(World world, Func<(Catalogue Catalogue, SpriteAtlas UiAtlas)> content, bool waitForSounds = true,
+    /// The interface's atlas comes with the catalogue when it is being drawn ahead (null draws it with the HUD).</param>
+    public static LoaderController Build(World world, Func<(Catalogue Catalogue, Func<SpriteAtlas> UiAtlas)> content, bool waitForSounds = true,
         SplashScreenBuilder.Art splash = null)
     {
         ArgumentNullException.ThrowIfNull(world);

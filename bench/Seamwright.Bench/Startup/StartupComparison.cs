@@ -5,8 +5,8 @@ namespace Seamwright.Bench.Startup;
 
 /// <summary>
 /// Start-up to the first drawn frame and peak memory of the game against a bare Raylib-cs program that opens the same
-/// window, and a second launch (consent already given) to a playable atelier: splash gone, the game taking touches.
-/// All run as release builds, in turn, several times; the medians are compared.
+/// window, and a second launch (consent already given) to a playable atelier: to the moment the game takes touches (the
+/// splash begins to fade), and to the splash gone. All run as release builds, in turn, several times; the medians are compared.
 /// Needs a display (run it under xvfb-run).
 /// </summary>
 public static class StartupComparison
@@ -26,22 +26,27 @@ public static class StartupComparison
 
         var gameRuns = new List<(double Ms, long Kb)>();
         var bareRuns = new List<(double Ms, long Kb)>();
+        var touchableRuns = new List<(double Ms, long Kb)>();
         var playableRuns = new List<(double Ms, long Kb)>();
         for (int i = 0; i < runs; i++)
         {
             bareRuns.Add(Measure(bare, "540x960"));
             gameRuns.Add(Measure(game, $"--frames 1 --window 540x960 --data-dir {dataDir}"));
+            touchableRuns.Add(Measure(game, $"--until-touchable --window 540x960 --data-dir {consented}"));
             playableRuns.Add(Measure(game, $"--until-playable --window 540x960 --data-dir {consented}"));
         }
         double gameMs = Median(gameRuns.Select(r => r.Ms)), bareMs = Median(bareRuns.Select(r => r.Ms));
         double gameKb = Median(gameRuns.Select(r => (double)r.Kb)), bareKb = Median(bareRuns.Select(r => (double)r.Kb));
+        double touchableMs = Median(touchableRuns.Select(r => r.Ms));
         double playableMs = Median(playableRuns.Select(r => r.Ms)), playableKb = Median(playableRuns.Select(r => (double)r.Kb));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"startup to first frame and exit, median of {runs}: game {gameMs:F0} ms, bare {bareMs:F0} ms, ratio {gameMs / bareMs:F2}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"peak memory (max RSS), median: game {gameKb / 1024:F0} MB, bare {bareKb / 1024:F0} MB, ratio {gameKb / bareKb:F2}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"second launch to a playable atelier and exit, median: game {playableMs:F0} ms, bare {bareMs:F0} ms, ratio {playableMs / bareMs:F2}"));
+            $"second launch to the atelier taking touches (splash fading) and exit, median: game {touchableMs:F0} ms, bare {bareMs:F0} ms, ratio {touchableMs / bareMs:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"second launch to a playable atelier (splash gone) and exit, median: game {playableMs:F0} ms, bare {bareMs:F0} ms, ratio {playableMs / bareMs:F2}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"peak memory of the playable atelier, median: game {playableKb / 1024:F0} MB, bare {bareKb / 1024:F0} MB, ratio {playableKb / bareKb:F2}"));
         return 0;

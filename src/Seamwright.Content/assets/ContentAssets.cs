@@ -40,7 +40,9 @@ public static class ContentAssets
     /// </summary>
     private static void RegisterGarments(ResourceFolders r, Texture2D weave)
     {
-        var templates = ClientModels.Garments.ToDictionary(shape => shape.Id, shape => GarmentTemplate(shape, weave));
+        // The meshes are most of the work and need no world: made side by side on workers, then dressed here.
+        var meshes = ClientModels.Garments.AsParallel().AsOrdered().Select(ClientModels.GarmentMesh).ToArray();
+        var templates = ClientModels.Garments.Zip(meshes).ToDictionary(g => g.First.Id, g => GarmentTemplate(g.First, g.Second, weave));
         static Mesh WornMesh(GameObject garment) => garment.Transform.Find("Mesh").GetComponent<SkinnedMeshRenderer>().SharedMesh;
         foreach (var (id, template) in templates)
         {
@@ -53,9 +55,9 @@ public static class ContentAssets
 
     /// <summary>A garment ready to wear: bound by bone name, ray-castable on the "Cloth" layer and, unless the client
     /// brought it, coloured as a whole by the fabric chosen.</summary>
-    private static GameObject GarmentTemplate(ClientModels.GarmentShape shape, Texture2D weave)
+    private static GameObject GarmentTemplate(ClientModels.GarmentShape shape, Mesh garmentMesh, Texture2D weave)
     {
-        var root = ClientModels.Garment(shape, weave);
+        var root = ClientModels.Garment(shape, garmentMesh, weave);
         var mesh = root.Transform.Find("Mesh").GameObject;
         var renderer = mesh.GetComponent<SkinnedMeshRenderer>();
         mesh.Layer = LayerMask.NameToLayer("Cloth");

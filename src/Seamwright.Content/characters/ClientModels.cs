@@ -115,17 +115,23 @@ public static class ClientModels
         new("coat_sleeveless", b => Skirt(b, White, CrewNeck, hem: 0.55f, flare: 0.07f, folds: 7, offset: COAT), SeenInside: true),
     };
 
-    /// <summary>A garment template: a root with a skinned mesh bound to its own skeleton copy, in a fabric woven
-    /// with <paramref name="weave"/>.</summary>
-    public static GameObject Garment(GarmentShape shape, Texture2D weave)
+    /// <summary>A garment's skinned mesh: geometry only, touching no world, so workers may make several at once.</summary>
+    public static Mesh GarmentMesh(GarmentShape shape)
+    {
+        var builder = new SkinnedMeshBuilder();
+        shape.Build(builder);
+        return builder.Build("Garment_" + shape.Id);
+    }
+
+    /// <summary>A garment template: a root with a skinned mesh (<see cref="GarmentMesh"/>) bound to its own skeleton
+    /// copy, in a fabric woven with <paramref name="weave"/>.</summary>
+    public static GameObject Garment(GarmentShape shape, Mesh garmentMesh, Texture2D weave)
     {
         var root = new GameObject("Garment_" + shape.Id);
         var bones = Skeleton.Create(root.Transform);
         var mesh = new GameObject("Mesh", root.Transform);
         var renderer = mesh.AddComponent<SkinnedMeshRenderer>();
-        var builder = new SkinnedMeshBuilder();
-        shape.Build(builder);
-        renderer.SharedMesh = builder.Build("Garment_" + shape.Id);
+        renderer.SharedMesh = garmentMesh;
         renderer.Bones = bones;
         renderer.RootBone = bones[0];
         renderer.SharedMaterial = Fabrics.Garment("Cloth_" + shape.Id, Color.ParseHex(shape.Color), weave, shape.SeenInside);

@@ -9,8 +9,9 @@ public static class GameSceneBuilder
     public const string ROOT_NAME = "Game";
 
     /// <param name="waitForSounds">False lets the sounds finish synthesising after the scene is built (see <see cref="SoundLibrary.RegisterShipped"/>).</param>
-    /// <param name="uiAtlas">The interface's atlas when drawn ahead, on a worker; null draws it here.</param>
-    public static GameController Build(World world, Catalogue catalogue, bool waitForSounds = true, SpriteAtlas uiAtlas = null)
+    /// <param name="uiAtlas">The interface's atlas when drawn ahead, on a worker: asked for only when the HUD is built, so
+    /// the drawing goes on while the 3D content is made. Null draws it here.</param>
+    public static GameController Build(World world, Catalogue catalogue, bool waitForSounds = true, Func<SpriteAtlas> uiAtlas = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);
@@ -40,7 +41,7 @@ public static class GameSceneBuilder
         // The work tables are made before the controller, so their tools update before the states that read them.
         StagesBuilder.Build(world, atelier, catalogue.Settings, game.Stages, roll.Animator, client);
         root.AddComponent(game);
-        game.UI = HudBuilder.Build(world, catalogue, game, uiAtlas);
+        game.UI = HudBuilder.Build(world, catalogue, game, uiAtlas?.Invoke());
         EffectTemplates.Register(world, atelier.FittingPoint, world.Resources.Load<Sprite>(UiSprites.Folder + "/icon_ad"));
         (game.UI.Colors3dContainer, game.UI.Color3dPrefab) = FabricRollRig.BuildColorButtons(atelier.ColorButtonsContainer);
         HintsBuilder.PointAt(game.TutorialUIController.TouchRollTutorial, game.UI.Colors3dContainer);

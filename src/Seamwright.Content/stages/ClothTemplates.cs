@@ -31,5 +31,5 @@ public static class ClothTemplates
         world.Resources.Register(folder, NameOf(key), build(NameOf(key)));
     }
 
-    private static string NameOf(string key) => key[(key.IndexOf('/') + 1)..];
+    internal static string NameOf(string key) => key[(key.IndexOf('/') + 1)..];
 }

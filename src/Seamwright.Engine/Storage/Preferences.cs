@@ -17,6 +17,8 @@ public sealed class Preferences
     // Each value's JSON exactly as the file held it, for as long as it is not set again: what cannot be used of a value
     // is kept aside as it was, not as it would be written now.
     private readonly Dictionary<string, string> _asLoaded;
+    // The text the file holds, as read or last written: a save that would write it again is skipped (and its fsync).
+    private string _onDisk;
 
     /// <summary>Where the file lives; null keeps preferences in memory only (tests).</summary>
     public string DataDir { get; }
@@ -51,7 +53,7 @@ public sealed class Preferences
         try
         {
             var (values, asLoaded) = Parse(bytes);
-            return new Preferences(dataDir, values, log, asLoaded);
+            return new Preferences(dataDir, values, log, asLoaded) { _onDisk = System.Text.Encoding.UTF8.GetString(bytes) };
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
@@ -153,14 +155,16 @@ public sealed class Preferences
         _asLoaded.Remove(key);
     }
 
-    /// <summary>Writes the file now (atomically). In-memory preferences do nothing.</summary>
+    /// <summary>Writes the file now (atomically), unless it holds just that already. In-memory preferences do nothing.</summary>
     public void Save()
     {
         if (DataDir == null) return;
         try
         {
             var json = _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+            if (json == _onDisk && File.Exists(FilePath)) return;
             AtomicFile.WriteAllText(FilePath, json);
+            _onDisk = json;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -29,6 +29,33 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_would_write_the_file_as_it_stands_leaves_it_alone()
+    {
+        var path = Path.Combine(_dir, Preferences.FileName);
+        var prefs = Load();
+        prefs.SetInt("level", 3);
+        prefs.Save();
+        var untouched = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        void Unwritten() => File.SetLastWriteTimeUtc(path, untouched);
+
+        Unwritten();
+        prefs.Save();
+        prefs.SetInt("level", 3);
+        prefs.Save();
+        Load().Save();
+        Assert.Equal(untouched, File.GetLastWriteTimeUtc(path));
+
+        prefs.SetInt("level", 4);
+        prefs.Save();
+        Assert.NotEqual(untouched, File.GetLastWriteTimeUtc(path));
+        Assert.Equal(4, Load().GetInt("level"));
+
+        File.Delete(path);
+        prefs.Save();
+        Assert.Equal(4, Load().GetInt("level"));
+    }
+
+    [Fact]
     public void A_file_with_a_repeated_key_is_kept_aside_instead_of_crashing()
     {
         Directory.CreateDirectory(_dir);

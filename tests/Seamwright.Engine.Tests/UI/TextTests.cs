@@ -108,6 +108,19 @@ public class TextTests
         Assert.Contains('Ж', atlas.Glyphs.Keys);
         Assert.Contains(0x2605, atlas.Glyphs.Keys);
         Assert.True(atlas.Glyphs['A'].PixelRect.Width > 0);
+
+        // Measuring keeps no texture, yet measures as the texture drawn at its size would.
+        var file = File.ReadAllBytes(FontLocator.Find("DejaVu Sans", "DejaVuSans.ttf"));
+        var rasterizer = new RaylibFontRasterizer();
+        var drawn = rasterizer.Rasterize(file, Font.MetricsSize, FontCharacters.Default).Glyphs;
+        var measured = rasterizer.Measure(file, Font.MetricsSize, FontCharacters.Default);
+        Assert.Equal(drawn.Keys.Order(), measured.Keys.Order());
+        foreach (var (codepoint, glyph) in drawn)
+        {
+            var m = measured[codepoint];
+            Assert.Equal((glyph.Advance, glyph.OffsetX, glyph.OffsetY, glyph.PixelRect.Width, glyph.PixelRect.Height),
+                (m.Advance, m.OffsetX, m.OffsetY, m.PixelRect.Width, m.PixelRect.Height));
+        }
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class LoaderTests
     }
 
     [Fact]
-    public void The_splash_keeps_touches_from_the_interface_under_it_until_it_has_faded()
+    public void The_splash_keeps_touches_from_the_interface_under_it_until_it_begins_to_fade()
     {
         using var data = new TempDataFolder();
         WriteRemoteConfig(data, answerSeconds: 30f);
@@ -72,7 +72,8 @@ public sealed class LoaderTests
         Tap(h, h.Game.UI.SettingsButton);
         Assert.False(settings.CanvasGroup.Interactable);
 
-        h.RunUntil(() => h.Loader.IsDone, 150, "the splash fading out");
+        h.RunUntil(() => h.Loader.LetsTouchesThrough, 150, "the splash beginning to fade");
+        Assert.False(h.Loader.IsDone);
         Tap(h, h.Game.UI.SettingsButton);
         Assert.True(settings.CanvasGroup.Interactable);
     }

@@ -14,18 +14,27 @@ internal static class FlatGarmentTemplates
     /// <summary>Throws <see cref="ContentException"/> when a stored piece or grid a key needs is missing or broken.</summary>
     public static void Register(World world, Catalogue catalogue, string garmentsFolder = null)
     {
-        foreach (var (key, full, grid) in StoredGarments.FlatPieces(catalogue, garmentsFolder))
-            ClothTemplates.Register(world, key, name => grid == null ? Lintable(name, full) : Ironable(name, full, grid));
+        var pieces = StoredGarments.FlatPieces(catalogue, garmentsFolder).ToArray();
+        // The crumpled cloth's height maps are most of the work and need no world: drawn side by side on workers.
+        var wrinkles = pieces.AsParallel().AsOrdered()
+            .Select(piece => piece.Grid == null ? null : Wrinkles.Texture(GarmentOf(ClothTemplates.NameOf(piece.Key)))).ToArray();
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var (key, full, grid) = pieces[i];
+            var bump = wrinkles[i];
+            ClothTemplates.Register(world, key, name => grid == null ? Lintable(name, full) : Ironable(name, full, grid, bump));
+        }
     }
 
-    private static GameObject Ironable(string name, ClothAsset full, IronGrid stored)
+    private static string GarmentOf(string name) => name.Split('_')[0];
+
+    private static GameObject Ironable(string name, ClothAsset full, IronGrid stored, Texture2D wrinkles)
     {
         var root = new GameObject(name);
         var surface = Surface(root, FlatGarments.Mesh(name, full));
         var canvas = surface.AddComponent(new PaintCanvas { TextureProperty = IronableClothing.PRESS_TEXTURE, TextureWidth = CANVAS_SIZE, TextureHeight = CANVAS_SIZE });
         var grid = surface.AddComponent(new MeshFlagGridHandler { TargetMesh = surface.GetComponent<MeshCollider>() });
         stored.ApplyTo(grid);
-        string garment = name.Split('_')[0];
         root.AddComponent(new IronableClothing
         {
             PaintCanvas = canvas,
@@ -33,7 +42,7 @@ internal static class FlatGarmentTemplates
             MeshRenderer = surface.GetComponent<MeshRenderer>(),
             MeshCollider = surface.GetComponent<MeshCollider>(),
             FlagGrid = grid,
-            BumpTexture = Wrinkles.Texture(garment),
+            BumpTexture = wrinkles,
             BumpScale = Wrinkles.DEPTH,
         });
         return root;

@@ -13,21 +13,46 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
 
     public unsafe FontAtlas Rasterize(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints)
     {
+        var glyphs = Load(fontFile, pixelSize, codepoints, out int count);
+        try
+        {
+            return Pack(glyphs, count, pixelSize);
+        }
+        finally
+        {
+            RL.UnloadFontData(glyphs, count);
+        }
+    }
+
+    public unsafe IReadOnlyDictionary<int, AtlasGlyph> Measure(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints)
+    {
+        var glyphs = Load(fontFile, pixelSize, codepoints, out int count);
+        try
+        {
+            var map = new Dictionary<int, AtlasGlyph>(count);
+            for (int i = 0; i < count; i++) map[glyphs[i].Value] = Glyph(glyphs[i], new Rect(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height));
+            return map;
+        }
+        finally
+        {
+            RL.UnloadFontData(glyphs, count);
+        }
+    }
+
+    private static unsafe GlyphInfo* Load(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints, out int count)
+    {
         var cps = codepoints.ToArray();
+        count = cps.Length;
         GlyphInfo* glyphs;
         fixed (byte* data = fontFile)
         fixed (int* cp = cps)
             glyphs = RL.LoadFontData(data, fontFile.Length, pixelSize, cp, cps.Length, FontType.Default);
         if (glyphs == null) throw new InvalidDataException("The font file could not be read.");
-        try
-        {
-            return Pack(glyphs, cps.Length, pixelSize);
-        }
-        finally
-        {
-            RL.UnloadFontData(glyphs, cps.Length);
-        }
+        return glyphs;
     }
+
+    private static AtlasGlyph Glyph(GlyphInfo g, Rect rect) =>
+        new(g.Value, rect, g.OffsetX, g.OffsetY, g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width);
 
     private static unsafe FontAtlas Pack(GlyphInfo* glyphs, int count, int pixelSize)
     {
@@ -87,9 +112,7 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
                     px[(dstRow * side + ox + col) * 4 + 3] = a;
                 }
             }
-            var rect = new Rect(ox, height - oy - h, w, h);
-            float advance = g.AdvanceX > 0 ? g.AdvanceX : w;
-            map[g.Value] = new AtlasGlyph(g.Value, rect, g.OffsetX, g.OffsetY, advance);
+            map[g.Value] = Glyph(g, new Rect(ox, height - oy - h, w, h));
         }
         texture.MarkDirty(0, 0, side, height);
         return new FontAtlas(pixelSize, texture, map);

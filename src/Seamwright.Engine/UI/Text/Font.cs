@@ -1,8 +1,8 @@
 namespace Seamwright.Engine;
 
 /// <summary>
-/// A TTF font for UI texts. Measuring uses one rasterisation at <see cref="MetricsSize"/> scaled to the text's
-/// size; drawing picks the rasterised size just above the pixels needed, so text stays crisp at any window size.
+/// A TTF font for UI texts. Measuring uses the metrics of one rasterisation at <see cref="MetricsSize"/> scaled to the
+/// text's size; drawing picks the rasterised size just above the pixels needed, so text stays crisp at any window size.
 /// A fallback font (no font file on the machine) measures with an approximate advance table and is drawn with the
 /// backend's built-in font.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class Font
     private readonly IFontRasterizer _rasterizer;
     private readonly IReadOnlyList<int> _codepoints;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
+    private IReadOnlyDictionary<int, AtlasGlyph> _metrics;
 
     public string Name { get; }
     public bool IsFallback => _file == null;
@@ -53,10 +54,14 @@ public sealed class Font
     public float Advance(int codepoint, float size)
     {
         if (IsFallback) return FallbackAdvance(codepoint) * size;
-        var metrics = Atlas(MetricsSize);
-        if (!metrics.Glyphs.TryGetValue(codepoint, out var g) && !metrics.Glyphs.TryGetValue('?', out g)) return size * 0.5f;
+        var metrics = Metrics();
+        if (!metrics.TryGetValue(codepoint, out var g) && !metrics.TryGetValue('?', out g)) return size * 0.5f;
         return g.Advance * size / MetricsSize;
     }
+
+    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it.
+    private IReadOnlyDictionary<int, AtlasGlyph> Metrics() => _metrics ??=
+        _atlases.TryGetValue(MetricsSize, out var drawn) ? drawn.Glyphs : _rasterizer.Measure(_file, MetricsSize, _codepoints);
 
     public float MeasureWidth(string text, float size)
     {

@@ -25,4 +25,9 @@ public sealed class FontAtlas
 public interface IFontRasterizer
 {
     FontAtlas Rasterize(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints);
+
+    /// <summary>The glyphs as <see cref="Rasterize"/> gives them but placed in no texture (their rectangles give only their
+    /// sizes), for measuring: no pixels are kept.</summary>
+    IReadOnlyDictionary<int, AtlasGlyph> Measure(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints) =>
+        Rasterize(fontFile, pixelSize, codepoints).Glyphs;
 }

@@ -20,6 +20,11 @@ public sealed class LoaderController : Behaviour
     public float Timeout = 5f;
     /// <summary>Seconds the splash takes to fade out.</summary>
     public float FadeSpeed = 0.5f;
+    /// <summary>
+    /// The remote configuration's services with their check and fetch under way since before the first frame; null
+    /// starts them as loading starts.
+    /// </summary>
+    public LocalRemoteConfig RemoteServices;
     /// <summary>Creates the game's content and returns its root; the <see cref="GameController"/> is somewhere under it.</summary>
     public Func<World, GameObject> Scene;
     /// <summary>Animations kept still behind the splash and set going when the game begins.</summary>
@@ -36,6 +41,8 @@ public sealed class LoaderController : Behaviour
     /// <summary>Seconds spent waiting for the remote configuration.</summary>
     public float TimeoutTimer => _timeoutTimer;
     public bool HasBegunGame { get; private set; }
+    /// <summary>The splash has begun to fade and lets touches through to the game.</summary>
+    public bool LetsTouchesThrough { get; private set; }
     public bool IsDone { get; private set; }
     /// <summary>Why the game could not be started; null while loading goes well. The executable exits on it.</summary>
     public string Failure { get; private set; }
@@ -82,7 +89,7 @@ public sealed class LoaderController : Behaviour
             yield break;
         }
         // The remote configuration answers while the content is built, not after.
-        var remoteServices = LocalRemoteConfig.StartedEarly(World);
+        var remoteServices = RemoteServices ?? LocalRemoteConfig.StartedEarly(World);
         // One frame with the splash alone, so the window shows it while the content is built.
         int firstFrame = Time.FrameCount;
         yield return new WaitUntil(() => Time.FrameCount > firstFrame);
@@ -171,6 +178,7 @@ public sealed class LoaderController : Behaviour
         // The game has begun: touches go to it while the splash fades.
         group.BlocksRaycasts = false;
         group.Interactable = false;
+        LetsTouchesThrough = true;
         if (FadeSpeed > 0f)
         {
             var fade = group.FadeTo(0f, FadeSpeed);
