@@ -66,6 +66,7 @@ public sealed class GameSession
             tables.GetAwaiter().GetResult();
             return catalogue;
         });
+        FontProvider.FindFilesAhead();
         // The splash's pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
         if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);

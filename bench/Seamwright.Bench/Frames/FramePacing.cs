@@ -8,7 +8,7 @@ namespace Seamwright.Bench.Frames;
 /// Frame pacing in a window: the shipped game, begun with consent given, played by the bot on the wall clock at the
 /// game's own frame cap, as a player's window runs it. Every frame's wall time after the first second is kept; the
 /// worst is compared with the median (the goal: none over three times it), and the worst frames are named by state and the collections that ran in them.
-/// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- frame-pacing [seconds]
+/// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- frame-pacing [seconds] [--fixed]
 /// </summary>
 public static class FramePacing
 {
@@ -28,21 +28,27 @@ public static class FramePacing
         var game = GameSceneBuilder.Build(world, CatalogueLoader.LoadShipped(), waitForSounds: false);
         var bot = new GameObject(world, "Autoplay").AddComponent(new AutoplayBot { Game = game });
         using var backend = new RaylibBackend();
-        var host = new GameHost(world, backend, new HostOptions { MaxSeconds = seconds, InputOverride = bot.Finger });
-        var frames = new List<(double Ms, string State, string Collections)>();
+        // With --fixed the game steps a thirtieth of a second a frame, uncapped: the same frames every run, so that the
+        // work counted in each can be compared between builds whatever the machine's load does to the times.
+        bool fixedStep = args.Contains("--fixed");
+        var host = new GameHost(world, backend, fixedStep
+            ? new HostOptions { MaxSeconds = seconds, InputOverride = bot.Finger, FixedDelta = 1f / 30f, TargetFrameRate = 0 }
+            : new HostOptions { MaxSeconds = seconds, InputOverride = bot.Finger });
+        var frames = new List<(double Ms, string State, string Entered, Work Work)>();
         var clock = Stopwatch.StartNew();
         double last = -1;
         string state = "";
-        int[] collections = Collections();
+        var before = Work.Now(backend);
         host.BeforeFrame = () =>
         {
             double now = clock.Elapsed.TotalMilliseconds;
-            var counts = Collections();
-            // Which state the frame ran in, and the collections of each generation during it, name a slow frame's cause.
-            if (last >= 0 && now > WARM_UP_SECONDS * 1000)
-                frames.Add((now - last, state, string.Join("/", counts.Select((c, g) => c - collections[g]))));
+            var counts = Work.Now(backend);
+            // Which state the frame ran in, and the work done in it, name a slow frame's cause.
+            string end = game.CurrentState?.GetType().Name ?? "none";
+            // A frame that changed the state is named by both: the new state's entry ran in it.
+            if (last >= 0 && now > WARM_UP_SECONDS * 1000) frames.Add((now - last, state, end == state ? null : end, counts - before));
             last = now;
-            collections = counts;
+            before = counts;
             if (world.Time.FrameCount == 1) game.BeginGame();
             state = game.CurrentState?.GetType().Name ?? "none";
         };
@@ -57,14 +63,31 @@ public static class FramePacing
         }
         double median = sorted[sorted.Length / 2], worst = sorted[^1];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window 540x960, wall clock, {seconds} s of play, {frames.Count} frames after the first second, {game.GameState.TotalOrdersCompleted} orders"));
+            $"window 540x960, {(fixedStep ? "fixed step" : "wall clock")}, {seconds} s of play, {frames.Count} frames after the first second, {game.GameState.TotalOrdersCompleted} orders"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame median {median:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms, worst {worst:F2} ms, worst/median {worst / median:F2}, frames over 3x the median {sorted.Count(ms => ms > 3 * median)}"));
-        Console.WriteLine("the worst frames: time, state, collections of generations 0/1/2 during the frame");
-        foreach (var (ms, at, gcs) in frames.OrderByDescending(f => f.Ms).Take(8))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ms,8:F2} ms in {at}, {gcs}"));
+        // A state whose every frame is slow draws more; one slow frame among quick ones is a spike to move off the frame.
+        var stateMedians = frames.GroupBy(f => f.State).ToDictionary(g => g.Key, g => g.Select(f => f.Ms).Order().ElementAt(g.Count() / 2));
+        Console.WriteLine("the worst frames: time, state (its median frame), and in the frame: collections of generations 0/1/2, KB allocated, methods compiled, meshes and textures made on the GPU");
+        foreach (var frame in frames.OrderByDescending(f => f.Ms).Take(8)) Print(frame);
+        // Frames that did the most work of their own, however long they took: what a quieter machine would show as spikes.
+        Console.WriteLine("the frames that allocated most or made most on the GPU:");
+        foreach (var frame in frames.OrderByDescending(f => f.Work.Allocated + (f.Work.GpuBuilds + f.Work.Compiled) * 65536L).Take(8)) Print(frame);
         return 0;
+
+        void Print((double Ms, string State, string Entered, Work Work) f) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {f.Ms,8:F2} ms in {f.State} ({stateMedians[f.State]:F2} ms){(f.Entered != null ? " entering " + f.Entered : "")}, {f.Work}"));
     }
 
-    private static int[] Collections() => new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+    /// <summary>Counters of the work that can make one frame slower than its neighbours.</summary>
+    private readonly record struct Work(int Gen0, int Gen1, int Gen2, long Allocated, long Compiled, int GpuBuilds)
+    {
+        public static Work Now(RaylibBackend backend) => new(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
+            GC.GetTotalAllocatedBytes(), System.Runtime.JitInfo.GetCompiledMethodCount(), backend.ScenePass.GpuBuilds + backend.UiPass.GpuBuilds);
+
+        public static Work operator -(Work a, Work b) =>
+            new(a.Gen0 - b.Gen0, a.Gen1 - b.Gen1, a.Gen2 - b.Gen2, a.Allocated - b.Allocated, a.Compiled - b.Compiled, a.GpuBuilds - b.GpuBuilds);
+
+        public override string ToString() => $"{Gen0}/{Gen1}/{Gen2}, {Allocated / 1024} KB, {Compiled} compiled, {GpuBuilds} GPU";
+    }
 }

@@ -60,13 +60,13 @@ public static class StageFrameTimes
         host.Run();
     }
 
-    /// <summary>The shipped game, consent given, saved at that level with those orders done.</summary>
-    internal static (World, GameController) SavedAt(int level, int ordersDone)
+    /// <summary>The shipped game, consent given, saved at that level with those orders done (<paramref name="inLevel"/> of them in it).</summary>
+    internal static (World, GameController) SavedAt(int level, int ordersDone, int inLevel = 0)
     {
         var world = new World(1);
         world.Preferences = Preferences.InMemory(world.Log);
         world.Preferences.SetString(GameStateModel.PREFS_KEY,
-            $"{{\"Level\":{level},\"TotalOrdersCompleted\":{ordersDone},\"Cash\":100,\"GdprAccepted\":true,\"SalonGroupLevels\":[0]}}");
+            $"{{\"Level\":{level},\"CompletedOrders\":{inLevel},\"TotalOrdersCompleted\":{ordersDone},\"Cash\":100,\"GdprAccepted\":true,\"SalonGroupLevels\":[0]}}");
         return (world, GameSceneBuilder.Build(world, CatalogueLoader.LoadShipped()));
     }
 

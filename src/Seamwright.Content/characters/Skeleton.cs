@@ -32,7 +32,10 @@ public static class Skeleton
         new("R_Foot", "R_LowerLeg", new(0.09f, 0.08f, 0)),
     };
 
-    public static int IndexOf(string name) => Array.FindIndex(Bones, b => b.Name == name);
+    private static readonly Dictionary<string, int> Indices = Bones.Select((b, i) => (b.Name, i)).ToDictionary(p => p.Name, p => p.i);
+
+    /// <summary>The bone's place in <see cref="Bones"/>, or -1.</summary>
+    public static int IndexOf(string name) => Indices.GetValueOrDefault(name, -1);
 
     public static Vector3 PositionOf(string name) => Bones[IndexOf(name)].Position;
 

@@ -43,16 +43,15 @@ public static class StoredGarments
     /// <summary>The stored piece behind each template key the catalogue's parts name, in the order they are named.</summary>
     public static IEnumerable<(string Key, ClothAsset Asset, bool Sewable)> Pieces(Catalogue catalogue, string garmentsFolder = null, Func<string, string> nameOf = null)
     {
-        garmentsFolder ??= ShippedFolder();
+        foreach (var (part, field, key, piece, path) in PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()))
+            yield return (key, Read(path, nameof(ClothPart) + "/" + part.AssetId, field, piece == SEAM ? Sewable : Cuttable, nameOf ?? (p => p)), piece == SEAM);
+    }
+
+    private static IEnumerable<(ClothPart Part, string Field, string Key, string Piece, string Path)> PiecePaths(Catalogue catalogue, string garmentsFolder)
+    {
         foreach (var part in catalogue.All<ClothPart>())
-        {
             foreach (var (field, key, piece) in Keys(part))
-            {
-                if (string.IsNullOrEmpty(key)) continue;
-                var path = Path.Combine(garmentsFolder, Garment(part), piece + ".json");
-                yield return (key, Read(path, nameof(ClothPart) + "/" + part.AssetId, field, piece == SEAM ? Sewable : Cuttable, nameOf ?? (p => p)), piece == SEAM);
-            }
-        }
+                if (!string.IsNullOrEmpty(key)) yield return (part, field, key, piece, Path.Combine(garmentsFolder, Garment(part), piece + ".json"));
     }
 
     /// <summary>
@@ -103,6 +102,13 @@ public static class StoredGarments
     /// <summary>Reads and checks every stored piece and grid the catalogue names; throws <see cref="ContentException"/> at the first fault.</summary>
     public static void Check(Catalogue catalogue, string garmentsFolder = null, Func<string, string> nameOf = null)
     {
+        // The pieces are most of the reading, and each file stands alone: they are read side by side first, then
+        // checked in order as before, so a broken file is reported the same way (its read, fault and all, is kept).
+        Parallel.ForEach(PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()).Select(p => p.Path).Distinct(), path =>
+        {
+            try { _ = Entry(Files, path, SplineJson.LoadCloth).Value; }
+            catch (Exception) { }
+        });
         foreach (var _ in Pieces(catalogue, garmentsFolder, nameOf)) { }
         foreach (var _ in FlatPieces(catalogue, garmentsFolder, nameOf)) { }
         foreach (var _ in CutOffGarments(catalogue, garmentsFolder, nameOf)) { }
@@ -149,13 +155,16 @@ public static class StoredGarments
         return grid;
     }
 
+    private static Lazy<T> Entry<T>(ConcurrentDictionary<string, Lazy<T>> cache, string path, Func<string, T> load) =>
+        cache.GetOrAdd(Path.GetFullPath(path), full => new Lazy<T>(() => load(full)));
+
     /// <summary>A stored file read once a process; a missing or unreadable one is a content fault naming it.</summary>
     private static T ReadOnce<T>(ConcurrentDictionary<string, Lazy<T>> cache, string path, Func<string, T> load, string what,
         string record, string field, Func<string, string> nameOf)
     {
         try
         {
-            return cache.GetOrAdd(Path.GetFullPath(path), full => new Lazy<T>(() => load(full))).Value;
+            return Entry(cache, path, load).Value;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

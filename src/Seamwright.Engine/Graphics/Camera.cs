@@ -35,6 +35,25 @@ public sealed class Camera : Behaviour
 
     public float Aspect => PixelSize.Y <= 0 ? 1f : PixelSize.X / PixelSize.Y;
 
+    /// <summary>
+    /// A window camera drawn before one that clears the screen: its picture is wiped out, so it is not drawn at all,
+    /// and what only it would show (a mirror's reflection) need not be made.
+    /// </summary>
+    public bool IsWipedOut
+    {
+        get
+        {
+            if (TargetTexture != null || World == null) return false;
+            foreach (var c in EnabledSet<Camera>.Of(World).Items)
+                if (c.TargetTexture == null && c.ClearsScreen && DrawsBefore(this, c)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The order window cameras draw in: lower depth first, then the older one.</summary>
+    internal static bool DrawsBefore(Camera a, Camera b) =>
+        a.Depth != b.Depth ? a.Depth < b.Depth : a.CreationOrder < b.CreationOrder;
+
     public static Camera Main(World world)
     {
         Camera main = null;

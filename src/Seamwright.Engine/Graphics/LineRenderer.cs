@@ -28,6 +28,7 @@ public sealed class LineRenderer : Renderer
     }
 
     private Mesh _baked;
+    internal override Mesh HeldMesh => _baked;
 
     public void SetPosition(int index, Vector3 position) => Positions[index] = position;
     public Vector3 GetPosition(int index) => Positions[index];

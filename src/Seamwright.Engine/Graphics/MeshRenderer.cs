@@ -4,6 +4,7 @@ namespace Seamwright.Engine;
 public sealed class MeshRenderer : Renderer
 {
     public Mesh DrawnMesh => GetComponent<MeshFilter>()?.SharedMesh;
+    internal override Mesh HeldMesh => DrawnMesh;
 
     public override Bounds WorldBounds =>
         DrawnMesh is Mesh m ? m.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);

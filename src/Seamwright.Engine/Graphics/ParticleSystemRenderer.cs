@@ -17,6 +17,7 @@ public sealed class ParticleSystemRenderer : Renderer
     public ParticleRenderMode RenderMode = ParticleRenderMode.Billboard;
 
     private Mesh _baked;
+    internal override Mesh HeldMesh => _baked;
 
     public override Bounds WorldBounds
     {

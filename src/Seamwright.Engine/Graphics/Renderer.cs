@@ -57,5 +57,8 @@ public abstract class Renderer : Component
         return null;
     }
 
+    /// <summary>The mesh this renderer last drew or draws next, without building one: what it keeps in use on the GPU.</summary>
+    internal virtual Mesh HeldMesh => null;
+
     protected internal override void OnCloned(Component original) => _ownMaterials = false;
 }

@@ -15,6 +15,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     public Transform RootBone;
 
     private Mesh _posed;
+    internal override Mesh HeldMesh => _posed;
     private int[] _poseKey = Array.Empty<int>();
     private Matrix4x4[] _skin = Array.Empty<Matrix4x4>();
     private bool[] _hasBone = Array.Empty<bool>();

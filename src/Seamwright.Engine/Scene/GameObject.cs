@@ -9,8 +9,7 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
-    private bool _activeInHierarchy;
-    private long _activeVersion = -1;
+    private Stamped<bool> _activeInHierarchy;
     private string _name;
 
     public override string Name { get => _name; set => _name = value; }
@@ -20,7 +19,7 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = "Untagged";
     public bool IsTemplate => World == null;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>A template object, outside any scene.</summary>
     public GameObject(string name = "GameObject") : this(null, name, null) { }
@@ -49,9 +48,9 @@ public sealed class GameObject : EngineObject
         {
             // Asked for every behaviour and graphic each frame, and each answer climbs to the root: kept until the
             // scene's shape changes, which every change of activity does.
-            if (World != null && _activeVersion == World.HierarchyVersion) return _activeInHierarchy;
+            if (World != null && _activeInHierarchy.TryGet(World.HierarchyVersion, out bool kept)) return kept;
             bool active = _activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
-            if (World != null) (_activeInHierarchy, _activeVersion) = (active, World.HierarchyVersion);
+            if (World != null) _activeInHierarchy.Keep(World.HierarchyVersion, active);
             return active;
         }
     }

@@ -91,6 +91,7 @@ public sealed partial class World
     private void Enable(Behaviour b)
     {
         b.EnabledCalled = true;
+        _startsDue = true;
         Guard(b.OnEnable);
     }
 

@@ -21,7 +21,7 @@ public sealed partial class World
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<EngineObject> _pendingDestroy = new();
     private readonly Dictionary<Type, object> _modules = new();
-    private readonly Dictionary<FramePhase, List<Action>> _hooks = new();
+    private readonly Dictionary<FramePhase, Action[]> _hooks = new();
     private long _creationCounter;
     private bool _behavioursDirty;
 
@@ -33,6 +33,11 @@ public sealed partial class World
     public Random Random { get; private set; }
     public TimeProvider Clock { get; set; }
     public Screen Screen { get; } = new();
+    /// <summary>
+    /// False when no backend draws this world (headless): work whose only output is what is seen may be skipped, but
+    /// nothing the game decides may depend on it.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
     /// <summary>The frame rate the game asks for; null leaves the host's own cap. The host applies changes before the next frame.</summary>
     public int? TargetFrameRate { get; set; }
     public IPlatform Platform { get; set; } = new NullPlatform();
@@ -110,8 +115,9 @@ public sealed partial class World
 
     public void AddFrameHook(FramePhase phase, Action hook)
     {
-        if (!_hooks.TryGetValue(phase, out var list)) _hooks[phase] = list = new List<Action>();
-        list.Add(hook);
+        // Copied on change, not per frame: a hook added while the hooks run waits for the next frame.
+        _hooks.TryGetValue(phase, out var hooks);
+        _hooks[phase] = [.. hooks ?? [], hook];
     }
 
     /// <summary>
@@ -125,11 +131,11 @@ public sealed partial class World
         Input.Advance(input ?? InputSample.Idle(Input.PointerPosition), Time);
         RunHooks(FramePhase.AfterInput);
         RunStarts();
-        ForEachBehaviour(b => b.HasUpdate, b => b.Update());
+        RunUpdates(late: false);
         Scheduler.RunDue();
         Tweens.Update();
         RunHooks(FramePhase.BeforeLateUpdate);
-        ForEachBehaviour(b => b.HasLateUpdate, b => b.LateUpdate());
+        RunUpdates(late: true);
         RunHooks(FramePhase.AfterLateUpdate);
         Scheduler.RunEndOfFrame();
         FlushDestroyed();
@@ -223,47 +229,61 @@ public sealed partial class World
 
     private void RunHooks(FramePhase phase)
     {
-        if (!_hooks.TryGetValue(phase, out var list)) return;
-        foreach (var hook in list.ToArray()) Guard(hook);
+        if (!_hooks.TryGetValue(phase, out var hooks)) return;
+        foreach (var hook in hooks) Guard(hook);
     }
+
+    // Set whenever a behaviour is enabled: only that can make one ready to start, so the frames between walk nothing.
+    private bool _startsDue = true;
 
     private void RunStarts()
     {
-        foreach (var b in SnapshotBehaviours())
+        if (!_startsDue) return;
+        _startsDue = false;
+        var unstarted = Snapshot().Unstarted;
+        bool anyStarted = false;
+        foreach (var b in unstarted)
         {
             if (b.Started || !b.Awoken || !b.IsActiveAndEnabled) continue;
-            b.Started = true;
+            b.Started = anyStarted = true;
             Guard(b.Start);
+        }
+        if (anyStarted) _snapshot.DropStarted();
+    }
+
+    private void RunUpdates(bool late)
+    {
+        var snapshot = Snapshot();
+        foreach (var b in late ? snapshot.LateUpdaters : snapshot.Updaters)
+        {
+            // Only started behaviours update: one created during this frame waits for its Start next frame.
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (late) b.LateUpdate();
+                else b.Update();
+            }
+            catch (Exception e) { Log.Exception(e); }
         }
     }
 
-    private Behaviour[] _snapshot = Array.Empty<Behaviour>();
+    private BehaviourSnapshot _snapshot = BehaviourSnapshot.Empty;
 
-    private Behaviour[] SnapshotBehaviours()
+    /// <summary>The live behaviours in creation order, taken again only when one is added or destroyed.</summary>
+    private BehaviourSnapshot Snapshot()
     {
         if (_behavioursDirty)
         {
             _behaviours.RemoveAll(b => b.IsDestroyed);
-            _snapshot = _behaviours.ToArray();
+            _snapshot = new BehaviourSnapshot(_behaviours);
             _behavioursDirty = false;
         }
         return _snapshot;
     }
 
-    private void ForEachBehaviour(Func<Behaviour, bool> has, Action<Behaviour> call)
-    {
-        foreach (var b in SnapshotBehaviours())
-        {
-            // Only started behaviours update: one created during this frame waits for its Start next frame.
-            if (!b.Started || !has(b) || !b.IsActiveAndEnabled) continue;
-            try { call(b); }
-            catch (Exception e) { Log.Exception(e); }
-        }
-    }
-
     private void ForEachLive(Action<Behaviour> call)
     {
-        foreach (var b in SnapshotBehaviours())
+        foreach (var b in Snapshot().All)
         {
             if (!b.Awoken || b.IsDestroyed) continue;
             try { call(b); }

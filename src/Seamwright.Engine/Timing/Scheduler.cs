@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 
 namespace Seamwright.Engine;
@@ -77,6 +78,8 @@ public sealed class Scheduler
     {
         if (_calls.Count == 0) return;
         var now = Time.TimeAsDouble + 1e-6;
+        // Most frames have delayed calls waiting and none due: those sort nothing.
+        if (!AnyDue(now)) return;
         // Due times are sums of float seconds: ones that differ only by that noise count as equal and keep the order
         // they were scheduled in.
         var due = _calls.Where(c => c.IsCancelled || c.DueAt <= now)
@@ -91,16 +94,34 @@ public sealed class Scheduler
         }
     }
 
+    private bool AnyDue(double now)
+    {
+        foreach (var call in _calls)
+            if (call.IsCancelled || call.DueAt <= now) return true;
+        return false;
+    }
+
     private void ResumeRoutines(bool endOfFrame)
     {
         if (_routines.Count == 0) return;
         // Routines started while resuming others wait for the next pass, as a new routine already ran its first step.
-        var snapshot = _routines.ToArray();
-        foreach (var routine in snapshot)
+        // The copy is a rented array, so a frame allocates nothing.
+        int count = _routines.Count;
+        var snapshot = ArrayPool<Routine>.Shared.Rent(count);
+        _routines.CopyTo(snapshot);
+        try
         {
-            if (routine.IsDone) continue;
-            if (routine.OwnerGone) { routine.Stop(); continue; }
-            TryStep(routine, checkReady: true, endOfFrame);
+            for (int i = 0; i < count; i++)
+            {
+                var routine = snapshot[i];
+                if (routine.IsDone) continue;
+                if (routine.OwnerGone) { routine.Stop(); continue; }
+                TryStep(routine, checkReady: true, endOfFrame);
+            }
+        }
+        finally
+        {
+            ArrayPool<Routine>.Shared.Return(snapshot, clearArray: true);
         }
         _routines.RemoveAll(r => r.IsDone);
     }

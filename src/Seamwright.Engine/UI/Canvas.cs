@@ -54,12 +54,26 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnDisable() => World?.GetModule<CanvasRegistry>().Remove(this);
 
-    /// <summary>Fits the root rectangle to the window and runs the layout groups of the tree.</summary>
+    private Stamped<List<ILayoutGroup>> _laidOut;
+
+    /// <summary>
+    /// Fits the root rectangle to the window and runs the layout groups of the tree. While no rectangle of the world
+    /// has changed shape since the last time, only the groups run (their children's sizes and texts may have moved);
+    /// the whole tree is walked again when that changes a rectangle.
+    /// </summary>
     public void UpdateLayout()
     {
         if (World == null) return;
+        long before = World.RectVersion;
         FitToScreen();
-        LayoutRebuilder.Rebuild(RectTransform);
+        if (_laidOut.TryGet(before, out var groups) && World.RectVersion == before)
+        {
+            foreach (var group in groups) group.SetLayout();
+            if (World.RectVersion == before) return;
+        }
+        groups = new List<ILayoutGroup>();
+        LayoutRebuilder.Rebuild(RectTransform, groups);
+        _laidOut.Keep(World.RectVersion, groups);
     }
 
     internal void FitToScreen()

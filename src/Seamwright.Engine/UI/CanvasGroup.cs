@@ -52,19 +52,20 @@ public sealed class CanvasGroup : Component
     internal sealed class Chains
     {
         private readonly World _world;
-        private readonly Dictionary<GameObject, CanvasGroup[]> _chains = new(ReferenceEqualityComparer.Instance);
-        private long _version = -1;
+        private Stamped<Dictionary<GameObject, CanvasGroup[]>> _chains;
 
         public Chains(World world) => _world = world;
 
         public CanvasGroup[] Of(GameObject go)
         {
-            if (_version != _world.HierarchyVersion)
+            long version = _world.HierarchyVersion;
+            if (!_chains.TryGet(version, out var chains))
             {
-                _chains.Clear();
-                _version = _world.HierarchyVersion;
+                chains ??= new Dictionary<GameObject, CanvasGroup[]>(ReferenceEqualityComparer.Instance);
+                chains.Clear();
+                _chains.Keep(version, chains);
             }
-            if (!_chains.TryGetValue(go, out var chain)) _chains[go] = chain = Collect(go);
+            if (!chains.TryGetValue(go, out var chain)) chains[go] = chain = Collect(go);
             return chain;
         }
     }

@@ -10,10 +10,9 @@ public sealed class CanvasRegistry
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private long _counter;
-    private long _orderVersion = -1;
-    private IReadOnlyList<Canvas> _order = Array.Empty<Canvas>();
+    private Stamped<IReadOnlyList<Canvas>> _order;
     private (int Mode, float Distance, int Order, long Registration)[] _orderKeys = Array.Empty<(int, float, int, long)>();
-    private readonly Dictionary<Canvas, (long Version, IReadOnlyList<Graphic> Graphics)> _graphics = new();
+    private readonly Dictionary<Canvas, Stamped<IReadOnlyList<Graphic>>> _graphics = new();
 
     public CanvasRegistry(World world) => _world = world;
 
@@ -33,20 +32,18 @@ public sealed class CanvasRegistry
     /// <summary>Root canvases that are live, sorted so that the first is drawn first (and hit last).</summary>
     public IReadOnlyList<Canvas> InDrawOrder()
     {
-        if (_orderVersion == _world.HierarchyVersion && KeysUnchanged()) return _order;
+        if (_order.TryGet(_world.HierarchyVersion, out var kept) && KeysUnchanged(kept)) return kept;
         var list = _canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas).ToList();
         list.Sort((a, b) => a.DrawKey.CompareTo(b.DrawKey));
-        _order = list;
         _orderKeys = list.Select(c => c.DrawKey).ToArray();
-        _orderVersion = _world.HierarchyVersion;
-        return list;
+        return _order.Keep(_world.HierarchyVersion, list);
     }
 
     // Sorting order and plane distance are plain fields a game may set at any time.
-    private bool KeysUnchanged()
+    private bool KeysUnchanged(IReadOnlyList<Canvas> order)
     {
-        for (int i = 0; i < _order.Count; i++)
-            if (_order[i].DrawKey != _orderKeys[i]) return false;
+        for (int i = 0; i < order.Count; i++)
+            if (order[i].DrawKey != _orderKeys[i]) return false;
         return true;
     }
 
@@ -54,9 +51,10 @@ public sealed class CanvasRegistry
     internal IReadOnlyList<Graphic> GraphicsOf(Canvas canvas)
     {
         long version = _world.HierarchyVersion;
-        if (_graphics.TryGetValue(canvas, out var kept) && kept.Version == version) return kept.Graphics;
-        var graphics = UiDrawList.CollectGraphics(canvas);
-        _graphics[canvas] = (version, graphics);
+        _graphics.TryGetValue(canvas, out var stamped);
+        if (stamped.TryGet(version, out var kept)) return kept;
+        var graphics = stamped.Keep(version, UiDrawList.CollectGraphics(canvas));
+        _graphics[canvas] = stamped;
         return graphics;
     }
 

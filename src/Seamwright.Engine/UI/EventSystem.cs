@@ -43,8 +43,8 @@ public sealed class EventSystem
             for (int gi = graphics.Count - 1; gi >= 0; gi--)
             {
                 var g = graphics[gi];
-                if (!g.RaycastTarget || !CanvasGroup.AllowsRaycasts(g.GameObject)) continue;
-                if (g.Contains(screen)) return g.GameObject;
+                // Most graphics are not under the point: that is asked before the groups above them.
+                if (g.RaycastTarget && g.Contains(screen) && CanvasGroup.AllowsRaycasts(g.GameObject)) return g.GameObject;
             }
         }
         return null;

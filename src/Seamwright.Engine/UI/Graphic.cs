@@ -13,7 +13,13 @@ public abstract class Graphic : Behaviour
     /// <summary>Set by a selectable for its state (normal, highlighted, pressed, disabled).</summary>
     internal Color StateTint = Color.White;
 
-    public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+    private RectTransform _rect;
+
+    // Asked for every graphic several times a frame (hit tests, drawing), so the rectangle found is kept while it lives.
+    public RectTransform RectTransform =>
+        _rect is { IsDestroyed: false } kept && kept.GameObject == GameObject
+            ? kept
+            : _rect = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The root canvas this graphic is drawn on, or null outside any canvas.</summary>
     public Canvas Canvas

@@ -16,12 +16,22 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector3 _writtenLocalPosition;
     private Transform _writtenParent;
-    private Vector2 _size;
-    private long _sizeVersion = -1;
+    private Stamped<Vector2> _size;
 
     public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); Reshape(value, _anchorMax, _sizeDelta); Apply(); } }
     public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); Reshape(_anchorMin, value, _sizeDelta); Apply(); } }
-    public Vector2 Pivot { get => _pivot; set { Absorb(); _pivot = value; Apply(); } }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            Absorb();
+            // The children's anchors stand on this rectangle's corners, which the pivot moves.
+            if (value != _pivot) GameObject?.World?.RectsChanged();
+            _pivot = value;
+            Apply();
+        }
+    }
 
     /// <summary>The pivot's position relative to the anchor reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
@@ -60,6 +70,7 @@ public sealed class RectTransform : Component
     {
         Absorb();
         Reshape(anchorMin, anchorMax, sizeDelta);
+        if (pivot != _pivot) GameObject?.World?.RectsChanged();
         _pivot = pivot;
         _anchoredPosition = anchoredPosition;
         Apply();
@@ -136,9 +147,9 @@ public sealed class RectTransform : Component
         // Each size stands on its parent's, up to the canvas: asked for every rectangle many times a frame, it is kept
         // until some rectangle of the world changes shape.
         var world = GameObject?.World;
-        if (world != null && _sizeVersion == world.RectVersion) return _size;
+        if (world != null && _size.TryGet(world.RectVersion, out var kept)) return kept;
         var size = ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
-        if (world != null) (_size, _sizeVersion) = (size, world.RectVersion);
+        if (world != null) _size.Keep(world.RectVersion, size);
         return size;
     }
 
@@ -205,6 +216,7 @@ public sealed class RectTransform : Component
     internal void PlaceAsCanvasRoot(Vector2 screenSize, float scaleFactor)
     {
         Reshape(Vector2.Zero, Vector2.Zero, screenSize / scaleFactor);
+        if (_pivot != new Vector2(0.5f, 0.5f)) GameObject?.World?.RectsChanged();
         _pivot = new Vector2(0.5f, 0.5f);
         var t = Transform;
         var parentScale = t.Parent?.LossyScale ?? Vector3.One;

@@ -1,6 +1,6 @@
 /// <summary>
-/// A mirror whose reflection camera draws whenever its glass is in the viewer's view: it always shows the room as it
-/// is now, and costs nothing while it is off screen.
+/// A mirror whose reflection camera draws whenever its glass is in the viewer's view and that view is on screen: it
+/// always shows the room as it is now, and costs nothing while it is off screen or covered by another camera's picture.
 /// </summary>
 public sealed class Mirror : Behaviour
 {
@@ -23,6 +23,6 @@ public sealed class Mirror : Behaviour
     {
         if (_camera == null || Glass == null) return;
         var viewer = Viewer ?? Camera.Main(World);
-        _camera.Enabled = viewer != null && viewer != _camera && viewer.Enabled && viewer.IsInView(Glass.WorldBounds);
+        _camera.Enabled = viewer != null && viewer != _camera && viewer.Enabled && !viewer.IsWipedOut && viewer.IsInView(Glass.WorldBounds);
     }
 }

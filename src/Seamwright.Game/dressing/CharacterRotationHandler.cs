@@ -35,7 +35,7 @@ public sealed class CharacterRotationHandler : Behaviour
         Target.EulerAngles = new Vector3(e.X, e.Y + _spin.Turn(Settings.CharacterRotationSpeed, Settings.CharacterRotationFriction, dt), e.Z);
 
         bool colourChoice = Game?.CurrentState is SelectColorState;
-        if ((UiUtilities.ClickOverUI(World) && !colourChoice) || AtWork(Game?.CurrentState))
+        if (AtWork(Game?.CurrentState) || (!colourChoice && UiUtilities.ClickOverUI(World)))
         {
             _dragging = false;
             return;

@@ -86,6 +86,28 @@ public class LayoutTests
         Assert.All(items, i => Assert.Equal(new Vector2(100, 80), i.Rect.Size));
     }
 
+    [Fact]
+    public void A_layout_kept_between_frames_follows_a_preferred_width_and_a_parents_pivot()
+    {
+        var (scene, row, items) = Row(TextAnchor.MiddleLeft, 100, 50);
+        row.ChildControlWidth = true;
+        var element = items[0].GameObject.AddComponent<LayoutElement>();
+        var panel = scene.Rect("Panel", size: new Vector2(200, 100));
+        var fill = scene.Rect("Fill", panel.Transform);
+        fill.Stretch();
+        scene.Step(2);
+
+        // Neither change reshapes a rectangle by itself, and each comes in a frame of its own; the positions are read
+        // from the transforms, which only the frame's layout moves.
+        panel.Pivot = Vector2.Zero;
+        scene.Step();
+        Assert.Equal(new Vector3(640, 1010, 0), fill.Transform.Position);
+
+        element.PreferredWidth = 40;
+        scene.Step();
+        Assert.Equal(260f + 40 + 10 + 25, items[1].Transform.Position.X, 3);
+    }
+
     private static float Bottom(RectTransform rt)
     {
         var c = new Vector3[4];

@@ -150,13 +150,14 @@ public class CameraRigTests
     }
 
     [Fact]
-    public void The_mirror_reflects_the_room_whenever_it_is_on_screen_from_the_first_client_on()
+    public void The_mirror_reflects_the_room_whenever_it_is_on_screen_from_the_first_client_on_and_not_under_the_photo()
     {
         using var d = FlowDriver.Start();
         var mirror = d.H.World.FindObjectOfType<Mirror>();
         var reflecting = new List<(string State, bool Reflects, bool Seen)>();
+        var room = d.Game.CameraController.ReceptionCamera;
         void Look(string where) => reflecting.Add((where, mirror.ReflectionCamera.Enabled,
-            d.Game.CameraController.ReceptionCamera.IsInView(mirror.Glass.WorldBounds)));
+            room.IsInView(mirror.Glass.WorldBounds) && !room.IsWipedOut));
 
         d.H.RunUntil(() => d.Controls.IsShown(UiControls.START), 1500, "the first client");
         d.H.RunSeconds(1f);
@@ -167,12 +168,17 @@ public class CameraRigTests
         d.Tap(UiControls.DONE).WaitFor<CuttingPhaseState>();
         d.H.RunSeconds(1.5f);
         Look("cutting table");
-        d.FinishStages().WaitFor<LeaveEndState>();
+        d.FinishStages().WaitFor<FeetingState>();
         d.H.RunSeconds(1f);
         Look("fitting");
+        // The photo replaces the room on screen while its post is up: the glass is not seen, whatever the room camera frames.
+        d.H.RunUntil(() => room.IsWipedOut, 1500, "the photo post");
+        d.H.RunFrames(2);
+        Look("photo post");
 
         Assert.All(reflecting, r => Assert.True(r.Reflects == r.Seen, $"{r.State}: reflects {r.Reflects}, on screen {r.Seen}"));
-        Assert.True(reflecting[^1].Reflects, "the mirror is seen at the fitting");
+        Assert.True(reflecting[^2].Reflects, "the mirror is seen at the fitting");
+        Assert.False(reflecting[^1].Reflects, "the mirror is not drawn under the photo post");
         Assert.False(reflecting[2].Reflects, "nobody sees the mirror from the cutting table");
     }
 }

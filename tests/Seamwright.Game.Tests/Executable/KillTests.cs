@@ -32,16 +32,23 @@ public sealed partial class KillTests
     {
         using var data = new TempFolder();
         var random = new Random(20260312);
-        int saved = 0, kills = 0, runsThatBooked = 0, dryRuns = 0;
+        int saved = 0, kills = 0, runsThatBooked = 0;
         string[] lastKilledLog = null;
         while ((saved < ENOUGH_ORDERS || kills < MIN_KILLS) && saved < LAST_ORDER_TO_START_FROM && kills < MAX_KILLS)
         {
-            // Short enough that a run books an order or two at the game's speed; a slow or busy machine gets longer
-            // runs until one books an order.
-            int lifetime = saved < ENOUGH_ORDERS ? random.Next(300, 1300) + 200 * dryRuns : random.Next(50, 900);
             using (var game = GameProcess.Start(Autoplay(data.Dir, kills, "--seconds", "3600")))
             {
-                Assert.False(game.WaitFor(TimeSpan.FromMilliseconds(lifetime)), $"the game ended by itself:\n{game.Err}");
+                if (saved < ENOUGH_ORDERS)
+                {
+                    // A run lives until it books an order, then a little into the next one: the game's speed and the
+                    // machine's decide how long that is, not a guess at them.
+                    Assert.True(WaitForBooking(game, data.PathOf("player.log"), saved), $"no order was booked:\n{game.Err}");
+                    Assert.False(game.WaitFor(TimeSpan.FromMilliseconds(random.Next(0, 150))), $"the game ended by itself:\n{game.Err}");
+                }
+                else
+                {
+                    Assert.False(game.WaitFor(TimeSpan.FromMilliseconds(random.Next(50, 900))), $"the game ended by itself:\n{game.Err}");
+                }
                 game.Signal(GameProcess.SIGKILL);
                 game.WaitForExit(TimeSpan.FromSeconds(10));
             }
@@ -56,7 +63,6 @@ public sealed partial class KillTests
             Assert.True(total >= booked, $"kill {kills}: {booked} orders were booked, the save holds {total}");
             Assert.True(total >= saved, $"kill {kills}: the save went back from {saved} to {total} orders");
             if (total > saved) runsThatBooked++;
-            dryRuns = total > saved ? 0 : dryRuns + 1;
             saved = total;
         }
         Assert.True(saved >= ENOUGH_ORDERS && kills >= ENOUGH_ORDERS, $"{saved} orders were booked over {kills} kills");
@@ -72,6 +78,35 @@ public sealed partial class KillTests
         Assert.Empty(Directory.GetFiles(data.Dir, "*-unreadable-*"));
         // (Unless the last kill came between moving the log aside and starting the new one.)
         if (lastKilledLog != null) Assert.Equal(lastKilledLog, File.ReadAllLines(data.PathOf("player-prev.log")));
+    }
+
+    /// <summary>Waits (a minute at most) until the running game's log tells of an order booked beyond <paramref name="saved"/>.</summary>
+    private static bool WaitForBooking(GameProcess game, string logPath, int saved)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromMinutes(1) && !game.HasExited)
+        {
+            if (BookedIn(logPath) > saved) return true;
+            game.WaitFor(TimeSpan.FromMilliseconds(5));
+        }
+        return false;
+    }
+
+    private static int BookedIn(string logPath)
+    {
+        if (!File.Exists(logPath)) return 0;
+        try
+        {
+            using var reader = new StreamReader(new FileStream(logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            int booked = 0;
+            while (reader.ReadLine() is string line)
+                if (BookedLine().Match(line) is { Success: true } m) booked = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            return booked;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The orders the save holds; fails when the save is not a whole, sound record.</summary>

@@ -11,6 +11,7 @@ public sealed class HeadlessBackend : IBackend
     public void Open(World world, int width, int height, string title)
     {
         world.Screen.SetWindowSize(width, height);
+        world.IsDrawn = false;
     }
 
     public void PollEvents(out bool closeRequested, out bool focused)

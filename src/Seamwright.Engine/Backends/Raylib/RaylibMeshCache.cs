@@ -6,7 +6,8 @@ namespace Seamwright.Engine;
 /// <summary>
 /// GPU copies of engine meshes, made on first draw. A changed <see cref="Mesh.Version"/> refreshes the vertex data in
 /// place; a changed topology rebuilds. raylib's indices are 16-bit, so each sub-mesh is cut into chunks of at most
-/// 65,535 vertices. Meshes not drawn for a while are unloaded.
+/// 65,535 vertices. Meshes not drawn for a while are unloaded unless the scene still holds them (off screen, or
+/// switched off for now): bringing many back at once would stall the frame that shows them again.
 /// </summary>
 internal sealed unsafe class RaylibMeshCache : IDisposable
 {
@@ -33,14 +34,25 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
     private int _frame;
 
     public int UploadedCount => _entries.Count;
+    /// <summary>Meshes built on the GPU so far (first use, a new shape, back after eviction): work a frame pays for at once.</summary>
+    public int Builds { get; private set; }
 
-    public void BeginFrame()
+    /// <summary>Counts the frame; now and then unloads what was not drawn for a while and <paramref name="held"/> does not hold.</summary>
+    public void BeginFrame(Func<IReadOnlySet<Mesh>> held = null)
     {
         _frame++;
         if (_frame % 120 != 0) return;
+        IReadOnlySet<Mesh> keep = null;
         foreach (var (mesh, entry) in _entries.ToArray())
         {
             if (_frame - entry.LastUsed < EvictAfterFrames) continue;
+            keep ??= held?.Invoke() ?? new HashSet<Mesh>();
+            if (keep.Contains(mesh))
+            {
+                // Still wanted: looked at again only after another while, so the scene is not walked every time.
+                entry.LastUsed = _frame;
+                continue;
+            }
             Unload(entry);
             _entries.Remove(mesh);
         }
@@ -65,6 +77,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
 
     private void Rebuild(Mesh mesh, Entry entry)
     {
+        Builds++;
         Unload(entry);
         // Filled in place, so that a mesh that fails half way still unloads what it did upload.
         entry.SubMeshes = Enumerable.Range(0, mesh.SubMeshCount).Select(_ => new List<Chunk>()).ToArray();

@@ -19,6 +19,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private readonly RaylibTextureCache _textures = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
+    private readonly List<Camera> _cameras = new();
     private readonly Material _defaultLit = new("Lit", "Default");
     private readonly Material _defaultLine = new("Line", "Default line");
     private readonly Material _defaultParticles = new("Particles", "Default particles") { RenderQueue = 3000, MainTexture = SoftDisc(32) };
@@ -30,10 +31,12 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     /// <summary>Meshes that failed to draw, with their version then: reported once, retried when they change.</summary>
     private readonly Dictionary<Mesh, int> _broken = new(ReferenceEqualityComparer.Instance);
 
-    private readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, int SubMesh, Material Material, ShaderVariant Variant, Matrix4x4 LocalToWorld, float Distance, long Order);
+    internal readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, int SubMesh, Material Material, ShaderVariant Variant, Matrix4x4 LocalToWorld, float Distance, long Order);
 
     /// <summary>Draw calls issued in the last frame, for the frame statistics and benchmarks.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Meshes and textures made on the GPU so far, for benchmarks that look for frames paying for them.</summary>
+    public int GpuBuilds => _meshes.Builds + _textures.Builds;
 
     public void Render(World world) => Render(world, windowCamerasOnly: false);
 
@@ -52,25 +55,20 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
             _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        _meshes.BeginFrame();
-        _textures.BeginFrame();
+        // Asked for only when something has gone undrawn long enough to be unloaded.
+        SceneResources held = null;
+        _meshes.BeginFrame(() => (held ??= SceneResources.Of(world)).Meshes);
+        _textures.BeginFrame(() => (held ??= SceneResources.Of(world)).Textures);
         DrawCalls = 0;
 
-        var cameras = Camera.AllEnabled(world)
-            .OrderBy(c => c.TargetTexture == null)
-            .ThenBy(c => c.Depth)
-            .ToList();
+        var cameras = DrawnCameras(world);
         if (cameras.Count == 0) return;
         var renderers = world.FindObjectsOfType<Renderer>();
         var light = Light.Main(world);
 
-        // A window camera that clears the screen wipes out every one drawn before it: those are not drawn at all (the
-        // photo camera replaces the whole room while its post is up).
-        int firstSeen = cameras.FindLastIndex(c => c.TargetTexture == null && c.ClearsScreen);
         bool firstOnScreen = true;
-        for (int i = 0; i < cameras.Count; i++)
+        foreach (var camera in cameras)
         {
-            var camera = cameras[i];
             if (camera.TargetTexture is RenderTexture target)
             {
                 if (windowCamerasOnly) continue;
@@ -82,12 +80,26 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
                 if (target.ReadBack) _textures.ReadBack(target);
                 continue;
             }
-            if (i < firstSeen) continue;
             // The first window camera paints the background; later ones draw over it unless they clear the screen.
             if (firstOnScreen || camera.ClearsScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             firstOnScreen = false;
             DrawCamera(camera, renderers, light);
         }
+    }
+
+    /// <summary>
+    /// The cameras a frame draws, in order: those with a target texture first, then the window's, lowest depth first,
+    /// leaving out those a later one wipes out (the photo camera replaces the whole room while its post is up).
+    /// </summary>
+    internal List<Camera> DrawnCameras(World world)
+    {
+        _cameras.Clear();
+        foreach (var camera in EnabledSet<Camera>.Of(world).Items)
+            if (!camera.IsWipedOut) _cameras.Add(camera);
+        _cameras.Sort(static (a, b) =>
+            (a.TargetTexture == null) != (b.TargetTexture == null) ? (a.TargetTexture == null ? 1 : -1)
+            : a == b ? 0 : Camera.DrawsBefore(a, b) ? -1 : 1);
+        return _cameras;
     }
 
     private static RaylibLitShader CreateShader(World world, bool clipping)
@@ -130,7 +142,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         else shader.SetScene(camera.Transform.TransformDirection(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f))), Light.DefaultColor, 1f, Light.DefaultAmbient, eye);
     }
 
-    private void Collect(Camera camera, Renderer[] renderers)
+    /// <summary>What <paramref name="camera"/> draws of <paramref name="renderers"/>, in drawing order.</summary>
+    internal (List<DrawItem> Opaque, List<DrawItem> Transparent) Collect(Camera camera, Renderer[] renderers)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -179,6 +192,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
             : b.Distance != a.Distance ? b.Distance.CompareTo(a.Distance)
             : a.Order.CompareTo(b.Order));
+        return (_opaque, _transparent);
     }
 
     /// <summary>A broken mesh (say, a triangle pointing past its vertices) is skipped, so the frame and the 3D mode still end.</summary>

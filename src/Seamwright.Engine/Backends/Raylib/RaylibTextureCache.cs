@@ -27,13 +27,25 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     private byte[] _scratch = Array.Empty<byte>();
     private int _frame;
 
-    public void BeginFrame()
+    /// <summary>Textures and render targets made on the GPU so far: work a frame pays for at once.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>Counts the frame; now and then unloads what was not used for a while and <paramref name="held"/> does not hold.</summary>
+    public void BeginFrame(Func<IReadOnlySet<Texture2D>> held = null)
     {
         _frame++;
         if (_frame % 120 != 0) return;
+        IReadOnlySet<Texture2D> keep = null;
         foreach (var (texture, entry) in _entries.ToArray())
         {
             if (_frame - entry.LastUsed < EvictAfterFrames) continue;
+            keep ??= held?.Invoke() ?? new HashSet<Texture2D>();
+            if (keep.Contains(texture))
+            {
+                // Still wanted: looked at again only after another while, so the scene is not walked every time.
+                entry.LastUsed = _frame;
+                continue;
+            }
             Unload(entry);
             _entries.Remove(texture);
             // Evicted: the next use uploads it whole again.
@@ -48,6 +60,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         if (!_entries.TryGetValue(texture, out var entry))
         {
             _entries[texture] = entry = new Entry { Texture = UploadWhole(texture) };
+            Builds++;
             texture.ClearDirty();
             if (texture.Mipmaps) RL.GenTextureMipmaps(ref entry.Texture);
             ApplySampling(texture, entry, force: true);
@@ -72,6 +85,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             // camera is off shows those rather than noise.
             fixed (byte* data = texture.Pixels) RL.UpdateTexture(target.Texture, data);
             _entries[texture] = entry = new Entry { Target = target, Texture = target.Texture, IsTarget = true };
+            Builds++;
             texture.ClearDirty();
             ApplySampling(texture, entry, force: true);
         }

@@ -15,6 +15,9 @@ public sealed class RaylibUiPass : IRaylibRenderPass, IDisposable
     // Flat colours are drawn with this one white pixel.
     private readonly Texture2D _white = Texture2D.Solid(1, 1, Color.White);
 
+    /// <summary>Textures made on the GPU so far, for benchmarks that look for frames paying for them.</summary>
+    public int GpuBuilds => _textures.Builds;
+
     public void Render(World world) => Render(world, null);
 
     /// <summary>Draws only the part of the interface under <paramref name="only"/> (all of it when null).</summary>

@@ -13,11 +13,13 @@ public sealed class GridLayoutGroup : Behaviour, ILayoutGroup
     public int Columns = 3;
     public TextAnchor ChildAlignment = TextAnchor.UpperLeft;
 
+    private readonly List<RectTransform> _children = new();
+
     public void SetLayout()
     {
         var rt = GameObject.GetComponent<RectTransform>();
         if (rt == null) return;
-        var children = ILayoutGroup.ChildrenOf(Transform);
+        var children = ILayoutGroup.ChildrenOf(Transform, _children);
         if (children.Count == 0) return;
         int columns = Math.Max(1, Columns);
         int rows = (children.Count + columns - 1) / columns;

@@ -15,8 +15,11 @@ public sealed class HorizontalLayoutGroup : Behaviour, ILayoutGroup
     public bool ChildForceExpandWidth;
     public bool ChildForceExpandHeight;
 
-    /// <summary>The children the row places, in sibling order.</summary>
-    public List<RectTransform> LayoutChildren() => ILayoutGroup.ChildrenOf(Transform);
+    private readonly List<RectTransform> _children = new();
+    private float[] _widths = [];
+
+    /// <summary>The children the row places, in sibling order, in the row's own list (filled afresh each time).</summary>
+    private List<RectTransform> LayoutChildren() => ILayoutGroup.ChildrenOf(Transform, _children);
 
     /// <summary>Padding plus every child's width plus the spacing between them.</summary>
     public float PreferredWidth
@@ -40,12 +43,16 @@ public sealed class HorizontalLayoutGroup : Behaviour, ILayoutGroup
 
         float innerWidth = rect.Width - Padding.Horizontal;
         float innerHeight = rect.Height - Padding.Vertical;
-        var widths = children.Select(ChildWidth).ToArray();
-        float used = widths.Sum() + Spacing * (children.Count - 1);
+        if (_widths.Length < children.Count) _widths = new float[children.Count];
+        var widths = _widths;
+        // Summed in double, as the row always has been.
+        double sum = 0;
+        for (int i = 0; i < children.Count; i++) sum += widths[i] = ChildWidth(children[i]);
+        float used = (float)sum + Spacing * (children.Count - 1);
         if (ChildForceExpandWidth && used < innerWidth)
         {
             float extra = (innerWidth - used) / children.Count;
-            for (int i = 0; i < widths.Length; i++) widths[i] += extra;
+            for (int i = 0; i < children.Count; i++) widths[i] += extra;
             used = innerWidth;
         }
 

@@ -6,10 +6,14 @@ public interface ILayoutGroup
     bool Enabled { get; }
     void SetLayout();
 
-    /// <summary>The children a group places, in sibling order: active ones with a rectangle that do not ignore layout.</summary>
-    public static List<RectTransform> ChildrenOf(Transform parent)
+    /// <summary>
+    /// The children a group places, in sibling order: active ones with a rectangle that do not ignore layout. They go
+    /// into <paramref name="into"/> when given (emptied first): groups run every frame and keep one list each.
+    /// </summary>
+    public static List<RectTransform> ChildrenOf(Transform parent, List<RectTransform> into = null)
     {
-        var list = new List<RectTransform>();
+        var list = into ?? new List<RectTransform>();
+        list.Clear();
         foreach (var child in parent.Children)
         {
             var go = child.GameObject;

@@ -1,10 +1,16 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Seamwright.Engine;
 
-/// <summary>Finds an installed font file: through fontconfig first, then in the usual font folders.</summary>
+/// <summary>
+/// Finds an installed font file: through fontconfig first, then in the usual font folders. Each answer is looked for
+/// once a process (asking fontconfig starts a program), and can be looked for ahead, on a worker.
+/// </summary>
 public static class FontLocator
 {
+    private static readonly ConcurrentDictionary<(string Pattern, string FileName), Lazy<string>> Found = new();
+
     private static readonly string[] KnownFolders =
     {
         "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu",
@@ -12,7 +18,13 @@ public static class FontLocator
     };
 
     /// <summary>The path of the font file for a fontconfig pattern such as "DejaVu Sans:bold", or null.</summary>
-    public static string Find(string pattern, string fileName)
+    public static string Find(string pattern, string fileName) =>
+        Found.GetOrAdd((pattern, fileName), key => new Lazy<string>(() => Search(key.Pattern, key.FileName))).Value;
+
+    /// <summary>Starts looking for a font file on a worker, so that <see cref="Find"/> has the answer when a text first needs it.</summary>
+    public static void FindAhead(string pattern, string fileName) => Task.Run(() => Find(pattern, fileName));
+
+    private static string Search(string pattern, string fileName)
     {
         var viaFontconfig = AskFontconfig(pattern);
         if (viaFontconfig != null && File.Exists(viaFontconfig) && IsOutlineFont(viaFontconfig)

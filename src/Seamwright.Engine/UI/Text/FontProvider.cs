@@ -15,8 +15,18 @@ public sealed class FontProvider
 
     public FontProvider(World world) => _world = world;
 
-    public Font Default => _regular ??= Load("DejaVu Sans", "DejaVuSans.ttf");
-    public Font Bold => _bold ??= Load("DejaVu Sans:bold", "DejaVuSans-Bold.ttf");
+    private const string REGULAR = "DejaVu Sans", REGULAR_FILE = "DejaVuSans.ttf";
+    private const string BOLD = "DejaVu Sans:bold", BOLD_FILE = "DejaVuSans-Bold.ttf";
+
+    public Font Default => _regular ??= Load(REGULAR, REGULAR_FILE);
+    public Font Bold => _bold ??= Load(BOLD, BOLD_FILE);
+
+    /// <summary>Looks for both font files on workers, while the game loads.</summary>
+    public static void FindFilesAhead()
+    {
+        FontLocator.FindAhead(REGULAR, REGULAR_FILE);
+        FontLocator.FindAhead(BOLD, BOLD_FILE);
+    }
 
     private Font Load(string pattern, string fileName)
     {

@@ -26,6 +26,7 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
     private bool _rewarded;
     private float _remaining;
     private float _duration;
+    private int _shownSeconds = -1;
     private bool _earned;
     private Action _onRewardEarned;
     private Action _onClosed;
@@ -84,6 +85,7 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         _onClosed = onClosed;
         _onClicked = onClicked;
         IsShowing = true;
+        _shownSeconds = -1;
         _panel.SetActive(true);
         _headline.Value = rewarded ? "Watch to the end for your reward" : "A word from the atelier";
         if (_remaining <= 0f) CountdownDone();
@@ -102,6 +104,9 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         int seconds = (int)MathF.Ceiling(_remaining);
         bool running = _remaining > 0f;
         _progress.FillAmount = _duration <= 0f ? 1f : 1f - _remaining / _duration;
+        // The texts change once a second: they are written only then, not formatted anew every frame.
+        if (_shownSeconds == seconds) return;
+        _shownSeconds = seconds;
         if (_rewarded)
         {
             _countdown.Value = running ? $"Reward in {seconds}" : "Reward earned!";

@@ -49,7 +49,8 @@ public sealed class FabricCloth : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_grid == null) return;
+        // The hanging cloth is only ever looked at: nothing ray casts against it or reads its shape.
+        if (_grid == null || !World.IsDrawn) return;
         float dt = World.Time.DeltaTime;
         var toWorld = Transform.LocalToWorldMatrix;
         // Long frames are split so the constraints stay stiff.
@@ -61,7 +62,8 @@ public sealed class FabricCloth : Behaviour
             var (a, b, radius) = collider.WorldSegment();
             _capsules.Add(new FabricClothGrid.Capsule(a, b, radius));
         }
-        for (int i = 0; i < steps; i++) _grid.Step(dt / steps, Gravity, Damping, Iterations, toWorld, _capsules, Thickness);
+        var capsules = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_capsules);
+        for (int i = 0; i < steps; i++) _grid.Step(dt / steps, Gravity, Damping, Iterations, toWorld, capsules, Thickness);
         Apply();
     }
 
@@ -71,8 +73,8 @@ public sealed class FabricCloth : Behaviour
         var mesh = Target.Mesh;
         var vertices = mesh.Vertices;
         _grid.Deform(_restVertices, vertices, toLocal);
+        // Setting the vertices fits the bounds to them.
         mesh.Vertices = vertices;
         mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
     }
 }

@@ -16,6 +16,9 @@ public sealed class FabricClothGrid
     private readonly Vector3[] _previous;
     private readonly bool[] _pinned;
     private readonly List<(int A, int B)> _links = new();
+    // The links again, as two plain arrays: the relaxation walks them a dozen times a frame.
+    private int[] _linkA = Array.Empty<int>();
+    private int[] _linkB = Array.Empty<int>();
     private float[] _lengths = Array.Empty<float>();
 
     public FabricClothGrid(IReadOnlyList<Vector3> vertices, int columns, int rows, float pinnedShare)
@@ -71,13 +74,15 @@ public sealed class FabricClothGrid
         Ground = _positions.Min(p => p.Y);
         // Lengths in world units, so a scaled carrier keeps its fabric's true size.
         _lengths = _links.Select(l => Vector3.Distance(_positions[l.A], _positions[l.B])).ToArray();
+        _linkA = _links.Select(l => l.A).ToArray();
+        _linkB = _links.Select(l => l.B).ToArray();
     }
 
     /// <summary>
     /// One Verlet step: move the free particles, then pull the links back to their lengths, each time pushing the
     /// particles back out of the ground and the capsules (kept <paramref name="thickness"/> away from them).
     /// </summary>
-    public void Step(float dt, Vector3 gravity, float damping, int iterations, Matrix4x4 toWorld, IReadOnlyList<Capsule> capsules, float thickness)
+    public void Step(float dt, Vector3 gravity, float damping, int iterations, Matrix4x4 toWorld, ReadOnlySpan<Capsule> capsules, float thickness)
     {
         var kick = gravity * dt * dt;
         float keep = 1f - Math.Clamp(damping, 0f, 1f);
@@ -94,12 +99,12 @@ public sealed class FabricClothGrid
         }
         for (int k = 0; k < iterations; k++)
         {
-            for (int l = 0; l < _links.Count; l++) Relax(_links[l].A, _links[l].B, _lengths[l]);
+            for (int l = 0; l < _lengths.Length; l++) Relax(_linkA[l], _linkB[l], _lengths[l]);
             Collide(capsules, thickness);
         }
     }
 
-    private void Collide(IReadOnlyList<Capsule> capsules, float thickness)
+    private void Collide(ReadOnlySpan<Capsule> capsules, float thickness)
     {
         for (int i = 0; i < _positions.Length; i++)
         {
