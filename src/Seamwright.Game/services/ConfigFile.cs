@@ -20,6 +20,7 @@ public static class ConfigFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        // A settings type left out of the compiled metadata still reads, by reflection.
         TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonTypes.Default, new DefaultJsonTypeInfoResolver()),
     };
 
