@@ -10,6 +10,9 @@ namespace Seamwright.Bench.Frames;
 /// Cloth simulation is turned on, so builds that shipped it off are measured on the same path.
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- view-frames [orders] [seed]
 /// Under a software renderer on a busy machine, LP_NUM_THREADS=0 draws on the game's thread: slower, but steadier.
+/// Steadier still, an instruction count of one view's frames: with a last argument "--callgrind VIEW" and run under
+/// valgrind --tool=callgrind --instr-atstart=no, the view's frames after its first (and the one that leaves it) are
+/// instrumented and the run ends with them.
 /// </summary>
 public static class ViewFrames
 {
@@ -22,6 +25,8 @@ public static class ViewFrames
     {
         int orders = args.Length > 0 && int.TryParse(args[0], out var o) ? o : 4;
         int seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 1;
+        int callgrindAt = Array.IndexOf(args, "--callgrind");
+        string counted = callgrindAt >= 0 && callgrindAt + 1 < args.Length ? args[callgrindAt + 1] : null;
         if (DisplayProbe.Problem() is string problem)
         {
             Console.Error.WriteLine($"view-frames needs a display ({problem}): run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
@@ -50,6 +55,7 @@ public static class ViewFrames
         };
         var process = Process.GetCurrentProcess();
         int frames = 0;
+        string previous = null;
         while (game.GameState.TotalOrdersCompleted < orders && frames++ < 30 * 60 * 10)
         {
             backend.PollEvents(out bool close, out _);
@@ -70,6 +76,12 @@ public static class ViewFrames
                 _ when world.Time.Time - fittingFrom <= FittingSeconds => "fitting moment",
                 _ => null,
             };
+            if (counted != null && (view == counted) != (previous == counted))
+            {
+                Instrument(view == counted);
+                if (view != counted) break;
+            }
+            previous = view;
             if (view == null) continue;
             if (!views.TryGetValue(view, out var times)) views[view] = times = (new List<double>(), new List<double>());
             times.Wall.Add(wall);
@@ -80,6 +92,21 @@ public static class ViewFrames
         foreach (var (view, (wall, cpu)) in views.OrderBy(v => v.Key))
             Console.WriteLine($"{view,-20}: {wall.Count,5} frames, wall median {Median(wall),7:F2} ms, mean {wall.Average(),7:F2} ms; processor mean {cpu.Average(),7:F2} ms");
         return 0;
+    }
+
+    /// <summary>
+    /// Turns callgrind's instrumentation on or off for this process, and waits spinning until it is done (a process
+    /// blocked in a system call would not hear it).
+    /// </summary>
+    private static void Instrument(bool on)
+    {
+        using var control = Process.Start(new ProcessStartInfo("callgrind_control", $"-i {(on ? "on" : "off")} {Environment.ProcessId}")
+        {
+            RedirectStandardOutput = true,
+        });
+        if (control == null) return;
+        while (!control.HasExited) Thread.SpinWait(1000);
+        Console.Error.WriteLine(control.StandardOutput.ReadToEnd().Trim());
     }
 
     private static double Median(List<double> values)

@@ -10,6 +10,11 @@ public sealed class SceneKit
 
     /// <summary>The one opaque material that multiplies vertex colours in.</summary>
     public Material Lit { get; } = new("Lit", "Atelier") { Color = Color.White };
+    /// <summary>
+    /// The same for a surface that fills a view with things lying on it (a work table's top): drawn after them, so the
+    /// pixels they hide are never shaded.
+    /// </summary>
+    public Material Underlay { get; } = new("Lit", "Atelier underlay") { Color = Color.White, RenderQueue = 2100 };
     /// <summary>The same without shading, for things that give light: bulbs, flames, fairy lights.</summary>
     public Material Glowing { get; } = new("Unlit", "Atelier glow") { Color = Color.White };
 

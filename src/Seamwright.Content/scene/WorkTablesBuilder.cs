@@ -92,6 +92,10 @@ internal static class WorkTablesBuilder
         return Table(size, centre, height, top ?? Palette.Wood, matSize);
     }
 
+    /// <summary>A framed table as one object, drawn after what lies on it: it fills its view, mostly hidden by the work.</summary>
+    private static void TableProp(SceneKit kit, string name, GameObject scene, IEnumerable<Part> parts) =>
+        kit.Prop(name, scene.Transform, Vector3.Zero, 0f, parts.ToArray()).GetComponent<MeshRenderer>().SharedMaterial = kit.Underlay;
+
     /// <summary>A green cutting mat with a light grid, as on every tailor's table.</summary>
     private static Part[] Mat(float width, float depth)
     {
@@ -116,7 +120,7 @@ internal static class WorkTablesBuilder
         var surface = Surface("CutSurface", scene);
         // The sheet of fabric with room either side for the scissors.
         var view = WorkView.Of(surface.Position, 0.78f, Away);
-        kit.Prop("CuttingTable", scene.Transform, Vector3.Zero, 0f, Mat(CuttingMat.X, CuttingMat.Y).Concat(FramedTable(scene, view, "CuttingCamera", out a.CuttingCamera, CuttingMat)).ToArray());
+        TableProp(kit, "CuttingTable", scene, Mat(CuttingMat.X, CuttingMat.Y).Concat(FramedTable(scene, view, "CuttingCamera", out a.CuttingCamera, CuttingMat)));
         kit.Prop("Notions", scene.Transform, new Vector3(0, TableHeight + 0.01f, 0), 0f, Notions());
         return (scene, surface);
     }
@@ -154,7 +158,7 @@ internal static class WorkTablesBuilder
         // The whole machine with the piece fed under its needle; leaning back more than the cutting view, so the
         // machine shows its front.
         var view = WorkView.Of(surface.Position + new Vector3(-0.12f, 0, 0.12f), 1.1f, Away, tilt: 20f);
-        kit.Prop("SewingTable", scene.Transform, Vector3.Zero, 0f, FramedTable(scene, view, "SewingCamera", out a.SewingCamera));
+        TableProp(kit, "SewingTable", scene, FramedTable(scene, view, "SewingCamera", out a.SewingCamera));
         // The machine and the scissors are built with their stages, which animate them.
         return (scene, surface);
     }
@@ -168,8 +172,8 @@ internal static class WorkTablesBuilder
         var scene = Group("CuttingOffScene", root, at);
         var surface = Surface("CutOffSurface", scene);
         var mat = new Vector2(1.15f, 0.72f);
-        kit.Prop("CutOffTable", scene.Transform, Vector3.Zero, 0f,
-            Mat(mat.X, mat.Y).Concat(FramedTable(scene, FlatWork(surface, 0.62f, 18f), "CuttingOffCamera", out a.CuttingOffCamera, mat)).ToArray());
+        TableProp(kit, "CutOffTable", scene,
+            Mat(mat.X, mat.Y).Concat(FramedTable(scene, FlatWork(surface, 0.62f, 18f), "CuttingOffCamera", out a.CuttingOffCamera, mat)));
         return (scene, surface);
     }
 
@@ -189,8 +193,8 @@ internal static class WorkTablesBuilder
             (new(-0.34f, 0, -0.42f), Palette.Coral, 0.07f), (new(0.38f, 0, 0.3f), Palette.Sky, 0.05f),
             (new(0.3f, 0, -0.55f), Palette.Gold, 0.06f), (new(-0.4f, 0, 0.38f), Palette.Mint, 0.04f),
         };
-        kit.Prop("PaintTable", scene.Transform, Vector3.Zero, 0f, top.Concat(spatter.Select(s =>
-            Sphere(s.Size, s.At + new Vector3(0, height, 0), s.Color, 8, 3, new Vector3(1.4f, 0.01f / s.Size, 1f)))).ToArray());
+        TableProp(kit, "PaintTable", scene, top.Concat(spatter.Select(s =>
+            Sphere(s.Size, s.At + new Vector3(0, height, 0), s.Color, 8, 3, new Vector3(1.4f, 0.01f / s.Size, 1f)))));
         return (scene, surface);
     }
 
@@ -202,8 +206,8 @@ internal static class WorkTablesBuilder
         var scene = Group("IroningScene", root, at);
         var surface = Surface("IronSurface", scene, TableHeight + 0.002f);
         var table = FramedTable(scene, FlatWork(surface, 0.66f, 8f), "IroningCamera", out a.IroningCamera, top: Palette.Sky);
-        kit.Prop("IroningBoard", scene.Transform, Vector3.Zero, 0f,
-            table.Append(Box(new Vector3(0.56f, 0.001f, 0.98f), new Vector3(0, TableHeight + 0.0005f, 0.1f), Palette.Cream)).ToArray());
+        TableProp(kit, "IroningBoard", scene,
+            table.Append(Box(new Vector3(0.56f, 0.001f, 0.98f), new Vector3(0, TableHeight + 0.0005f, 0.1f), Palette.Cream)));
         return (scene, surface);
     }
 
@@ -212,7 +216,7 @@ internal static class WorkTablesBuilder
     {
         var scene = Group("LintingScene", root, at);
         var surface = Surface("LintSurface", scene);
-        kit.Prop("LintTable", scene.Transform, Vector3.Zero, 0f, FramedTable(scene, FlatWork(surface, 0.66f, 8f), "LintingCamera", out a.LintingCamera, top: Palette.Rose));
+        TableProp(kit, "LintTable", scene, FramedTable(scene, FlatWork(surface, 0.66f, 8f), "LintingCamera", out a.LintingCamera, top: Palette.Rose));
         return (scene, surface);
     }
 }

@@ -47,9 +47,10 @@ public static class PhotoPostBuilder
         footer.RectTransform.SizeDelta = new Vector2(0, FOOTER_HEIGHT);
         var heart = kit.Image(footer.Transform, "Heart", "icon_heart", UiPalette.Coral, UiKit.TopLeft, new Vector2(40, -30), new Vector2(110, 110));
         var likes = kit.Label(footer.Transform, "Likes", "0 <color=#0C3431>Likes</color>", 54f, UiPalette.Coral, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(180, -45), new Vector2(700, 80));
-        var caption = kit.Label(footer.Transform, "Caption", "", 44f, UiPalette.Ink, TextAnchor.UpperLeft, UiKit.TopLeft, new Vector2(40, -170), new Vector2(860, 150), bold: false);
-        caption.ResizeTextForBestFit = false;
-        var emoji = kit.Image(footer.Transform, "Emoji", "emotion_fine", Color.White, UiKit.TopRight, new Vector2(-40, -180), new Vector2(110, 110));
+        // Under the likes, clear of the emoji beside it and of the banner along the bottom, on screens of any width.
+        var captionBox = UiKit.Stretch(footer.Transform, "CaptionBox", left: 40f, bottom: CanvasBannerView.HEIGHT, right: 180f, top: 170f);
+        var caption = kit.FillLabel(captionBox.Transform, "Caption", "", 44f, UiPalette.Ink, TextAnchor.UpperLeft, bold: false);
+        var emoji = kit.Image(footer.Transform, "Emoji", "emotion_fine", Color.White, UiKit.TopRight, new Vector2(-40, -150), new Vector2(110, 110));
 
         // Hidden before the window is added: it draws its numbers each time it is shown, and only then.
         root.GameObject.SetActive(false);

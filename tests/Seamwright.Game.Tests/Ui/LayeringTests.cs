@@ -14,25 +14,16 @@ public sealed class LayeringTests
         var order = world.GetModule<CanvasRegistry>().InDrawOrder().SelectMany(UiDrawList.GraphicsInDrawOrder).ToList();
         int last = order.FindLastIndex(g => g.Transform.IsChildOf(window.Transform));
         Assert.True(last >= 0, $"{window.Name} draws nothing");
-        var area = ScreenRect(panel);
+        var area = UiRects.OnScreen(panel);
         return order.Skip(last + 1)
             .Where(g => !g.Transform.IsChildOf(window.Transform))
             .Where(g => (g.Color * Color.White).A * CanvasGroup.EffectiveAlpha(g.GameObject) > 0.05f)
-            .Where(g => Overlap(ScreenRect(g.GameObject), area))
+            .Where(g => Overlap(UiRects.OnScreen(g.GameObject), area))
             .Select(g => g.Transform.Parent?.Name + "/" + g.Name)
             .ToList();
     }
 
     private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
-
-    private static Rect ScreenRect(GameObject go)
-    {
-        var corners = new Vector3[4];
-        go.GetComponent<RectTransform>().GetWorldCorners(corners);
-        var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
-        var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
 
     private static FlowDriver InShowroomWithItsHint()
     {
@@ -62,9 +53,9 @@ public sealed class LayeringTests
         var client = ScreenBounds(d.H.World, drawn);
         foreach (var part in new[] { "Panel", "Ribbon", "Close" })
         {
-            var area = ScreenRect(settings.Transform.FindDeep(part).GameObject);
+            var area = UiRects.OnScreen(settings.Transform.FindDeep(part).GameObject);
             Assert.False(Overlap(area, client), $"the settings {part} {area} hides the client {client}");
-            Assert.False(Overlap(area, ScreenRect(bubble)), $"the settings {part} hides her bubble");
+            Assert.False(Overlap(area, UiRects.OnScreen(bubble)), $"the settings {part} hides her bubble");
         }
     }
 

@@ -9,9 +9,10 @@ namespace Seamwright.Engine;
 /// The one shader family every scene object is drawn with (GLSL 330): soft ramp shading from the directional light,
 /// a rim light, vertex colours multiplied in, a paint layer over the fabric, an approximate bump from a height map and
 /// a press layer that smooths that bump away where it has coverage.
-/// Unlit, transparent and line variants are the same program with switches. The clipping build of it cuts the object
-/// off above a rising height with a ragged glowing edge, for things that build up in the scene. raylib keeps uniforms
-/// on the shader, so every property is set again before each draw.
+/// One source, built into a program for each set of layers a material uses (unlit, transparent and line materials
+/// leave the lighting out). The clipping build of it cuts the object off above a rising height with a ragged glowing
+/// edge, for things that build up in the scene. raylib keeps uniforms on the shader, so every property is set again
+/// before each draw.
 /// </summary>
 internal sealed unsafe class RaylibLitShader : IDisposable
 {
@@ -80,8 +81,6 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform vec4 paintST;
         uniform vec4 bumpST;
         uniform vec4 pressST;
-        uniform vec4 switches; // lit, paint, bump, ramp
-        uniform float pressOn;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -120,13 +119,19 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            if (switches.z > 0.5) n = bumped(n, fragTexCoord2 * bumpST.xy + bumpST.zw, press);
+            #ifdef BUMP
+            n = bumped(n, fragTexCoord2 * bumpST.xy + bumpST.zw, press);
+            #endif
             vec3 toLight = normalize(-lightDir);
             vec3 toEye = normalize(viewPos - fragPosition);
 
             // Half-Lambert wraps the light round the form; the ramp turns it into soft bands.
             float wrap = dot(n, toLight) * 0.5 + 0.5;
-            vec3 band = switches.w > 0.5 ? texture(texture3, vec2(wrap, 0.5)).rgb : vec3(smoothstep(0.38, 0.62, wrap));
+            #ifdef RAMP
+            vec3 band = texture(texture3, vec2(wrap, 0.5)).rgb;
+            #else
+            vec3 band = vec3(smoothstep(0.38, 0.62, wrap));
+            #endif
             vec3 lit = mix(vec3(wrap), band, rampIntensity);
             // The shadowed side is lit by the room: a little brighter facing up than facing the floor.
             vec3 ambient = ambientColor * mix(0.82, 1.08, n.y * 0.5 + 0.5);
@@ -155,16 +160,23 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             }
             #endif
             vec4 albedo = texture(texture0, fragTexCoord * mainST.xy + mainST.zw) * baseColor * colorMultiply * fragColor;
-            if (switches.y > 0.5)
-            {
-                vec4 paint = texture(texture1, fragTexCoord * paintST.xy + paintST.zw);
-                albedo.rgb = mix(albedo.rgb, paint.rgb, paint.a);
-            }
+            #ifdef PAINT
+            vec4 paint = texture(texture1, fragTexCoord * paintST.xy + paintST.zw);
+            albedo.rgb = mix(albedo.rgb, paint.rgb, paint.a);
+            #endif
             // Pressed cloth: a faint sheen where the press layer has coverage, and no wrinkles there (in shade).
-            float press = pressOn > 0.5 ? texture(texture4, fragTexCoord2 * pressST.xy + pressST.zw).a : 0.0;
+            #ifdef PRESS
+            float press = texture(texture4, fragTexCoord2 * pressST.xy + pressST.zw).a;
             albedo.rgb = mix(albedo.rgb, pressColor.rgb, press * pressColor.a);
+            #else
+            float press = 0.0;
+            #endif
             albedo.rgb = mix(albedo.rgb, colorOverride.rgb, colorOverride.a);
-            finalColor = switches.x < 0.5 ? albedo : vec4(shade(albedo, press), albedo.a);
+            #ifdef LIT
+            finalColor = vec4(shade(albedo, press), albedo.a);
+            #else
+            finalColor = albedo;
+            #endif
             #ifdef CLIPPING
             // A hot band under the cut, and the whole object warm while it builds, cooling to its colours.
             float glow = 1.0 - smoothstep(0.0, max(clipEdge.y, 0.0001), below);
@@ -175,139 +187,97 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         """;
 
     private const int MapMain = 0, MapPaint = 1, MapBump = 2, MapRamp = 3, MapPress = 4, MapAnim = 5;
-    private const int MapCount = 6;
-    // raylib's shader location slots for material maps 0..5 (albedo, metalness, normal, roughness, occlusion, emission).
-    private const int LocMapFirst = 15;
 
-    private readonly RlMaterial _material;
-    private readonly int _colorMultiply, _baseColor, _rimColor, _colorOverride, _pressColor, _rimPower, _rampIntensity,
-        _shadowIntensity, _bumpScale, _mainST, _paintST, _bumpST, _pressST, _switches, _pressOn, _lightDir, _lightColor, _ambientColor, _viewPos;
-    private readonly int _clipHeights, _clipEdge, _clipColor;
+    /// <summary>What a material asks of the shader; each set is a program of its own, compiled when first drawn.</summary>
+    [Flags]
+    private enum Layers { None = 0, Lit = 1, Paint = 2, Bump = 4, Ramp = 8, Press = 16 }
 
-    public Shader Shader { get; }
-    public bool IsValid => RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+    private readonly Dictionary<Layers, RaylibLitProgram> _programs = new();
+    private readonly RaylibLitProgram _plain;
+    private Vector3 _lightDirection, _lightColor, _ambient, _eye;
+    private int _sceneVersion;
+
+    /// <summary>The program plain lit materials are drawn with, no layer over their colour.</summary>
+    public Shader Shader => _plain.Shader;
+    public bool IsValid => _plain.IsValid;
     /// <summary>The clipping build: the extra cut, glow and wobble of <see cref="ShaderVariant.Clipped"/> materials.</summary>
     public bool Clipping { get; }
 
     public RaylibLitShader(bool clipping = false)
     {
         Clipping = clipping;
-        Shader = RL.LoadShaderFromMemory(Build(VertexSource, clipping), Build(FragmentSource, clipping));
-        // A failed compile hands back raylib's default shader, whose slots must stay as they are.
-        if (IsValid)
-            for (int i = 0; i < MapCount; i++) Shader.Locs[LocMapFirst + i] = RL.GetShaderLocation(Shader, "texture" + i);
-        _colorMultiply = Loc("colorMultiply");
-        _baseColor = Loc("baseColor");
-        _rimColor = Loc("rimColor");
-        _colorOverride = Loc("colorOverride");
-        _pressColor = Loc("pressColor");
-        _rimPower = Loc("rimPower");
-        _rampIntensity = Loc("rampIntensity");
-        _shadowIntensity = Loc("shadowIntensity");
-        _bumpScale = Loc("bumpScale");
-        _mainST = Loc("mainST");
-        _paintST = Loc("paintST");
-        _bumpST = Loc("bumpST");
-        _pressST = Loc("pressST");
-        _switches = Loc("switches");
-        _pressOn = Loc("pressOn");
-        _lightDir = Loc("lightDir");
-        _lightColor = Loc("lightColor");
-        _ambientColor = Loc("ambientColor");
-        _viewPos = Loc("viewPos");
-        _clipHeights = Loc("clipHeights");
-        _clipEdge = Loc("clipEdge");
-        _clipColor = Loc("clipColor");
-        _material = RL.LoadMaterialDefault();
-        _material.Shader = Shader;
+        _plain = ProgramFor(Layers.Lit);
     }
 
     /// <summary>Scene-wide values, once per camera: the light (in raylib space) and the eye.</summary>
     public void SetScene(Vector3 lightDirection, Color lightColor, float intensity, Color ambient, Vector3 eye)
     {
-        SetVec3(_lightDir, RaylibConvert.ToRaylib(lightDirection));
-        SetVec3(_lightColor, new Vector3(lightColor.R, lightColor.G, lightColor.B) * intensity);
-        SetVec3(_ambientColor, new Vector3(ambient.R, ambient.G, ambient.B));
-        SetVec3(_viewPos, RaylibConvert.ToRaylib(eye));
+        _lightDirection = RaylibConvert.ToRaylib(lightDirection);
+        _lightColor = new Vector3(lightColor.R, lightColor.G, lightColor.B) * intensity;
+        _ambient = new Vector3(ambient.R, ambient.G, ambient.B);
+        _eye = RaylibConvert.ToRaylib(eye);
+        _sceneVersion++;
     }
 
-    /// <summary>Sets every property of <paramref name="material"/> on the shader and returns the raylib material to draw with.</summary>
+    /// <summary>Sets every property of <paramref name="material"/> on its program and returns the raylib material to draw with.</summary>
     public RlMaterial Prepare(Material material, ShaderVariant variant, Func<Texture2D, RlTexture> textures, RlTexture white)
     {
-        SetColor(_colorMultiply, material, "_ColorMultiply", Color.White);
-        SetColor(_baseColor, material, Material.BaseColor, Color.White);
-        SetColor(_rimColor, material, "_RimColor", new Color(1f, 0.92f, 0.82f, 0.3f));
-        SetColor(_colorOverride, material, "_ColorOverride", Color.Clear);
-        SetColor(_pressColor, material, "_PressColor", new Color(1f, 1f, 1f, 0.12f));
-        SetFloat(_rimPower, material, "_RimPower", 3f);
-        SetFloat(_rampIntensity, material, "_RampIntensity", 1f);
-        SetFloat(_shadowIntensity, material, "_ShadowIntensity", 0.8f);
-        SetFloat(_bumpScale, material, "_BumpScale", 1f);
-        SetST(_mainST, material, Material.MainTex);
-        SetST(_paintST, material, "_PaintTex");
-        SetST(_bumpST, material, "_BumpTex");
-        SetST(_pressST, material, "_PressTex");
-
         var main = material.GetTexture(Material.MainTex);
         var paint = material.GetTexture("_PaintTex");
         var bump = material.GetTexture("_BumpTex");
         var ramp = material.GetTexture("Ramp");
         var press = material.GetTexture("_PressTex");
-        SetVec4(_switches, new Vector4(variant.Lit ? 1 : 0, paint != null ? 1 : 0, bump != null ? 1 : 0, ramp != null ? 1 : 0));
-        float pressOn = press != null ? 1 : 0;
-        RL.SetShaderValue(Shader, _pressOn, &pressOn, ShaderUniformDataType.Float);
-        _material.Maps[MapMain].Texture = main != null ? textures(main) : white;
-        _material.Maps[MapPaint].Texture = paint != null ? textures(paint) : white;
-        _material.Maps[MapBump].Texture = bump != null ? textures(bump) : white;
-        _material.Maps[MapRamp].Texture = ramp != null ? textures(ramp) : white;
-        _material.Maps[MapPress].Texture = press != null ? textures(press) : white;
-        _material.Maps[MapMain].Color = Raylib_cs.Color.White;
-        if (Clipping) PrepareClip(material, textures, white);
-        return _material;
+        var layers = (variant.Lit ? Layers.Lit : 0) | (paint != null ? Layers.Paint : 0) | (bump != null ? Layers.Bump : 0)
+            | (ramp != null ? Layers.Ramp : 0) | (press != null ? Layers.Press : 0);
+        var program = ProgramFor(layers);
+        if (program.SceneVersion != _sceneVersion)
+        {
+            program.SetScene(_lightDirection, _lightColor, _ambient, _eye);
+            program.SceneVersion = _sceneVersion;
+        }
+        program.SetProperties(material);
+        var maps = program.RaylibMaterial.Maps;
+        maps[MapMain].Texture = main != null ? textures(main) : white;
+        maps[MapPaint].Texture = paint != null ? textures(paint) : white;
+        maps[MapBump].Texture = bump != null ? textures(bump) : white;
+        maps[MapRamp].Texture = ramp != null ? textures(ramp) : white;
+        maps[MapPress].Texture = press != null ? textures(press) : white;
+        maps[MapMain].Color = Raylib_cs.Color.White;
+        if (Clipping)
+        {
+            var anim = material.GetTexture("_AnimTex");
+            maps[MapAnim].Texture = anim != null ? textures(anim) : white;
+        }
+        return program.RaylibMaterial;
     }
 
-    private void PrepareClip(Material material, Func<Texture2D, RlTexture> textures, RlTexture white)
+    private RaylibLitProgram ProgramFor(Layers layers)
     {
-        SetVec4(_clipHeights, new Vector4(material.GetFloat("_MinHeight"), material.GetFloat("_MaxHeight"),
-            material.GetFloat("_AnimationProgress"), material.GetFloat("_Amplitude")));
-        SetVec4(_clipEdge, new Vector4(material.GetFloat("_ClippingThresholdOffset"), material.GetFloat("_ClippingPlaneHeight"), 0f, 0f));
-        SetColor(_clipColor, material, "_ClipSurfaceColor", Color.White);
-        var anim = material.GetTexture("_AnimTex");
-        _material.Maps[MapAnim].Texture = anim != null ? textures(anim) : white;
+        if (!_programs.TryGetValue(layers, out var program)) _programs[layers] = program = new RaylibLitProgram(Source(layers), Clipping);
+        return program;
     }
 
-    /// <summary>The clipping build is the same source with its sections switched on.</summary>
-    private static string Build(string source, bool clipping) =>
-        clipping ? source.Replace("#version 330\n", "#version 330\n#define CLIPPING\n", StringComparison.Ordinal) : source;
-
-    private int Loc(string name) => RL.GetShaderLocation(Shader, name);
-
-    private void SetColor(int loc, Material m, string name, Color fallback)
+    /// <summary>
+    /// The source with its sections for <paramref name="layers"/> (and clipping) switched on: the layers a material
+    /// leaves out are not in its program at all, so a software renderer does not run them masked off for every pixel.
+    /// </summary>
+    private (string Vertex, string Fragment) Source(Layers layers)
     {
-        var c = m.HasColor(name) ? m.GetColor(name) : fallback;
-        SetVec4(loc, c.ToVector4());
+        var defines = new List<string>();
+        if (Clipping) defines.Add("CLIPPING");
+        if (layers.HasFlag(Layers.Lit)) defines.Add("LIT");
+        if (layers.HasFlag(Layers.Paint)) defines.Add("PAINT");
+        if (layers.HasFlag(Layers.Bump)) defines.Add("BUMP");
+        if (layers.HasFlag(Layers.Ramp)) defines.Add("RAMP");
+        if (layers.HasFlag(Layers.Press)) defines.Add("PRESS");
+        var header = "#version 330\n" + string.Concat(defines.Select(d => $"#define {d}\n"));
+        string With(string source) => source.Replace("#version 330\n", header, StringComparison.Ordinal);
+        return (With(VertexSource), With(FragmentSource));
     }
-
-    private void SetFloat(int loc, Material m, string name, float fallback)
-    {
-        float v = m.HasFloat(name) ? m.GetFloat(name) : fallback;
-        RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
-    }
-
-    private void SetST(int loc, Material m, string name)
-    {
-        var s = m.GetTextureScale(name);
-        var o = m.GetTextureOffset(name);
-        SetVec4(loc, new Vector4(s.X, s.Y, o.X, o.Y));
-    }
-
-    private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
-    private void SetVec4(int loc, Vector4 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec4);
 
     public void Dispose()
     {
-        // The material's maps are ours to free; its shader and textures are unloaded by their owners.
-        RL.UnloadShader(Shader);
-        RL.MemFree(_material.Maps);
+        foreach (var program in _programs.Values) program.Dispose();
+        _programs.Clear();
     }
 }

@@ -5,6 +5,8 @@
 public sealed class CanvasBannerView : Behaviour
 {
     public const int SORTING_ORDER = 900;
+    /// <summary>The strip's height in the 1080×1920 layout.</summary>
+    public const float HEIGHT = 170f;
 
     private static readonly Color Plate = Color.ParseHex("#FFF8EE");
     private static readonly Color Ink = Color.ParseHex("#3B2F3A");
@@ -40,13 +42,13 @@ public sealed class CanvasBannerView : Behaviour
         _background.Color = banner.BackgroundColor;
         var rect = _strip.GetComponent<RectTransform>();
         var edge = banner.Position == BannerPosition.TopCenter ? new Vector2(0.5f, 1f) : new Vector2(0.5f, 0f);
-        if (rect.AnchorMin != edge) rect.Set(new Vector2(0f, edge.Y), new Vector2(1f, edge.Y), edge, Vector2.Zero, new Vector2(0f, 170f));
+        if (rect.AnchorMin != edge) rect.Set(new Vector2(0f, edge.Y), new Vector2(1f, edge.Y), edge, Vector2.Zero, new Vector2(0f, HEIGHT));
     }
 
     private void Build()
     {
         var strip = new GameObject("Strip", Transform).AddComponent<RectTransform>();
-        strip.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 170f));
+        strip.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, HEIGHT));
         _strip = strip.GameObject;
         _background = _strip.AddComponent<Image>();
         _background.RaycastTarget = false;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 
 /// <summary>
 /// The photo post the finished client publishes: likes count up, the caption types itself, the heart flashes and
@@ -61,18 +60,35 @@ public sealed class InstagramWindow : Behaviour
     private IEnumerator TypeCaption()
     {
         string caption = randomTexts.Length == 0 ? "" : randomTexts[World.Random.Next(randomTexts.Length)];
-        if (postText != null) postText.Value = "";
+        if (postText != null) FitWhole(postText, caption);
         postEmoji?.GameObject.SetActive(false);
-        var typed = new StringBuilder();
-        foreach (char ch in caption)
+        // Letters come at their pace in time, however many frames a second are drawn.
+        float elapsed = 0f;
+        int shown = 0;
+        while (shown < caption.Length)
         {
-            typed.Append(ch);
-            if (postText != null) postText.Value = typed.ToString();
-            yield return new WaitForSeconds(postTypeSpeedinSec);
+            shown = postTypeSpeedinSec > 0f ? Math.Min(caption.Length, (int)(elapsed / postTypeSpeedinSec) + 1) : caption.Length;
+            if (postText != null) postText.Value = caption[..shown];
+            yield return null;
+            elapsed += Time.DeltaTime;
         }
         if (postEmoji == null) yield break;
         postEmoji.GameObject.SetActive(true);
         postEmoji.Transform.TweenPunchScale(new Vector3(1.1f, 1.1f, 1.1f), 0.3f, 0, 1f);
+    }
+
+    /// <summary>
+    /// Sizes <paramref name="text"/> so the whole caption fits its box, and keeps that size while it types: the letters
+    /// do not shrink as the caption grows, and the last words are never cut off on a narrow screen.
+    /// </summary>
+    private static void FitWhole(Text text, string caption)
+    {
+        text.ResizeTextForBestFit = true;
+        text.Value = caption;
+        text.RectTransform.Refresh();
+        text.FontSize = text.ResolvedFontSize(text.RectTransform.Rect);
+        text.ResizeTextForBestFit = false;
+        text.Value = "";
     }
 
     private IEnumerator FlashHeart()
