@@ -11,8 +11,8 @@ namespace Seamwright.Bench.Frames;
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- view-frames [orders] [seed]
 /// Under a software renderer on a busy machine, LP_NUM_THREADS=0 draws on the game's thread: slower, but steadier.
 /// Steadier still, an instruction count of one view's frames: with a last argument "--callgrind VIEW" and run under
-/// valgrind --tool=callgrind --instr-atstart=no, the view's frames after its first (and the one that leaves it) are
-/// instrumented and the run ends with them.
+/// valgrind --tool=callgrind --instr-atstart=no (with DOTNET_EnableWriteXorExecute=0, which the runtime needs under
+/// valgrind), the view's frames after its first (and the one that leaves it) are instrumented and the run ends with them.
 /// </summary>
 public static class ViewFrames
 {
