@@ -56,7 +56,7 @@ public static class FramePacing
         };
         host.Open();
         host.Run();
-        backend.Dispose();
+        backend.Dispose(); // waits for photos still being written
         int photos = new PhotoAlbum(Path.Combine(dataDir, PhotoAlbum.FOLDER)).Photos().Count;
         Directory.Delete(dataDir, recursive: true);
 
