@@ -23,7 +23,9 @@ public static class FramePacing
             return 4;
         }
         var world = new World(1);
-        world.Preferences = Preferences.InMemory(world.Log);
+        // A data folder of its own, as a player's game has: the album keeps each order's photo, and that is frame work.
+        var dataDir = Directory.CreateTempSubdirectory("seamwright-pacing-").FullName;
+        world.Preferences = Preferences.Load(dataDir, world.Log, TimeProvider.System);
         world.Preferences.SetString(GameStateModel.PREFS_KEY, "{\"GdprAccepted\":true}");
         var game = GameSceneBuilder.Build(world, CatalogueLoader.LoadShipped(), waitForSounds: false);
         var bot = new GameObject(world, "Autoplay").AddComponent(new AutoplayBot { Game = game });
@@ -54,6 +56,9 @@ public static class FramePacing
         };
         host.Open();
         host.Run();
+        backend.Dispose(); // waits for photos still being written
+        int photos = new PhotoAlbum(Path.Combine(dataDir, PhotoAlbum.FOLDER)).Photos().Count;
+        Directory.Delete(dataDir, recursive: true);
 
         var sorted = frames.Select(f => f.Ms).Order().ToArray();
         if (sorted.Length == 0)
@@ -63,7 +68,7 @@ public static class FramePacing
         }
         double median = sorted[sorted.Length / 2], worst = sorted[^1];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window 540x960, {(fixedStep ? "fixed step" : "wall clock")}, {seconds} s of play, {frames.Count} frames after the first second, {game.GameState.TotalOrdersCompleted} orders"));
+            $"window 540x960, {(fixedStep ? "fixed step" : "wall clock")}, {seconds} s of play, {frames.Count} frames after the first second, {game.GameState.TotalOrdersCompleted} orders, {photos} photos kept"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame median {median:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms, worst {worst:F2} ms, worst/median {worst / median:F2}, frames over 3x the median {sorted.Count(ms => ms > 3 * median)}"));
         // A state whose every frame is slow draws more; one slow frame among quick ones is a spike to move off the frame.

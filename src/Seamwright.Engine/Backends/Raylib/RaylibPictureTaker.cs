@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -5,32 +6,25 @@ namespace Seamwright.Engine;
 
 /// <summary>
 /// Takes the pictures the game asked <see cref="ScreenCapture"/> for: the frame's scene and the named part of its
-/// interface drawn again into a render target of the play area's size, read back and saved as an opaque PNG.
+/// interface drawn again into a render target of the play area's size and read back; a worker saves it as an opaque
+/// PNG, so the frame does not wait for the encoding.
 /// </summary>
 internal sealed unsafe class RaylibPictureTaker : IDisposable
 {
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private readonly PictureSaver _saver = new();
+    private World? _world;
 
     public void TakeAll(World world, RaylibScenePass scene, RaylibUiPass ui, Raylib_cs.Color clear)
     {
+        _world = world;
+        _saver.AnswerWritten(world);
         if (!world.TryGetModule<ScreenCapture>(out var capture) || capture.Pending == 0) return;
-        foreach (var request in capture.TakePending())
-        {
-            bool saved = false;
-            try
-            {
-                saved = Take(world, request, scene, ui, clear);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                world.Log.Warning($"Could not save the picture {request.Path}: {e.Message}");
-            }
-            ScreenCapture.Answer(world, request, saved);
-        }
+        foreach (var request in capture.TakePending()) Take(world, request, scene, ui, clear);
     }
 
-    private bool Take(World world, ScreenCapture.Request request, RaylibScenePass scene, RaylibUiPass ui, Raylib_cs.Color clear)
+    private void Take(World world, ScreenCapture.Request request, RaylibScenePass scene, RaylibUiPass ui, Raylib_cs.Color clear)
     {
         int width = world.Screen.Width, height = world.Screen.Height;
         if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
@@ -48,13 +42,10 @@ internal sealed unsafe class RaylibPictureTaker : IDisposable
         var image = RL.LoadImageFromTexture(_target.Texture);
         try
         {
-            // Render targets come out upside down.
-            RL.ImageFlipVertical(ref image);
-            var pixels = new Span<byte>(image.Data, width * height * 4);
-            // Translucent interface drawn into a target lowers its alpha; a photo is opaque.
-            for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-            PngFile.Save(request.Path, width, height, pixels);
-            return true;
+            int size = width * height * 4;
+            var pixels = ArrayPool<byte>.Shared.Rent(size);
+            new Span<byte>(image.Data, size).CopyTo(pixels);
+            _saver.Save(request, width, height, pixels);
         }
         finally
         {
@@ -64,6 +55,7 @@ internal sealed unsafe class RaylibPictureTaker : IDisposable
 
     public void Dispose()
     {
+        if (_world != null) _saver.Finish(_world);
         if (_hasTarget) RL.UnloadRenderTexture(_target);
         _hasTarget = false;
     }
