@@ -44,7 +44,7 @@ public sealed class GarmentRegenerator
                 // piece as the game reads it back, so no point on its edge falls either way.
                 if (variant == GarmentOutlines.FULL)
                     files[Path.Combine(folder, IronGrid.FILE_NAME + ".json")] = SplineJson.Serialize(
-                        IronGrid.Generate(world, FlatGarments.Mesh(garment.Garment, SplineJson.Deserialize<ClothAsset>(stored))));
+                        IronGrid.Generate(world, FlatGarments.Mesh(garment.Garment, SplineJson.Deserialize<ClothAsset>(stored))), IronGrid.Json);
             }
             if (garment.Seam != null)
                 Add(files, folder, GarmentOutlines.SEAM, builder.Sewable($"{garment.Garment}_{GarmentOutlines.SEAM}", garment.Pieces[GarmentOutlines.FULL], garment.Seam));

@@ -10,11 +10,12 @@ public static class SoundLibrary
 {
     public const string FILE_NAME = "sounds.json";
 
-    private static readonly JsonSerializerOptions Json = new()
+    public static readonly JsonSerializerOptions Json = new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = ContentJsonTypes.Default,
     };
 
     /// <summary>The table shipped beside the binaries.</summary>

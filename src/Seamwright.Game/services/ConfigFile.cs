@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 /// <summary>
 /// A service's settings file in the data folder. A missing file is written with the defaults so there is something to
@@ -19,6 +20,8 @@ public static class ConfigFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        // A settings type left out of the compiled metadata still reads, by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonTypes.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };

@@ -10,6 +10,9 @@ public sealed class IronGrid
 {
     public const string FILE_NAME = "iron_grid";
 
+    /// <summary>The stored form of a grid.</summary>
+    public static readonly System.Text.Json.JsonSerializerOptions Json = SplineJson.With(ContentJsonTypes.Default);
+
     public Vector2 GridCenter { get; set; }
     public Vector2 GridSize { get; set; }
     public float GridY { get; set; }
@@ -66,7 +69,7 @@ public sealed class IronGrid
     {
         try
         {
-            return SplineJson.Deserialize<IronGrid>(File.ReadAllText(path));
+            return SplineJson.Deserialize<IronGrid>(File.ReadAllText(path), Json);
         }
         catch (System.Text.Json.JsonException e)
         {

@@ -20,7 +20,7 @@ public sealed class RemoteConfigSettings
     [Range(0, 60)] public float AnswerSeconds { get; set; } = 0.5f;
     public Dictionary<string, JsonElement> Values { get; set; } = new()
     {
-        [ABTestService.CONFIG_KEY] = JsonSerializer.SerializeToElement(""),
+        [ABTestService.CONFIG_KEY] = JsonSerializer.SerializeToElement("", GameJsonTypes.Default.String),
     };
 
     public static RemoteConfigSettings Load(World world) =>

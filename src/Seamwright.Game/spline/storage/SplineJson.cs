@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace QuorrelGames.Spline;
 
@@ -9,12 +10,18 @@ public static class SplineJson
     public static readonly JsonSerializerOptions Options = new()
     {
         Converters = { new Vector3JsonConverter(), new Vector2JsonConverter(), new JsonStringEnumConverter() },
+        // Types without compiled metadata (authoring tools' own) still go by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonTypes.Default, new DefaultJsonTypeInfoResolver()),
     };
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+    /// <summary>The same form, with another assembly's compiled metadata looked at first.</summary>
+    public static JsonSerializerOptions With(IJsonTypeInfoResolver types) =>
+        new(Options) { TypeInfoResolver = JsonTypeInfoResolver.Combine(types, Options.TypeInfoResolver) };
 
-    public static T Deserialize<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The document is empty.");
+    public static string Serialize<T>(T value, JsonSerializerOptions options = null) => JsonSerializer.Serialize(value, options ?? Options);
+
+    public static T Deserialize<T>(string json, JsonSerializerOptions options = null) =>
+        JsonSerializer.Deserialize<T>(json, options ?? Options) ?? throw new JsonException("The document is empty.");
 
     /// <summary>Reads a stored cloth; a broken file is reported with its path.</summary>
     public static ClothAsset LoadCloth(string path)
