@@ -12,7 +12,6 @@ namespace Seamwright.Engine;
 internal sealed unsafe class RaylibMeshCache : IDisposable
 {
     private const int MaxChunkVertices = ushort.MaxValue;
-    private const int EvictAfterFrames = 600;
 
     /// <summary>One raylib mesh: a run of a sub-mesh's triangles and the engine vertices it uses.</summary>
     internal sealed class Chunk
@@ -21,13 +20,12 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         public int[] SourceVertex;
     }
 
-    private sealed class Entry
+    private sealed class Entry : GpuCacheEntry
     {
         public int Version = -1;
         public int TopologyVersion = -1;
         public int VertexCount = -1;
         public List<Chunk>[] SubMeshes = Array.Empty<List<Chunk>>();
-        public int LastUsed;
     }
 
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -38,25 +36,8 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
     public int Builds { get; private set; }
 
     /// <summary>Counts the frame; now and then unloads what was not drawn for a while and <paramref name="held"/> does not hold.</summary>
-    public void BeginFrame(Func<IReadOnlySet<Mesh>> held = null)
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        IReadOnlySet<Mesh> keep = null;
-        foreach (var (mesh, entry) in _entries.ToArray())
-        {
-            if (_frame - entry.LastUsed < EvictAfterFrames) continue;
-            keep ??= held?.Invoke() ?? new HashSet<Mesh>();
-            if (keep.Contains(mesh))
-            {
-                // Still wanted: looked at again only after another while, so the scene is not walked every time.
-                entry.LastUsed = _frame;
-                continue;
-            }
-            Unload(entry);
-            _entries.Remove(mesh);
-        }
-    }
+    public void BeginFrame(Func<IReadOnlySet<Mesh>> held = null) =>
+        GpuCacheSweep.Run(++_frame, _entries, held, (_, entry) => Unload(entry));
 
     /// <summary>The chunks to draw for one sub-mesh, uploading or refreshing first when the mesh changed.</summary>
     public IReadOnlyList<Chunk> Get(Mesh mesh, int subMesh)

@@ -11,16 +11,14 @@ namespace Seamwright.Engine;
 /// </summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
 {
-    private const int EvictAfterFrames = 600;
 
-    private sealed class Entry
+    private sealed class Entry : GpuCacheEntry
     {
         public RlTexture Texture;
         public RenderTexture2D Target;
         public bool IsTarget;
         public bool Bilinear;
         public bool Repeat;
-        public int LastUsed;
     }
 
     private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -31,27 +29,13 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     public int Builds { get; private set; }
 
     /// <summary>Counts the frame; now and then unloads what was not used for a while and <paramref name="held"/> does not hold.</summary>
-    public void BeginFrame(Func<IReadOnlySet<Texture2D>> held = null)
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        IReadOnlySet<Texture2D> keep = null;
-        foreach (var (texture, entry) in _entries.ToArray())
+    public void BeginFrame(Func<IReadOnlySet<Texture2D>> held = null) =>
+        GpuCacheSweep.Run(++_frame, _entries, held, (texture, entry) =>
         {
-            if (_frame - entry.LastUsed < EvictAfterFrames) continue;
-            keep ??= held?.Invoke() ?? new HashSet<Texture2D>();
-            if (keep.Contains(texture))
-            {
-                // Still wanted: looked at again only after another while, so the scene is not walked every time.
-                entry.LastUsed = _frame;
-                continue;
-            }
             Unload(entry);
-            _entries.Remove(texture);
             // Evicted: the next use uploads it whole again.
             texture.MarkDirty(0, 0, texture.Width, texture.Height);
-        }
-    }
+        });
 
     /// <summary>The raylib texture to sample for <paramref name="texture"/>, current as of now.</summary>
     public RlTexture Get(Texture2D texture)
