@@ -19,7 +19,7 @@ public sealed class Log
     public void Exception(Exception exception) =>
         Write(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? "");
 
-    public void Write(LogType type, string message, string stackTrace)
+    public void Write(LogType type, string message, string? stackTrace)
     {
         var handlers = MessageLogged;
         if (handlers == null) return;

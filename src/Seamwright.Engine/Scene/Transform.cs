@@ -166,7 +166,7 @@ public sealed class Transform : Component
     public void LookAt(Transform target) => LookAt(target.Position);
 
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
-    public void SetParent(Transform parent, bool worldPositionStays = true)
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;
         if (parent != null && (parent == this || parent.IsChildOf(this)))
