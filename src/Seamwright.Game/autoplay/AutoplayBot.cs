@@ -209,7 +209,7 @@ public sealed partial class AutoplayBot : Behaviour
         if (_salonVisitedAtOrders == state.TotalOrdersCompleted || !_controls.IsShown(UiControls.SALON)) return false;
         return Game.Settings.SalonGroups.Any(g =>
         {
-            int next = state.SalonGroupLevels[g.Id] + 1;
+            int next = state.SalonGroupLevels![g.Id] + 1;
             return next < g.Items.Length && g.Items[next].Price <= state.Cash;
         });
     }
