@@ -12,7 +12,7 @@ public sealed class AudioSource : Behaviour
     private bool _playing;
     private float _pushedVolume = -1f;
 
-    public AudioClip Clip;
+    public AudioClip? Clip;
     public bool Loop;
     /// <summary>Null routes to the master channel.</summary>
     public AudioMixerChannel Channel;

@@ -8,7 +8,7 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
-    public Sprite Sprite;
+    public Sprite? Sprite;
     public ImageType Type = ImageType.Simple;
     public FillMethod FillMethod = FillMethod.Horizontal;
     public FillOrigin FillOrigin = FillOrigin.Left;
