@@ -72,7 +72,7 @@ public sealed partial class UIController : Behaviour
     public T? OpenedWindow<T>() where T : Component => _windows.TryGetValue(typeof(T), out var known) ? (T)known : null;
 
     /// <summary>The window of class T: created from its template on first use, the same instance afterwards.</summary>
-    public T Window<T>() where T : Component
+    public T? Window<T>() where T : Component
     {
         if (_windows.TryGetValue(typeof(T), out var known)) return (T)known;
         var candidates = UiWindows.LoadAll(World.Resources).Where(t => t.GetComponent<T>() != null).ToList();

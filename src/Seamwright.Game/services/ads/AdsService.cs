@@ -64,7 +64,7 @@ public sealed class AdsService
         _sdk.InitializeSdk();
     }
 
-    public void ShowInterstitial(Action onClose)
+    public void ShowInterstitial(Action? onClose)
     {
         bool allowed = _game.GameState.Level != 0
             && !_disabled

@@ -119,7 +119,7 @@ public sealed class GameAudioPlayer : Behaviour
         int extra = audio.AdditionalClips?.Length ?? 0;
         if (extra == 0) return audio.Clip;
         int n = World.Random.Next(0, extra + 1);
-        return n == extra ? audio.Clip : audio.AdditionalClips[n];
+        return n == extra ? audio.Clip : audio.AdditionalClips![n];
     }
 
     private float VolumeOf(GameAudio audio) => audio.Group switch

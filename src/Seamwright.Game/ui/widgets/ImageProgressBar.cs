@@ -6,7 +6,7 @@ public sealed class ImageProgressBar : Behaviour
     public float PrevProgress;
 
     private RectTransform ProgressBarRect;
-    private RectTransform GlowFXImageRect;
+    private RectTransform? GlowFXImageRect;
     private float progress;
 
     public float Progress
