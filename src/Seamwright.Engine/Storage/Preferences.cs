@@ -114,7 +114,7 @@ public sealed class Preferences
         return _asLoaded.TryGetValue(key, out var text) ? text : node?.ToJsonString() ?? "null";
     }
 
-    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(defaultValue))]
+    [return: NotNullIfNotNull(nameof(defaultValue))]
     public string? GetString(string key, string? defaultValue = "") =>
         _values[key] is JsonValue v && v.TryGetValue(out string s) ? s : defaultValue;
 
