@@ -35,7 +35,7 @@ public sealed class GameStateModel
     public ClothColor? SelectedColor { get; set; }
     public int CurrentSewIndex { get; set; }
     public Client? CurrentClient { get; set; }
-    public Texture2D PaintTexture { get; set; }
+    public Texture2D? PaintTexture { get; set; }
     public List<Decoration> ApplyedDecorations { get; set; } = new();
     public int CurrentChainIndex { get; set; }
     public bool SkipVipFlag { get; set; }

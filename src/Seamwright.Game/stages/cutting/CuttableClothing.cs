@@ -12,7 +12,7 @@ public sealed class CuttableClothing : Behaviour, ICuttable
     public ClothDisappearMover DisappearMover;
     public List<ClothPointInfo> ClothPointInfos = new();
 
-    private SplineHandler _listening;
+    private SplineHandler? _listening;
 
     public bool IsCuttable => true;
 
@@ -96,7 +96,7 @@ public sealed class CuttableClothing : Behaviour, ICuttable
         Frame?.FindMissingReferences();
     }
 
-    private static void SetMaterial(Renderer renderer, Material material)
+    private static void SetMaterial(Renderer? renderer, Material? material)
     {
         if (renderer != null) renderer.SharedMaterial = material;
     }

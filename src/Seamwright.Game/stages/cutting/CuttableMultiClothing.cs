@@ -57,7 +57,7 @@ public sealed class CuttableMultiClothing : Behaviour
         Clothings.ForEach(c => c.ApllyMaterial(material));
     }
 
-    private Transform Create(string templateKey)
+    private Transform? Create(string templateKey)
     {
         var template = World.Resources.Load<GameObject>(templateKey ?? "");
         if (template?.GetComponent<CuttableClothing>() == null)

@@ -39,7 +39,7 @@ public sealed class ClothPaintController : Behaviour
     public bool IsReadyForDone { get; set; }
     public bool IsFinish { get; private set; }
     public Vector3 PaintPosition { get; set; }
-    public PaintStencilPlate CurrentTemplate { get; private set; }
+    public PaintStencilPlate? CurrentTemplate { get; private set; }
     public int CurrentPrintLayerIndex { get; private set; }
 
     public Color PaintColor

@@ -28,7 +28,7 @@ public sealed class PaintingRig : StageRig
             return null;
         }
         if (color?.Material != null) paintable.ApplyMaterial(color.Material);
-        CurrentClothing = world.Instantiate(template, GarmentPivot).GetComponent<PaintableClothing>();
+        CurrentClothing = world.Instantiate(template!, GarmentPivot).GetComponent<PaintableClothing>(); // the paintable came from it
         PaintController.CurrentClothing = CurrentClothing;
         return CurrentClothing;
     }
