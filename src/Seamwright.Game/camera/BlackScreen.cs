@@ -14,7 +14,7 @@ public sealed class BlackScreen : Behaviour
         {
             _alpha = MathEx.Clamp01(value);
             if (_renderer == null) return;
-            _renderer.Material.Color = new Color(0, 0, 0, _alpha);
+            _renderer.Material?.Color = new Color(0, 0, 0, _alpha);
             _renderer.Enabled = _alpha > 0.001f;
         }
     }
