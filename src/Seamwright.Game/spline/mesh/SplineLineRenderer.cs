@@ -6,7 +6,7 @@ public class SplineLineRenderer : Behaviour
     /// <summary>The handler among the parents when unset.</summary>
     public SplineHandler TargetSpline;
     protected LineRenderer line;
-    private SplineHandler _listening;
+    private SplineHandler? _listening;
 
     public LineRenderer Line => line ??= GetComponent<LineRenderer>();
 
