@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class BlackScreen : Behaviour
 {
-    private MeshRenderer _renderer;
+    private MeshRenderer? _renderer;
     private float _alpha;
 
     public float Alpha

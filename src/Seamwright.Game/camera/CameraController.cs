@@ -22,7 +22,7 @@ public sealed class CameraController : Behaviour
     public Camera InstagramCamera;
 
     private Camera _snapshot;
-    private CameraWidthFixator _fixator;
+    private CameraWidthFixator? _fixator;
     /// <summary>The move of a transit under way, which cuts when it arrives.</summary>
     private Tween? _transit;
 

@@ -4,7 +4,7 @@ namespace QuorrelGames.Spline;
 public class SplineLineRenderer : Behaviour
 {
     /// <summary>The handler among the parents when unset.</summary>
-    public SplineHandler TargetSpline;
+    public SplineHandler? TargetSpline;
     protected LineRenderer line;
     private SplineHandler? _listening;
 

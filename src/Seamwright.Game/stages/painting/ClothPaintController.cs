@@ -18,7 +18,7 @@ public sealed class ClothPaintController : Behaviour
     public Transform IdlePivot;
     public ClothPrint CurrentPrint;
     /// <summary>Gives the spray its direction; the main camera when left empty.</summary>
-    public Camera Cam;
+    public Camera? Cam;
     public PaintableClothing CurrentClothing;
     public float PainterMaxSpeed = 1f;
     public float PainterSmoothTime = 0.1f;

@@ -4,7 +4,7 @@ public sealed class RendTextureApplier : Behaviour
     public string TextureField = "_PaintTex";
     public Vector2 Scale = Vector2.One;
     public Vector2 Offset = Vector2.Zero;
-    public Renderer Rend;
+    public Renderer? Rend;
 
     protected override void Awake() => Rend ??= GetComponentInChildren<Renderer>(includeInactive: true);
 

@@ -19,7 +19,7 @@ public sealed class GameAudioPlayer : Behaviour
     private readonly List<PooledAudio> activeSources = new();
     private readonly Stack<PooledAudio> inactiveSources = new();
 
-    public Camera ListenCamera;
+    public Camera? ListenCamera;
     public Vector3 LocalPosToCamera;
     /// <summary>Template of a pool source; a plain one is made when the scene gives none.</summary>
     public PooledAudio sourcePrefab;

@@ -5,7 +5,7 @@ public sealed class ImageProgressBar : Behaviour
     public Image GlowFXImage;
     public float PrevProgress;
 
-    private RectTransform ProgressBarRect;
+    private RectTransform? ProgressBarRect;
     private RectTransform? GlowFXImageRect;
     private float progress;
 
