@@ -91,7 +91,7 @@ public sealed class CharacterConstructorService : Behaviour
         if (hole?.Material != null) hole.Material.SetColor("_ColorMultiply", bodyColor);
     }
 
-    public void SetTexture(Texture2D texture)
+    public void SetTexture(Texture2D? texture)
     {
         foreach (var r in BodyColorRenderers) r?.Material?.SetTexture(Material.MainTex, texture);
     }
@@ -107,7 +107,7 @@ public sealed class CharacterConstructorService : Behaviour
     public void ApplyPrint(ClothPrint print, IReadOnlyList<ClothPrintColor> printColors)
     {
         if (print == null || printColors == null) return;
-        foreach (var applier in Wardrobe.Instances.Select(i => i.GetComponent<ClothPrintApplier>()).Where(a => a != null))
+        foreach (var applier in Wardrobe.Instances.Select(i => i.GetComponent<ClothPrintApplier>()).OfType<ClothPrintApplier>())
             for (int i = 0; i < print.Layers.Count && i < printColors.Count; i++)
                 applier.Apply(print.Layers[i], printColors[i].Color);
     }

@@ -139,8 +139,9 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
 
     private void Build()
     {
-        _panel = Child("Panel", Transform).GameObject;
-        _panel.GetComponent<RectTransform>().Stretch();
+        var panel = Child("Panel", Transform);
+        panel.Stretch();
+        _panel = panel.GameObject;
         // The backdrop takes every touch, so nothing under the advert reacts while it is up.
         _panel.AddComponent<Image>().Color = Backdrop;
 

@@ -8,7 +8,8 @@ public class SplineLineRenderer : Behaviour
     protected LineRenderer line;
     private SplineHandler? _listening;
 
-    public LineRenderer Line => line ??= GetComponent<LineRenderer>();
+    // Its object is built with the line it draws through.
+    public LineRenderer Line => line ??= GetComponent<LineRenderer>()!;
 
     protected override void Awake() => TargetSpline ??= GetComponentInParent<SplineHandler>();
 

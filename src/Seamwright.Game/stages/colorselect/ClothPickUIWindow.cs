@@ -110,8 +110,9 @@ public sealed class ClothPickUIWindow : Behaviour
     {
         if (_subscribed || ClothPanel == null || ColorPanel == null) return;
         _subscribed = true;
-        ClothPanel.OnSelected += item => ClothCallback?.Invoke(item.GetComponent<UIClothSelectionItem>().Cloth);
-        ColorPanel.OnSelected += item => ColorCallback?.Invoke(item.GetComponent<UIColorSelectionItem>().Color);
+        // The panels hold only the picker's own entries.
+        ClothPanel.OnSelected += item => ClothCallback?.Invoke(item.GetComponent<UIClothSelectionItem>()!.Cloth);
+        ColorPanel.OnSelected += item => ColorCallback?.Invoke(item.GetComponent<UIColorSelectionItem>()!.Color);
     }
 
     private static void Clear<T>(List<T> items) where T : Component
