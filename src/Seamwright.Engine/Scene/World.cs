@@ -174,7 +174,7 @@ public sealed partial class World
         SceneCloner.Clone(this, original, parent, (position, rotation));
 
     /// <summary>First active root-or-descendant object with this name, depth first; inactive namesakes are passed over.</summary>
-    public GameObject Find(string name)
+    public GameObject? Find(string name)
     {
         foreach (var root in _roots)
         {
@@ -185,7 +185,7 @@ public sealed partial class World
         return null;
     }
 
-    public T FindObjectOfType<T>(bool includeInactive = false) where T : class
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var root in _roots)
         {
