@@ -30,5 +30,5 @@ public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 /// </summary>
 public interface IScenePointerRaycaster
 {
-    bool Raycast(Vector2 screenPosition, out GameObject target, out Vector3 worldPoint);
+    bool Raycast(Vector2 screenPosition, out GameObject? target, out Vector3 worldPoint);
 }

@@ -44,7 +44,7 @@ public sealed partial class World
     public ResourceFolders Resources { get; } = new();
     public Preferences Preferences { get; set; } = Preferences.InMemory();
     /// <summary>Routes the pointer to 3D objects when it is over no UI element; set by the physics module.</summary>
-    public IScenePointerRaycaster ScenePointerRaycaster { get; set; }
+    public IScenePointerRaycaster? ScenePointerRaycaster { get; set; }
     /// <summary>Whether a screen point is over an element of the UI; set by the UI event system (false without one).</summary>
     public Func<Vector2, bool> IsScreenPointOverUI { get; set; } = _ => false;
 
