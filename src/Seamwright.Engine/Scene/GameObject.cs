@@ -105,6 +105,10 @@ public sealed class GameObject : EngineObject
 
     public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class => (component = GetComponent<T>()) != null;
 
+    /// <summary>The component an object is built with: its absence is a fault in whatever built the object.</summary>
+    public T GetRequiredComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
+
     public T[] GetComponents<T>() where T : class
     {
         var found = new List<T>();

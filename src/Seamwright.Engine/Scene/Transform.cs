@@ -229,6 +229,10 @@ public sealed class Transform : Component
         return current;
     }
 
+    /// <summary>A descendant the object is built with, by the same path as <see cref="Find"/>: its absence is a fault.</summary>
+    public Transform FindRequired(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"'{Name}' has no '{path}' under it.");
+
     /// <summary>Depth-first search of all descendants for the first one with this name.</summary>
     public Transform? FindDeep(string name)
     {
