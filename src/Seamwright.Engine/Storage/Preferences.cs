@@ -114,7 +114,8 @@ public sealed class Preferences
         return _asLoaded.TryGetValue(key, out var text) ? text : node?.ToJsonString() ?? "null";
     }
 
-    public string GetString(string key, string defaultValue = "") =>
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetString(string key, string? defaultValue = "") =>
         _values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
