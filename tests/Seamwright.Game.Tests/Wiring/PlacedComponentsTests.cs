@@ -3,15 +3,13 @@ using Seamwright.Game.Tests.Harness;
 namespace Seamwright.Game.Tests.Wiring;
 
 /// <summary>
-/// Every component the game defines turns up in the live scene of a real run: a component that no builder places, and
-/// that nothing adds while the game is played, is either dead or a part of the game that was never wired in.
+/// Every component the game defines turns up in the live scene of a real run: one that no builder places and nothing
+/// adds while the game is played is either dead or a part of the game that was never wired in.
 /// </summary>
 public sealed class PlacedComponentsTests
 {
-    // Placed by no scene of the game, on purpose.
-    private static readonly Type[] NotPlaced =
-    [
-    ];
+    // Components no run of the game places, on purpose; each says why.
+    private static readonly Type[] NotPlaced = [];
 
     [Fact]
     public void Every_component_the_game_defines_is_found_in_the_live_scene_while_the_game_is_played()
@@ -23,27 +21,31 @@ public sealed class PlacedComponentsTests
         var seen = new HashSet<Type>();
         var settings = CatalogueLoader.LoadShipped().Settings;
 
-        // The last order of the first level: the salon opens after it, then the next order makes a VIP client due.
-        var firstLevel = settings.Levels[0].Orders;
-        Play(seen, 0, firstLevel.Length - 1, orders: 3);
-        Play(seen, "anna_gala_dress");
-        Play(seen, "ines_restored_coat");
+        // The last order of the first level, after which the salon opens, and on to the first VIP client's order.
+        var paid = Play(seen, 0, settings.Levels[0].Orders.Length - 1, untilPaid: p => p.IsVip, settings.VipOrderShowOnOrder + 1);
+        // Then an order for every step of a recipe not met yet, each with the most of them.
+        var steps = paid.SelectMany(p => p.Order.Recipe).ToHashSet();
+        var levelOrders = AuthoredOrders.InLevels(settings).ToList();
+        int Unmet(Order order) => order.Recipe.Except(steps).Count();
+        for (var next = levelOrders.MaxBy(o => Unmet(o.Order)); Unmet(next.Order) > 0; next = levelOrders.MaxBy(o => Unmet(o.Order)))
+        {
+            Play(seen, next.Level, next.Index, untilPaid: _ => true, maxOrders: 1);
+            steps.UnionWith(next.Order.Recipe);
+        }
 
         var unplaced = defined.Except(seen).Except(NotPlaced).Select(t => t.FullName).Order().ToList();
-        Assert.True(unplaced.Count == 0, "components placed by no scene of the game: " + string.Join(", ", unplaced));
+        Assert.True(unplaced.Count == 0, "components no scene of the game placed: " + string.Join(", ", unplaced));
     }
 
-    private static void Play(HashSet<Type> seen, string order)
-    {
-        var (level, index, _) = AuthoredOrders.InLevels(CatalogueLoader.LoadShipped().Settings).Single(o => o.Order.AssetId == order);
-        Play(seen, level, index, orders: 1);
-    }
-
-    private static void Play(HashSet<Type> seen, int level, int index, int orders)
+    /// <summary>
+    /// Plays from a save placed at the order until a payment <paramref name="untilPaid"/> accepts, noting the type of every
+    /// component in the live scene, shown or hidden, at the end of every frame.
+    /// </summary>
+    private static List<BotPlay.Payment> Play(HashSet<Type> seen, int level, int index, Func<BotPlay.Payment, bool> untilPaid, int maxOrders)
     {
         using var h = GameHarness.LaunchAt(level, index, configure: loader =>
         {
-            // As the executable's session does: the advert screen and banner drawn on the game's canvases.
+            // As the executable's session does when the game begins: the advert screen and banner in the window.
             loader.GameBeginning += () => CanvasAdvertScreen.InstallOn(loader.World, loader.Game.AdsController);
             loader.World.AddFrameHook(FramePhase.AfterLateUpdate, () =>
             {
@@ -51,6 +53,9 @@ public sealed class PlacedComponentsTests
             });
         });
         var play = new BotPlay(h, acceptVipChance: 1f);
-        for (int i = 0; i < orders; i++) play.PlayToPayment();
+        for (int i = 0; i < maxOrders; i++)
+            if (untilPaid(play.PlayToPayment())) return play.Payments.ToList();
+        Assert.Fail($"no payment that was looked for in {maxOrders} orders from order {index} of level {level}.");
+        return null;
     }
 }
