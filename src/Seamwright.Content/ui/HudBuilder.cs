@@ -35,6 +35,7 @@ public static class HudBuilder
         var progress = BuildStageBar(kit, safe.Transform, game);
         ui.ProgressBar = progress;
         BuildLevelCompleted(kit, safe.Transform, ui);
+        BuildFlatSelectors(kit, safe.Transform, ui);
         ui.SalonUpgradeUI = SalonPanelBuilder.Build(kit, safe.Transform, game);
         ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
@@ -234,6 +235,28 @@ public static class HudBuilder
         kit.FillLabel(banner.Transform, "Title", "LEVEL COMPLETE!", 84f, Color.White, inset: 28f);
         banner.GameObject.SetActive(false);
         ui.LevelCompletedObject = banner.GameObject;
+    }
+
+    private static void BuildFlatSelectors(UiKit kit, Transform parent, UIController ui)
+    {
+        var colors = UiKit.Rect(parent, "Colors", UiKit.Bottom, new Vector2(0, 450), new Vector2(900, 140));
+        HudTemplates.Row(colors.GameObject, 24f);
+        colors.GameObject.AddComponent<ToggleGroup>();
+        colors.GameObject.SetActive(false);
+        ui.ColorsContainer = colors.Transform;
+        var colorItem = HudTemplates.ColorIcon(kit, 120);
+        var toggle = colorItem.AddComponent<Toggle>();
+        toggle.Graphic = kit.Image(colorItem.Transform, "Selected", "ring", UiPalette.Gold, UiKit.Center, Vector2.Zero, new Vector2(150, 150));
+        colorItem.Transform.Find("Back").GameObject.GetComponent<Image>().RaycastTarget = true;
+        ui.ColorPrefab = colorItem;
+
+        var decorations = UiKit.Rect(parent, "Decorations", UiKit.Bottom, new Vector2(0, 450), new Vector2(900, 140));
+        HudTemplates.Row(decorations.GameObject, 24f);
+        decorations.GameObject.SetActive(false);
+        ui.DecorationContainer = decorations.Transform;
+        var decorationItem = HudTemplates.ClothTypeIcon(kit, 130);
+        decorationItem.Transform.Find("Back").GameObject.GetComponent<Image>().RaycastTarget = true;
+        ui.DecorationPrefab = decorationItem;
     }
 
     /// <summary>A full-screen layer that shows things but takes no touches.</summary>

@@ -34,6 +34,23 @@ public sealed partial class UIController
         }
     }
 
+    /// <summary>Fills and shows the flat decoration row: dragging an item drags its decoration.</summary>
+    public void ShowDecoraionSelector(Decoration[] decorations, Action<PointerEventData, Decoration> drag, Action<PointerEventData, Decoration> endDrag)
+    {
+        if (DecorationContainer == null || DecorationPrefab == null) return;
+        DecorationContainer.GameObject.SetActive(true);
+        foreach (var child in DecorationContainer.Children.ToArray()) Destroy(child.GameObject);
+        foreach (var decoration in decorations ?? Array.Empty<Decoration>())
+        {
+            var item = World.Instantiate(DecorationPrefab, DecorationContainer);
+            item.GetComponent<IconComponent>()?.SetIcon(decoration);
+            var trigger = item.GetComponent<UiDragTrigger>() ?? item.AddComponent<UiDragTrigger>();
+            var d = decoration;
+            trigger.OnDragged.AddListener(data => drag?.Invoke(data, d));
+            trigger.OnDragEnded.AddListener(data => endDrag?.Invoke(data, d));
+        }
+    }
+
     public void HideDecorationSelector() => Decorations3dContainer?.GameObject.SetActive(false);
 
     /// <summary>
@@ -88,6 +105,27 @@ public sealed partial class UIController
             if (!color.IsRewardable) continue;
             var particles = UiAssets.Template(World, GameSettings?.RewardedParticles);
             if (particles != null) World.Instantiate(particles, button.Transform);
+        }
+    }
+
+    /// <summary>The flat colour row: one toggle per colour of the current order.</summary>
+    private void RefreshColorSelectButtons(GameStateModel model)
+    {
+        if (ColorsContainer == null || ColorPrefab == null) return;
+        foreach (var child in ColorsContainer.Children.ToArray()) Destroy(child.GameObject);
+        var group = ColorsContainer.GameObject.GetComponent<ToggleGroup>();
+        foreach (var color in model.CurrentOrder.AllColors())
+        {
+            var item = World.Instantiate(ColorPrefab, ColorsContainer);
+            item.GetComponent<IconComponent>()?.SetIcon(color, false);
+            var toggle = item.GetComponent<Toggle>();
+            if (toggle == null) continue;
+            toggle.Group = group;
+            var chosen = color;
+            toggle.OnValueChanged.AddListener(isOn =>
+            {
+                if (isOn) OnSelectColor(chosen);
+            });
         }
     }
 

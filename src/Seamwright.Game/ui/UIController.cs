@@ -39,9 +39,11 @@ public sealed partial class UIController : Behaviour
     public PhotoAlbumWindow Album;
     /// <summary>The cloth and colour pick window of the colour stage.</summary>
     public Behaviour ClothPickWindow;
+    public Transform ColorsContainer;
     public Buttons3dGroup Colors3dContainer;
     public Buttons3dGroup PaintColors3dContainer;
     public Buttons3dGroup Decorations3dContainer;
+    public Transform DecorationContainer;
     public Button StartButton;
     public Button NextButton;
     public Button DontButton;
@@ -51,6 +53,8 @@ public sealed partial class UIController : Behaviour
     public Button SettingsButton;
     public GameObject CompletedOrderPrefab;
     public GameObject NotCompletedOrderPrefab;
+    public GameObject ColorPrefab;
+    public GameObject DecorationPrefab;
     public GameObject Color3dPrefab;
     public GameObject PaintColor3dPrefab;
 

@@ -1,7 +1,7 @@
 namespace QuorrelGames.Spline;
 
 /// <summary>Draws a handler's curve with the line component beside it, redrawn on every update of the handler.</summary>
-public abstract class SplineLineRenderer : Behaviour
+public class SplineLineRenderer : Behaviour
 {
     /// <summary>The handler among the parents when unset.</summary>
     public SplineHandler TargetSpline;

@@ -32,6 +32,11 @@ public sealed class IconComponent : Behaviour
         if (TargetImage != null) TargetImage.Sprite = prototype == null ? null : UiAssets.Sprite(World, prototype.Icon);
     }
 
+    public void SetIcon(Decoration decoration)
+    {
+        if (TargetImage != null) TargetImage.Sprite = UiAssets.Sprite(World, decoration?.Icon);
+    }
+
     public void SetIcon(Sprite sprite, Color color)
     {
         if (TargetImage != null)

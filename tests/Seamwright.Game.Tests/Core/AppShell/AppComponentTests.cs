@@ -1,3 +1,4 @@
+using System.Collections;
 using QuorrelGames.Dunmarrow.Controllers;
 using QuorrelGames.Dunmarrow.Services;
 
@@ -63,6 +64,30 @@ public sealed class AppComponentTests
         Assert.All(children, child => Assert.True(child.IsDestroyed));
         Assert.Same(cache.Get(), new SceneCacheService(_world).Get());
         Assert.Equal(SceneCacheService.OBJECT_NAME, cache.Get().Name);
+    }
+
+    [Fact]
+    public void The_routine_host_runs_routines_and_is_made_again_after_being_destroyed()
+    {
+        var ticks = new List<int>();
+        IEnumerator Count()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                ticks.Add(i);
+                yield return null;
+            }
+        }
+
+        CoroutineManager.Start(_world, Count());
+        var host = _world.Find(CoroutineManager.OBJECT_NAME);
+        RunFrames(3);
+        EngineObject.DestroyImmediate(host);
+        CoroutineManager.Start(_world, Count());
+
+        Assert.NotNull(host);
+        Assert.Equal(new[] { 0, 1, 2, 0 }, ticks);
+        Assert.NotNull(_world.Find(CoroutineManager.OBJECT_NAME));
     }
 
     [Fact]
