@@ -1,3 +1,4 @@
+using QuorrelGames.Spline;
 using Seamwright.Game.Tests.Harness;
 
 namespace Seamwright.Game.Tests.Wiring;
@@ -8,8 +9,16 @@ namespace Seamwright.Game.Tests.Wiring;
 /// </summary>
 public sealed class PlacedComponentsTests
 {
-    // Components no run of the game places, on purpose; each says why.
-    private static readonly Type[] NotPlaced = [];
+    // Components no run of the game places, on purpose; each says why. They are the kit's offer to content that the
+    // shipped content does not take up today.
+    private static readonly Type[] NotPlaced =
+    [
+        typeof(SplineLineRenderer),     // a plain line along a spline; the shipped lines are all the filled kind
+        typeof(SplinePlaneRenderer),    // a fan filling a closed spline; no shipped piece asks for one
+        typeof(CoroutineManager),       // made on first use by routines without an owner; the game's routines all have one
+        typeof(BindGameObjectActivity), // shows an object from a bound boolean; no shipped window binds one
+        typeof(UiDragTrigger),          // dragged out of the flat decoration row, which the shipped orders leave empty
+    ];
 
     [Fact]
     public void Every_component_the_game_defines_is_found_in_the_live_scene_while_the_game_is_played()
@@ -35,6 +44,8 @@ public sealed class PlacedComponentsTests
 
         var unplaced = defined.Except(seen).Except(NotPlaced).Select(t => t.FullName).Order().ToList();
         Assert.True(unplaced.Count == 0, "components no scene of the game placed: " + string.Join(", ", unplaced));
+        var placedAfterAll = NotPlaced.Intersect(seen).Select(t => t.Name).ToList();
+        Assert.True(placedAfterAll.Count == 0, "placed now, so no longer an exception: " + string.Join(", ", placedAfterAll));
     }
 
     /// <summary>
