@@ -5,7 +5,7 @@ public enum LogType { Info, Warning, Error, Assert, Exception }
 /// <summary>One world's log. Sinks receive every line; the game's own logging controller listens to it.</summary>
 public sealed class Log
 {
-    public event Action<LogType, string, string> MessageLogged;
+    public event Action<LogType, string, string>? MessageLogged;
 
     public void Info(string message) => Write(LogType.Info, message, null);
     public void Warning(string message) => Write(LogType.Warning, message, null);

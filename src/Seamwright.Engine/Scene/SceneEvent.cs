@@ -19,7 +19,7 @@ public class SceneEventBase : ICloneOnInstantiate
     public void ClearEmptyListeners() =>
         Listeners.RemoveAll(d => d == null || (d.Target is EngineObject o && o.IsDestroyed));
 
-    object ICloneOnInstantiate.CloneForInstance() => Activator.CreateInstance(GetType());
+    object ICloneOnInstantiate.CloneForInstance() => Activator.CreateInstance(GetType())!;
 
     protected void InvokeEach(Action<Delegate> call, Log? log)
     {

@@ -88,10 +88,11 @@ public sealed class CuttableClothing : Behaviour, ICuttable
     /// <summary>While authoring: fills every empty reference with the first matching child component.</summary>
     public void FindMissingReferences()
     {
-        Inner ??= GetComponentInChildren<ClothInner>(true);
-        Frame ??= GetComponentInChildren<ClothFrame>(true);
-        SimulationHandler ??= GetComponentInChildren<ClothSimulationHandler>(true);
-        DisappearMover ??= GetComponentInChildren<ClothDisappearMover>(true);
+        // A reference no child can fill stays empty, as the builder left it: scene references are checked when they wake.
+        Inner ??= GetComponentInChildren<ClothInner>(true)!;
+        Frame ??= GetComponentInChildren<ClothFrame>(true)!;
+        SimulationHandler ??= GetComponentInChildren<ClothSimulationHandler>(true)!;
+        DisappearMover ??= GetComponentInChildren<ClothDisappearMover>(true)!;
         Inner?.FindMissingReferences();
         Frame?.FindMissingReferences();
     }
