@@ -25,7 +25,7 @@ public sealed partial class AutoplayBot
         {
             _sprayGarment = garment;
             _sprayLayer = controller.CurrentPrintLayerIndex;
-            _sprayTargets = new PrintSamples(garment.GetComponent<MeshFilter>()!.SharedMesh!, mask); // a paintable garment is a mesh
+            _sprayTargets = new PrintSamples(garment.GetRequiredComponent<MeshFilter>().SharedMesh, mask);
             // One colour after the other, from a colour of its own choosing.
             if (_sprayLayer == 0) _firstColour = Random.Next(colours.Count);
             _sprayColour = colours[(_firstColour + _sprayLayer) % colours.Count];

@@ -32,10 +32,9 @@ public sealed partial class UIController
         yield return null;
         var container = OrdersIndicatorContainer;
         if (container == null || container.IsDestroyed) yield break;
-        // The row and the one it sits in are UI rectangles.
-        LayoutRebuilder.ForceRebuildLayoutImmediate(container.GameObject.GetComponent<RectTransform>()!);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(container.GameObject.GetComponent<RectTransform>());
         var parent = container.Parent;
-        if (parent != null) LayoutRebuilder.ForceRebuildLayoutImmediate(parent.GameObject.GetComponent<RectTransform>()!);
+        if (parent != null) LayoutRebuilder.ForceRebuildLayoutImmediate(parent.GameObject.GetComponent<RectTransform>());
         yield return null;
         if (parent == null || parent.IsDestroyed) yield break;
         parent.GameObject.SetActive(false);

@@ -83,7 +83,7 @@ public sealed partial class UIController : Behaviour
         }
         if (candidates.Count > 1) World.Log.Error(string.Format(CultureInfo.InvariantCulture, MANY_WINDOWS_ERROR, typeof(T).Name));
         var instance = World.Instantiate(candidates[0], WindowsRoot ?? (Canvas != null ? Canvas.Transform : Transform));
-        var window = instance.GetComponent<T>()!; // the template was chosen for its T
+        var window = instance.GetRequiredComponent<T>();
         _windows[typeof(T)] = window;
         return window;
     }

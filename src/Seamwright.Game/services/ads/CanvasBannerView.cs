@@ -40,7 +40,7 @@ public sealed class CanvasBannerView : Behaviour
         _strip.SetActive(visible);
         if (!visible) return;
         _background.Color = banner!.BackgroundColor; // visible only with a banner
-        var rect = _strip.GetComponent<RectTransform>()!; // Build made the strip a rectangle
+        var rect = _strip.GetRequiredComponent<RectTransform>();
         var edge = banner.Position == BannerPosition.TopCenter ? new Vector2(0.5f, 1f) : new Vector2(0.5f, 0f);
         if (rect.AnchorMin != edge) rect.Set(new Vector2(0f, edge.Y), new Vector2(1f, edge.Y), edge, Vector2.Zero, new Vector2(0f, HEIGHT));
     }

@@ -5,11 +5,10 @@ public class SplineLineRenderer : Behaviour
 {
     /// <summary>The handler among the parents when unset.</summary>
     public SplineHandler? TargetSpline;
-    protected LineRenderer line;
+    protected LineRenderer? line;
     private SplineHandler? _listening;
 
-    // Its object is built with the line it draws through.
-    public LineRenderer Line => line ??= GetComponent<LineRenderer>()!;
+    public LineRenderer? Line => line ??= GetComponent<LineRenderer>();
 
     protected override void Awake() => TargetSpline ??= GetComponentInParent<SplineHandler>();
 

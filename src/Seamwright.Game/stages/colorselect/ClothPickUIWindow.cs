@@ -110,9 +110,8 @@ public sealed class ClothPickUIWindow : Behaviour
     {
         if (_subscribed || ClothPanel == null || ColorPanel == null) return;
         _subscribed = true;
-        // The panels hold only the picker's own entries.
-        ClothPanel.OnSelected += item => ClothCallback?.Invoke(item.GetComponent<UIClothSelectionItem>()!.Cloth);
-        ColorPanel.OnSelected += item => ColorCallback?.Invoke(item.GetComponent<UIColorSelectionItem>()!.Color);
+        ClothPanel.OnSelected += item => ClothCallback?.Invoke(item.GetRequiredComponent<UIClothSelectionItem>().Cloth);
+        ColorPanel.OnSelected += item => ColorCallback?.Invoke(item.GetRequiredComponent<UIColorSelectionItem>().Color);
     }
 
     private static void Clear<T>(List<T> items) where T : Component

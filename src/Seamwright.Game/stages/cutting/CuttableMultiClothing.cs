@@ -68,7 +68,7 @@ public sealed class CuttableMultiClothing : Behaviour
         var piece = World.Instantiate(template, Transform);
         piece.Transform.LocalRotation = Quaternion.Identity;
         piece.Transform.LocalScale = Vector3.One;
-        var clothing = piece.GetComponent<CuttableClothing>()!; // the template was checked for one
+        var clothing = piece.GetRequiredComponent<CuttableClothing>();
         if (clothing.SimulationHandler?.Cloth is FabricCloth cloth) cloth.Colliders = ClothColliders;
         Clothings.Add(clothing);
         if (CurrentMaterial != null) clothing.ApllyMaterial(CurrentMaterial);

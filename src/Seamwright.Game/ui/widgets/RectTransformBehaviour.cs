@@ -3,6 +3,5 @@ public abstract class RectTransformBehaviour : Behaviour
 {
     private RectTransform? _rectTransform;
 
-    // Only ever put on a UI rectangle.
-    public RectTransform RectTransform => _rectTransform ??= GetComponent<RectTransform>()!;
+    public RectTransform RectTransform => _rectTransform ??= GetRequiredComponent<RectTransform>();
 }
