@@ -132,13 +132,14 @@ public sealed class RaylibBackend : IBackend
         RL.ClearBackground(RaylibConvert.ToRaylib(ClearColor));
         RaylibPlayArea.DrawMargins(world.Screen, _margins);
         RaylibPlayArea.Enter(world.Screen);
+        _pictures.BeginFrame(world, ScenePass, RaylibConvert.ToRaylib(ClearColor));
         foreach (var pass in Passes)
         {
             try { pass.Render(world); }
             catch (Exception e) { world.Log.Exception(e); }
         }
         RaylibPlayArea.Leave(world.Screen);
-        _pictures.TakeAll(world, ScenePass, UiPass, RaylibConvert.ToRaylib(ClearColor));
+        _pictures.TakeAll(world, ScenePass, UiPass);
         if (screenshotPath != null) Capture(screenshotPath);
         RL.EndDrawing();
         _drawnOnce = true;
