@@ -25,6 +25,8 @@ public sealed class RaylibBackend : IBackend
     public RaylibScenePass ScenePass { get; } = new();
     /// <summary>The canvases, drawn over the scene.</summary>
     public RaylibUiPass UiPass { get; } = new();
+    /// <summary>Pictures taken for the game so far, for benchmarks that name the frames taking them.</summary>
+    public int PicturesTaken => _pictures.Taken;
 
     public RaylibBackend()
     {

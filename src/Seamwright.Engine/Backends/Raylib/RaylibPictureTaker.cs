@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -73,7 +72,7 @@ internal sealed unsafe class RaylibPictureTaker : IDisposable
         try
         {
             int size = target.Texture.Width * target.Texture.Height * 4;
-            var pixels = ArrayPool<byte>.Shared.Rent(size);
+            var pixels = _saver.Buffer(size);
             new Span<byte>(image.Data, size).CopyTo(pixels);
             _saver.Save(request, target.Texture.Width, target.Texture.Height, pixels);
         }
