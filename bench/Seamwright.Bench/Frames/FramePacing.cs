@@ -7,7 +7,8 @@ namespace Seamwright.Bench.Frames;
 /// <summary>
 /// Frame pacing in a window: the shipped game, begun with consent given, played by the bot on the wall clock at the
 /// game's own frame cap, as a player's window runs it. Every frame's wall time after the first second is kept; the
-/// worst is compared with the median (the goal: none over three times it), and the worst frames are named by state and the work done in them; the frames taking the album's photo are listed too.
+/// worst is compared with the median (the goal: none over three times it), each state's frames are summed up, and the
+/// worst frames and those taking the album's photo are named by number, state and the work done in them.
 /// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Seamwright.Bench -- frame-pacing [seconds] [--fixed]
 /// </summary>
 public static class FramePacing

@@ -29,6 +29,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private Func<Texture2D, RlTexture> _textureLookup;
     private RlTexture _white;
     private Log _log;
+    private RenderTexture2D? _pictureTarget;
+    private Raylib_cs.Color _pictureClear;
     /// <summary>Meshes that failed to draw, with their version then: reported once, retried when they change.</summary>
     private readonly Dictionary<Mesh, int> _broken = new(ReferenceEqualityComparer.Instance);
 
@@ -48,9 +50,6 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         _pictureTarget = target;
         _pictureClear = clear;
     }
-
-    private RenderTexture2D? _pictureTarget;
-    private Raylib_cs.Color _pictureClear;
 
     public void Render(World world)
     {
