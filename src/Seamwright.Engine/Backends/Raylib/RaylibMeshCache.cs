@@ -135,7 +135,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         var chunk = new Chunk { Mesh = rm, SourceVertex = source.ToArray(), Start = start, End = end, LiveVertices = n };
         Fill(mesh, chunk);
         RL.UploadMesh(ref chunk.Mesh, mesh.IsDynamic);
-        if (subMesh == 0) SetLive(mesh, chunk);
+        if (subMesh == 0) ClipToLive(mesh, chunk);
         return chunk;
 
         ushort Local(int v)
@@ -150,7 +150,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
     }
 
     /// <summary>Limits the chunk to the mesh's live part: the triangles it draws and the vertices they use.</summary>
-    private static void SetLive(Mesh mesh, Chunk chunk)
+    internal static void ClipToLive(Mesh mesh, Chunk chunk)
     {
         chunk.Mesh.TriangleCount = Math.Max(0, Math.Min(chunk.End, mesh.LiveIndexCount) - chunk.Start) / 3;
         // The live vertices come first and the triangles use them in order, so they lead the chunk's too.
@@ -164,7 +164,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         for (int s = 0; s < entry.SubMeshes.Length; s++)
             foreach (var chunk in entry.SubMeshes[s])
             {
-                if (s == 0) SetLive(mesh, chunk);
+                if (s == 0) ClipToLive(mesh, chunk);
                 Fill(mesh, chunk);
                 int n = chunk.LiveVertices;
                 if (n == 0) continue;
