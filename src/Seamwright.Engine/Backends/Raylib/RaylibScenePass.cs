@@ -66,6 +66,9 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         var renderers = world.FindObjectsOfType<Renderer>();
         var light = Light.Main(world);
 
+        var screen = world.Screen;
+        bool covered = screen.SceneCovered;
+        if (covered) PaintOnePixel(screen);
         bool firstOnScreen = true;
         foreach (var camera in cameras)
         {
@@ -76,7 +79,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
                 RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
                 DrawCamera(camera, renderers, light);
                 RL.EndTextureMode();
-                RaylibPlayArea.Enter(camera.World.Screen);
+                RaylibPlayArea.Enter(screen);
+                if (covered) PaintOnePixel(screen);
                 if (target.ReadBack) _textures.ReadBack(target);
                 continue;
             }
@@ -85,6 +89,17 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             firstOnScreen = false;
             DrawCamera(camera, renderers, light);
         }
+        if (covered) RaylibPlayArea.Enter(screen);
+    }
+
+    /// <summary>
+    /// Under a cover every draw is still made, so it uploads and compiles what it needs, but only the play area's
+    /// corner pixel (hidden by the cover) is painted: a software renderer then spends nothing on filling the view.
+    /// </summary>
+    private static void PaintOnePixel(Screen screen)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Scissor(screen.OffsetX, screen.OffsetY, 1, 1);
     }
 
     /// <summary>
