@@ -44,7 +44,7 @@ public static class ContentAssets
     private static void RegisterGarments(ResourceFolders r, Texture2D weave, Mesh[] meshes)
     {
         var templates = ClientModels.Garments.Zip(meshes).ToDictionary(g => g.First.Id, g => GarmentTemplate(g.First, g.Second, weave));
-        static Mesh WornMesh(GameObject garment) => garment.Transform.Find("Mesh").GetComponent<SkinnedMeshRenderer>().SharedMesh;
+        static Mesh WornMesh(GameObject garment) => garment.Transform.FindRequired("Mesh").GetRequiredComponent<SkinnedMeshRenderer>().SharedMesh;
         foreach (var (id, template) in templates)
         {
             var family = templates.GetValueOrDefault(id.Split('_')[0]) ?? template;
@@ -59,8 +59,8 @@ public static class ContentAssets
     private static GameObject GarmentTemplate(ClientModels.GarmentShape shape, Mesh garmentMesh, Texture2D weave)
     {
         var root = ClientModels.Garment(shape, garmentMesh, weave);
-        var mesh = root.Transform.Find("Mesh").GameObject;
-        var renderer = mesh.GetComponent<SkinnedMeshRenderer>();
+        var mesh = root.Transform.FindRequired("Mesh").GameObject;
+        var renderer = mesh.GetRequiredComponent<SkinnedMeshRenderer>();
         mesh.Layer = LayerMask.NameToLayer("Cloth");
         mesh.AddComponent<MeshCollider>().SharedMesh = renderer.SharedMesh;
         mesh.AddComponent<SkinnedMeshColliderBinder>();

@@ -7,7 +7,7 @@ namespace Seamwright.Engine;
 public static class RectTransformUtility
 {
     /// <summary>A world point as a screen pixel: through the camera for 3D points, as it is for UI points (no camera).</summary>
-    public static Vector2 WorldToScreenPoint(Camera camera, Vector3 world)
+    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world)
     {
         if (camera == null) return new Vector2(world.X, world.Y);
         var p = camera.WorldToScreenPoint(world);
@@ -15,7 +15,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>A screen pixel in a rectangle's local space (its pivot is the origin).</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, Camera camera, out Vector2 local)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, Camera? camera, out Vector2 local)
     {
         rect.Refresh();
         var p = Vector3.Transform(new Vector3(screen, 0), rect.Transform.WorldToLocalMatrix);

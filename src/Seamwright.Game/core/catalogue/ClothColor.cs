@@ -20,5 +20,5 @@ public sealed class ClothColor : CatalogueAsset
     public Vector2 ScaleClothTexture => Material?.GetTextureScale("_MainTex") ?? Vector2.One;
     public float RampIntensity => Material?.GetFloat("_RampIntensity") ?? 0f;
     public float ShadowIntensity => Material?.GetFloat("_ShadowIntensity") ?? 0f;
-    public Texture2D Ramp => Material?.GetTexture("Ramp");
+    public Texture2D? Ramp => Material?.GetTexture("Ramp");
 }
