@@ -8,9 +8,9 @@ public sealed class ClothColor : CatalogueAsset
     [Optional] public bool IsRewardable;
 
     /// <summary>The material behind <see cref="SelectColorMaterial"/>, resolved once the content's assets are registered.</summary>
-    public Material Material { get; set; }
+    public Material? Material { get; set; }
     /// <summary>The fabric texture behind <see cref="TemplateTexture"/>.</summary>
-    public Texture2D Texture { get; set; }
+    public Texture2D? Texture { get; set; }
 
     public Color BaseColor => Material?.GetColor("_BaseColor") ?? Color.White;
     public Color Color => Material?.GetColor("_ColorMultiply") ?? Color.White;
