@@ -68,7 +68,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         var light = Light.Main(world);
 
         var screen = world.Screen;
-        bool covered = screen.SceneCovered;
+        // A picture drawn into a target of its own shows the scene whatever covers the window.
+        bool covered = screen.SceneCovered && !windowCamerasOnly;
         if (covered) PaintOnePixel(screen);
         bool firstOnScreen = true;
         foreach (var camera in cameras)
