@@ -5,9 +5,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Seamwright.Engine;
 
 /// <summary>
-/// GPU copies of engine textures. A texture is uploaded whole on first use; afterwards only its dirty rectangle is
-/// sent. A <see cref="RenderTexture"/> gets a raylib render target instead, and materials that use it sample what its
-/// camera drew. Rows go up in the same order on both sides (row 0 is v = 0), so nothing is flipped.
+/// GPU copies of engine textures. A texture is uploaded whole on first use, with its smaller levels when it has them;
+/// afterwards only its dirty rectangle is sent (the whole chain again for one with levels). A <see cref="RenderTexture"/>
+/// gets a raylib render target instead, and materials that use it sample what its camera drew. Rows go up in the same
+/// order on both sides (row 0 is v = 0), so nothing is flipped.
 /// </summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
 {
