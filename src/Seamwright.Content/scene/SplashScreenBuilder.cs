@@ -11,6 +11,7 @@ public static class SplashScreenBuilder
     public const string OBJECT_NAME = "Splashscreen";
     public const string TITLE = "Seamwright";
     public const string TAGLINE = "your cosy atelier";
+    public const string CAPTION = "threading the needle";
     /// <summary>Above the HUD, its windows and the advert banner; only a full-window advert lies higher, and none shows before the game begins.</summary>
     public const int SORTING_ORDER = CanvasBannerView.SORTING_ORDER + 1;
 
@@ -31,8 +32,8 @@ public static class SplashScreenBuilder
     public static Art Paint() => new(DrawSprites(), BackgroundSprite());
 
     /// <summary>
-    /// Finds the splash's fonts and rasterises them at the sizes its texts take in a window of that size, so the first
-    /// frame only draws. Like everything that touches the world, this runs before the world's first frame.
+    /// Finds the splash's fonts and rasterises the glyphs of its texts at the sizes they take in a window of that size,
+    /// so the first frame only draws. Like everything that touches the world, this runs before the world's first frame.
     /// </summary>
     public static void PrepareFonts(World world, int windowWidth, int windowHeight)
     {
@@ -42,9 +43,10 @@ public static class SplashScreenBuilder
         // Measuring uses a rasterisation of its own.
         fonts.Bold.MeasureWidth(TITLE, TitleSize);
         fonts.Default.MeasureWidth(TAGLINE, TaglineSize);
-        fonts.Bold.AtlasFor(TitleSize * scale);
-        fonts.Default.AtlasFor(TaglineSize * scale);
-        fonts.Default.AtlasFor(CaptionSize * scale);
+        fonts.Bold.Prepare(TitleSize * scale, TITLE);
+        // Both texts at both sizes: in some windows the two round to one rasterisation.
+        fonts.Default.Prepare(TaglineSize * scale, TAGLINE, CAPTION);
+        fonts.Default.Prepare(CaptionSize * scale, TAGLINE, CAPTION);
     }
 
     private static CanvasScaler NewScaler() => new() { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 1f };
@@ -99,7 +101,7 @@ public static class SplashScreenBuilder
         Place(root.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(900, 60))
             .AddComponent(new Text
             {
-                Value = "threading the needle", Font = fonts.Default, FontSize = CaptionSize, Color = InkSoft.WithAlpha(0.8f),
+                Value = CAPTION, Font = fonts.Default, FontSize = CaptionSize, Color = InkSoft.WithAlpha(0.8f),
                 Alignment = TextAnchor.MiddleCenter, HorizontalOverflow = HorizontalWrapMode.Overflow,
             });
         return (canvas, fill);
