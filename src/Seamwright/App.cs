@@ -96,7 +96,6 @@ public static class App
                               (options.UntilPlayable && session.Loader?.IsDone == true) ||
                               (options.UntilTouchable && session.Loader?.LetsTouchesThrough == true);
         host.Open();
-        session.Begin();
         host.Run();
         if (backend is RaylibBackend { Placement: WindowPlacement placement })
         {

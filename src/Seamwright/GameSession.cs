@@ -42,7 +42,7 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// Paints the splash over the world's preferences (loaded already) and starts loading and checking the content (the
+    /// Puts up the splash over the world's preferences (loaded already) and starts loading and checking the content (the
     /// catalogue, the stored garments, the sound table), which goes on behind the first frame until the scene is built;
     /// a fault there is <see cref="ContentFault"/>.
     /// </summary>
@@ -79,6 +79,8 @@ public sealed class GameSession
             bot.Random = new Random(unchecked(options.Seed * 7919 + 17));
             session.InputOverride = bot.Finger;
         }
+        // Here rather than after the window opens: in a window this runs on a worker beside the opening.
+        session.Begin();
         return session;
     }
 
@@ -103,7 +105,7 @@ public sealed class GameSession
         options.Headless || options.FixedDt != null || options.Record != null || options.Replay != null;
 
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
-    public void Begin()
+    private void Begin()
     {
         _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
         _loader.RemoteServices = _remoteServices;
