@@ -46,7 +46,8 @@ public sealed class GameSession
     /// catalogue, the stored garments, the sound table), which goes on behind the first frame until the scene is built;
     /// a fault there is <see cref="ContentFault"/>.
     /// </summary>
-    public static GameSession Create(World world, CommandLine options)
+    /// <param name="window">The size the window opens at (the splash's texts are rasterised for it); null without one.</param>
+    public static GameSession Create(World world, CommandLine options, (int Width, int Height)? window)
     {
         // Only the splash must be ready for the first frame. The rest goes on behind it until the loader builds the
         // scene: the catalogue, the stored garments, the sound table and the services' settings touch no world.
@@ -69,7 +70,7 @@ public sealed class GameSession
         FontProvider.FindFilesAhead();
         // The splash's pictures and fonts are made here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
-        if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
+        if (window is var (width, height)) SplashScreenBuilder.PrepareFonts(world, width, height);
         var session = new GameSession(world, content, waitsForSounds, splash, remoteServices);
         if (options.Autoplay)
         {
