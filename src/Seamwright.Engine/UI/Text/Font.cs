@@ -11,19 +11,20 @@ public sealed class Font
     public const int MetricsSize = 64;
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
 
-    private readonly byte[] _file;
-    private readonly IFontRasterizer _rasterizer;
+    private readonly byte[]? _file;
+    private readonly IFontRasterizer? _rasterizer;
     private readonly IReadOnlyList<int> _codepoints;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
     // Sizes rasterised for a few texts only (Prepare).
     private readonly HashSet<int> _partial = new();
-    private HashSet<int> _known;
+    private HashSet<int>? _known;
     private IReadOnlyDictionary<int, AtlasGlyph> _metrics;
 
     public string Name { get; }
+    [MemberNotNullWhen(false, nameof(_file), nameof(_rasterizer))]
     public bool IsFallback => _file == null;
 
-    private Font(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int> codepoints)
+    private Font(string name, byte[]? file, IFontRasterizer? rasterizer, IReadOnlyList<int>? codepoints)
     {
         Name = name;
         _file = file;
@@ -31,22 +32,22 @@ public sealed class Font
         _codepoints = codepoints ?? FontCharacters.Default;
     }
 
-    public static Font FromFile(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int> codepoints = null) =>
+    public static Font FromFile(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int>? codepoints = null) =>
         new(name, file ?? throw new ArgumentNullException(nameof(file)), rasterizer ?? throw new ArgumentNullException(nameof(rasterizer)), codepoints);
 
     public static Font Fallback() => new("built-in", null, null, null);
 
     /// <summary>The rasterisation used to draw text of this many pixels; null for the fallback font.</summary>
-    public FontAtlas AtlasFor(float pixelSize) => IsFallback ? null : Atlas(SizeFor(pixelSize));
+    public FontAtlas? AtlasFor(float pixelSize) => IsFallback ? null : Atlas(SizeFor(pixelSize));
 
     /// <summary>
     /// The rasterisation that draws these lines at this many pixels. One that <see cref="Prepare"/> made for a few texts
     /// is made again with the whole character set as soon as a line needs a glyph it lacks.
     /// </summary>
-    public FontAtlas AtlasFor(float pixelSize, IReadOnlyList<TextLine> lines)
+    public FontAtlas? AtlasFor(float pixelSize, IReadOnlyList<TextLine> lines)
     {
         var atlas = AtlasFor(pixelSize);
-        if (atlas == null || !_partial.Contains(atlas.PixelSize) || !Lacks(atlas, lines)) return atlas;
+        if (IsFallback || atlas == null || !_partial.Contains(atlas.PixelSize) || !Lacks(atlas, lines)) return atlas;
         _partial.Remove(atlas.PixelSize);
         return _atlases[atlas.PixelSize] = _rasterizer.Rasterize(_file, atlas.PixelSize, _codepoints);
     }
@@ -76,10 +77,11 @@ public sealed class Font
         return Sizes[^1];
     }
 
+    // Asked only once IsFallback is false, which the compiler does not carry across the call.
     private FontAtlas Atlas(int size)
     {
         if (!_atlases.TryGetValue(size, out var atlas))
-            _atlases[size] = atlas = _rasterizer.Rasterize(_file, size, _codepoints);
+            _atlases[size] = atlas = _rasterizer!.Rasterize(_file!, size, _codepoints);
         return atlas;
     }
 
@@ -103,10 +105,11 @@ public sealed class Font
         return g.Advance * size / MetricsSize;
     }
 
-    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it.
+    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it. Like Atlas, asked
+    // only of a font with a file.
     private IReadOnlyDictionary<int, AtlasGlyph> Metrics() => _metrics ??=
         _atlases.TryGetValue(MetricsSize, out var drawn) && !_partial.Contains(MetricsSize)
-            ? drawn.Glyphs : _rasterizer.Measure(_file, MetricsSize, _codepoints);
+            ? drawn.Glyphs : _rasterizer!.Measure(_file!, MetricsSize, _codepoints);
 
     public float MeasureWidth(string text, float size)
     {
