@@ -68,9 +68,8 @@ public sealed class GameSession
             return catalogue;
         });
         FontProvider.FindFilesAhead();
-        // The splash's pictures and fonts are made here, while the window opens.
+        // The splash's pictures are painted here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
-        if (window is var (width, height)) SplashScreenBuilder.PrepareFonts(world, width, height);
         var session = new GameSession(world, content, waitsForSounds, splash, remoteServices);
         if (options.Autoplay)
         {
@@ -82,6 +81,12 @@ public sealed class GameSession
         }
         // Here rather than after the window opens: in a window this runs on a worker beside the opening.
         session.Begin();
+        if (window is var (width, height))
+        {
+            // The window takes that size as it opens; the splash is made ready for it.
+            world.Screen.SetWindowSize(width, height);
+            SplashScreenBuilder.Prepare(world, session._loader.SplashscreenCanvas);
+        }
         return session;
     }
 

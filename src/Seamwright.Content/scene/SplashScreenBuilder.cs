@@ -32,21 +32,23 @@ public static class SplashScreenBuilder
     public static Art Paint() => new(DrawSprites(), BackgroundSprite());
 
     /// <summary>
-    /// Finds the splash's fonts and rasterises the glyphs of its texts at the sizes they take in a window of that size,
-    /// so the first frame only draws. Like everything that touches the world, this runs before the world's first frame.
+    /// Makes the splash ready for the world's window as it is now, so the first frame only draws: the glyphs of its texts
+    /// rasterised at the sizes they take there, the canvas laid out and the texts shaped. Like everything that touches
+    /// the world, this runs before the world's first frame.
     /// </summary>
-    public static void PrepareFonts(World world, int windowWidth, int windowHeight)
+    public static void Prepare(World world, Canvas splash)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(splash);
         var fonts = world.GetModule<FontProvider>();
-        float scale = NewScaler().ComputeScaleFactor(new Vector2(windowWidth, windowHeight));
-        // Measuring uses a rasterisation of its own.
-        fonts.Bold.MeasureWidth(TITLE, TitleSize);
-        fonts.Default.MeasureWidth(TAGLINE, TaglineSize);
+        float scale = NewScaler().ComputeScaleFactor(new Vector2(world.Screen.Width, world.Screen.Height));
         fonts.Bold.Prepare(TitleSize * scale, TITLE);
         // Both texts at both sizes: in some windows the two round to one rasterisation.
         fonts.Default.Prepare(TaglineSize * scale, TAGLINE, CAPTION);
         fonts.Default.Prepare(CaptionSize * scale, TAGLINE, CAPTION);
+        splash.UpdateLayout();
+        // Building its draw list once shapes the texts (kept by each until it changes) and measures them.
+        new UiDrawList().Build(world, splash.Transform);
     }
 
     private static CanvasScaler NewScaler() => new() { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 1f };

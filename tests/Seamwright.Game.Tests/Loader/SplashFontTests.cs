@@ -9,7 +9,7 @@ public sealed class SplashFontTests
     public void The_first_frame_draws_the_splash_from_its_own_few_glyphs_and_neither_the_consent_window_nor_the_HUD_from_them()
     {
         using var h = GameHarness.StartWithLoader(configure: loader =>
-            SplashScreenBuilder.PrepareFonts(loader.World, loader.World.Screen.WindowWidth, loader.World.Screen.WindowHeight));
+            SplashScreenBuilder.Prepare(loader.World, loader.SplashscreenCanvas));
         var splashTexts = h.Loader.SplashscreenCanvas.GetComponentsInChildren<Text>();
         Assert.Equal(3, splashTexts.Length);
 
