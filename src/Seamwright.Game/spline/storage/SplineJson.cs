@@ -18,9 +18,9 @@ public static class SplineJson
     public static JsonSerializerOptions With(IJsonTypeInfoResolver types) =>
         new(Options) { TypeInfoResolver = JsonTypeInfoResolver.Combine(types, Options.TypeInfoResolver) };
 
-    public static string Serialize<T>(T value, JsonSerializerOptions options = null) => JsonSerializer.Serialize(value, options ?? Options);
+    public static string Serialize<T>(T value, JsonSerializerOptions? options = null) => JsonSerializer.Serialize(value, options ?? Options);
 
-    public static T Deserialize<T>(string json, JsonSerializerOptions options = null) =>
+    public static T Deserialize<T>(string json, JsonSerializerOptions? options = null) =>
         JsonSerializer.Deserialize<T>(json, options ?? Options) ?? throw new JsonException("The document is empty.");
 
     /// <summary>Reads a stored cloth; a broken file is reported with its path.</summary>
