@@ -46,7 +46,7 @@ public sealed class GameSession
     /// catalogue, the stored garments, the sound table), which goes on behind the first frame until the scene is built;
     /// a fault there is <see cref="ContentFault"/>.
     /// </summary>
-    /// <param name="window">The size the window opens at (the splash's texts are rasterised for it); null without one.</param>
+    /// <param name="window">The size the window opens at, which the splash is made ready for; null without a window.</param>
     public static GameSession Create(World world, CommandLine options, (int Width, int Height)? window)
     {
         // Only the splash must be ready for the first frame. The rest goes on behind it until the loader builds the
