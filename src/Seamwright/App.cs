@@ -96,7 +96,6 @@ public static class App
                               (options.UntilPlayable && session.Loader?.IsDone == true) ||
                               (options.UntilTouchable && session.Loader?.LetsTouchesThrough == true);
         host.Open();
-        session.Begin();
         host.Run();
         if (backend is RaylibBackend { Placement: WindowPlacement placement })
         {
@@ -127,13 +126,14 @@ public static class App
             world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
             if (backend is RaylibBackend window)
             {
-                var loading = Task.Run(() => GameSession.Create(world, options));
-                window.OpenWindow(WindowPreferences.Read(world.Preferences, options), "Seamwright");
+                var placement = WindowPreferences.Read(world.Preferences, options);
+                var loading = Task.Run(() => GameSession.Create(world, options, (placement.Width, placement.Height)));
+                window.OpenWindow(placement, "Seamwright");
                 session = loading.GetAwaiter().GetResult();
             }
             else
             {
-                session = GameSession.Create(world, options);
+                session = GameSession.Create(world, options, window: null);
             }
             return ExitOk;
         }

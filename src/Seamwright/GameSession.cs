@@ -42,11 +42,12 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// Paints the splash over the world's preferences (loaded already) and starts loading and checking the content (the
+    /// Puts up the splash over the world's preferences (loaded already) and starts loading and checking the content (the
     /// catalogue, the stored garments, the sound table), which goes on behind the first frame until the scene is built;
     /// a fault there is <see cref="ContentFault"/>.
     /// </summary>
-    public static GameSession Create(World world, CommandLine options)
+    /// <param name="window">The size the window opens at, which the splash is made ready for; null without a window.</param>
+    public static GameSession Create(World world, CommandLine options, (int Width, int Height)? window)
     {
         // Only the splash must be ready for the first frame. The rest goes on behind it until the loader builds the
         // scene: the catalogue, the stored garments, the sound table and the services' settings touch no world.
@@ -67,9 +68,8 @@ public sealed class GameSession
             return catalogue;
         });
         FontProvider.FindFilesAhead();
-        // The splash's pictures and fonts are made here, while the window opens.
+        // The splash's pictures are painted here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
-        if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
         var session = new GameSession(world, content, waitsForSounds, splash, remoteServices);
         if (options.Autoplay)
         {
@@ -78,6 +78,14 @@ public sealed class GameSession
             // Its own dice: the game's random source must not depend on whether a bot or a recording plays.
             bot.Random = new Random(unchecked(options.Seed * 7919 + 17));
             session.InputOverride = bot.Finger;
+        }
+        // Here rather than after the window opens: in a window this runs on a worker beside the opening.
+        session.Begin();
+        if (window is var (width, height))
+        {
+            // The window takes that size as it opens; the splash is made ready for it.
+            world.Screen.SetWindowSize(width, height);
+            SplashScreenBuilder.Prepare(world, session._loader.SplashscreenCanvas);
         }
         return session;
     }
@@ -103,7 +111,7 @@ public sealed class GameSession
         options.Headless || options.FixedDt != null || options.Record != null || options.Replay != null;
 
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
-    public void Begin()
+    private void Begin()
     {
         _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
         _loader.RemoteServices = _remoteServices;

@@ -54,14 +54,6 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     public void Render(World world)
     {
         _log = world.Log;
-        if (_shader == null)
-        {
-            _shader = CreateShader(world, clipping: false);
-            _clipShader = CreateShader(world, clipping: true);
-            _textureLookup = _textures.Get;
-            // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
-            _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
         // Asked for only when something has gone undrawn long enough to be unloaded.
         SceneResources? held = null;
         _meshes.BeginFrame(() => (held ??= SceneResources.Of(world)).Meshes);
@@ -70,9 +62,22 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
         var cameras = DrawnCameras(world);
         if (cameras.Count == 0 && _pictureTarget == null) return;
+        // Compiled when a camera first draws: the splash before the scene needs none.
+        if (_shader == null)
+        {
+            _shader = CreateShader(world, clipping: false);
+            _clipShader = CreateShader(world, clipping: true);
+            _textureLookup = _textures.Get;
+            // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
+            _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
         var renderers = world.FindObjectsOfType<Renderer>();
         var light = Light.Main(world);
 
+        var screen = world.Screen;
+        // A frame that is also a picture shows the scene whatever covers the window.
+        bool covered = screen.SceneCovered && _pictureTarget == null;
+        if (covered) PaintOnePixel(screen);
         // Cameras with a target texture come first, so mirrors show this frame's picture.
         int next = 0;
         for (; next < cameras.Count && cameras[next].TargetTexture is RenderTexture target; next++)
@@ -82,7 +87,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             DrawCamera(camera, renderers, light);
             RL.EndTextureMode();
-            RaylibPlayArea.Enter(world.Screen);
+            RaylibPlayArea.Enter(screen);
+            if (covered) PaintOnePixel(screen);
             if (target.ReadBack) _textures.ReadBack(target);
         }
         if (_pictureTarget is RenderTexture2D picture)
@@ -102,9 +108,20 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         if (_pictureTarget is RenderTexture2D drawn)
         {
             RL.EndTextureMode();
-            RaylibPlayArea.Enter(world.Screen);
+            RaylibPlayArea.Enter(screen);
             RaylibPlayArea.CopyOpaque(drawn.Texture);
         }
+        if (covered) RaylibPlayArea.Enter(screen);
+    }
+
+    /// <summary>
+    /// Under a cover every draw is still made, so it uploads and compiles what it needs, but only the play area's
+    /// corner pixel (hidden by the cover) is painted: a software renderer then spends nothing on filling the view.
+    /// </summary>
+    private static void PaintOnePixel(Screen screen)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Scissor(screen.OffsetX, screen.OffsetY, 1, 1);
     }
 
     /// <summary>
