@@ -65,7 +65,8 @@ public sealed class ParticleSystemRenderer : Renderer
         bool cubes = RenderMode == ParticleRenderMode.Cube;
         int perVertex = cubes ? 24 : 4;
         int perIndex = cubes ? 36 : 6;
-        if (count * perVertex > mesh.VertexCount || _bakedMode != RenderMode) Grow(mesh, Math.Max(count, mesh.VertexCount / perVertex * 2), perVertex, perIndex);
+        if (count * perVertex > mesh.VertexCount || _bakedMode != RenderMode)
+            Grow(mesh, Math.Max(count, mesh.VertexCount / perVertex * 2), cubes);
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var colors = mesh.Colors;
@@ -108,15 +109,17 @@ public sealed class ParticleSystemRenderer : Renderer
     }
 
     /// <summary>New arrays for <paramref name="capacity"/> particles, with what does not change between frames filled in.</summary>
-    private void Grow(Mesh mesh, int capacity, int perVertex, int perIndex)
+    private void Grow(Mesh mesh, int capacity, bool cubes)
     {
         _bakedMode = RenderMode;
+        int perVertex = cubes ? 24 : 4;
+        int perIndex = cubes ? 36 : 6;
         var uv = new Vector2[capacity * perVertex];
         var triangles = new int[capacity * perIndex];
         for (int i = 0; i < capacity; i++)
         {
             int v0 = i * perVertex, t0 = i * perIndex;
-            if (perVertex == 24)
+            if (cubes)
             {
                 UnitCube.UV.CopyTo(uv, v0);
                 for (int k = 0; k < 36; k++) triangles[t0 + k] = v0 + UnitCube.Triangles[k];

@@ -5,8 +5,8 @@ namespace Seamwright.Engine;
 
 /// <summary>
 /// GPU copies of engine meshes, made on first draw. A changed <see cref="Mesh.Version"/> refreshes the vertex data in
-/// place; a changed topology rebuilds. Of a mesh with live counts only the live part is sent and drawn. raylib's indices are 16-bit, so each sub-mesh is cut into chunks of at most
-/// 65,535 vertices. Meshes not drawn for a while are unloaded unless the scene still holds them (off screen, or
+/// place; a changed topology rebuilds. Of a mesh with live counts only the live part is sent and drawn. raylib's
+/// indices are 16-bit, so each sub-mesh is cut into chunks of at most 65,535 vertices. Meshes not drawn for a while are unloaded unless the scene still holds them (off screen, or
 /// switched off for now): bringing many back at once would stall the frame that shows them again.
 /// </summary>
 internal sealed unsafe class RaylibMeshCache : IDisposable
