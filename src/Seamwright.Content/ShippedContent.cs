@@ -8,7 +8,7 @@ namespace Seamwright.Content;
 /// </summary>
 public static class ShippedContent
 {
-    private static readonly string SourceFolder = typeof(ShippedContent).Assembly
+    private static readonly string? SourceFolder = typeof(ShippedContent).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "ContentSource")?.Value;
 
     /// <summary>The source of a shipped content file, or the path itself when it is not shipped content or there is no source tree.</summary>

@@ -43,7 +43,7 @@ public static class ContentAssets
         // The meshes are most of the work and need no world: made side by side on workers, then dressed here.
         var meshes = ClientModels.Garments.AsParallel().AsOrdered().Select(ClientModels.GarmentMesh).ToArray();
         var templates = ClientModels.Garments.Zip(meshes).ToDictionary(g => g.First.Id, g => GarmentTemplate(g.First, g.Second, weave));
-        static Mesh WornMesh(GameObject garment) => garment.Transform.Find("Mesh").GetComponent<SkinnedMeshRenderer>().SharedMesh;
+        static Mesh WornMesh(GameObject garment) => garment.Transform.FindRequired("Mesh").GetRequiredComponent<SkinnedMeshRenderer>().SharedMesh;
         foreach (var (id, template) in templates)
         {
             var family = templates.GetValueOrDefault(id.Split('_')[0]) ?? template;
@@ -58,8 +58,8 @@ public static class ContentAssets
     private static GameObject GarmentTemplate(ClientModels.GarmentShape shape, Mesh garmentMesh, Texture2D weave)
     {
         var root = ClientModels.Garment(shape, garmentMesh, weave);
-        var mesh = root.Transform.Find("Mesh").GameObject;
-        var renderer = mesh.GetComponent<SkinnedMeshRenderer>();
+        var mesh = root.Transform.FindRequired("Mesh").GameObject;
+        var renderer = mesh.GetRequiredComponent<SkinnedMeshRenderer>();
         mesh.Layer = LayerMask.NameToLayer("Cloth");
         mesh.AddComponent<MeshCollider>().SharedMesh = renderer.SharedMesh;
         mesh.AddComponent<SkinnedMeshColliderBinder>();

@@ -53,7 +53,7 @@ internal static class ChordExpander
     }
 
     /// <summary>"E5:1 -:0.5 G5:0.5": a null note is a rest.</summary>
-    public static IEnumerable<(string Note, float Beats)> ParseMelody(string melody)
+    public static IEnumerable<(string? Note, float Beats)> ParseMelody(string melody)
     {
         foreach (var token in melody.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {

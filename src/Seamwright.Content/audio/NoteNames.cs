@@ -7,7 +7,7 @@ public static class NoteNames
 {
     private static readonly int[] Semitones = { 9, 11, 0, 2, 4, 5, 7 }; // A B C D E F G from C
 
-    public static bool TryFrequency(string name, out float frequency)
+    public static bool TryFrequency(string? name, out float frequency)
     {
         frequency = 0;
         if (string.IsNullOrWhiteSpace(name) || name.Length < 2) return false;
@@ -23,6 +23,6 @@ public static class NoteNames
         return true;
     }
 
-    public static float Frequency(string name) =>
+    public static float Frequency(string? name) =>
         TryFrequency(name, out var f) ? f : throw new FormatException($"'{name}' is not a note name");
 }

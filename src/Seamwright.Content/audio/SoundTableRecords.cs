@@ -51,9 +51,9 @@ public sealed class LayerRecipe
     // Tone.
     /// <summary>"sine", "triangle", "square" or "saw" (band-limited, soft).</summary>
     public string Wave { get; set; }
-    public string Note { get; set; }
+    public string? Note { get; set; }
     public float? Freq { get; set; }
-    public string NoteEnd { get; set; }
+    public string? NoteEnd { get; set; }
     public float? FreqEnd { get; set; }
     /// <summary>Seconds the pitch takes to glide to its end; the whole layer when absent.</summary>
     public float? Glide { get; set; }

@@ -61,13 +61,17 @@ internal static class FaceFeatures
 
     private static void Show(Animator a, Look look, float seconds)
     {
-        var eyes = a.GetBone("Eyes");
-        eyes.GetComponent<MeshFilter>().SharedMesh = look.Eyes;
-        a.GetBone("Brows").GetComponent<MeshFilter>().SharedMesh = look.Brows;
-        a.GetBone("Mouth").GetComponent<MeshFilter>().SharedMesh = look.Mouth;
+        var eyes = FeatureOn(a, "Eyes");
+        eyes.GetRequiredComponent<MeshFilter>().SharedMesh = look.Eyes;
+        FeatureOn(a, "Brows").GetRequiredComponent<MeshFilter>().SharedMesh = look.Brows;
+        FeatureOn(a, "Mouth").GetRequiredComponent<MeshFilter>().SharedMesh = look.Mouth;
         float closed = look.Blinks ? MathF.Max(Blink(seconds, 1.1f), MathF.Max(Blink(seconds, 3.7f), Blink(seconds, 4.0f))) : 0f;
         eyes.LocalScale = new Vector3(1f, 1f - 0.92f * closed, 1f);
     }
+
+    // The face is built with its features (see Build): one missing is a fault there.
+    private static Transform FeatureOn(Animator a, string name) =>
+        a.GetBone(name) ?? throw new InvalidOperationException($"The face has no '{name}'.");
 
     /// <summary>How shut the eyes are in a blink at <paramref name="at"/> seconds: quick down, a little slower up.</summary>
     private static float Blink(float seconds, float at)
@@ -172,7 +176,7 @@ internal static class FaceFeatures
         return points;
     }
 
-    private static List<Vector2> Ellipse(float x, float y, float rx, float ry, Func<float, float, Vector2> clip = null)
+    private static List<Vector2> Ellipse(float x, float y, float rx, float ry, Func<float, float, Vector2>? clip = null)
     {
         var points = new List<Vector2>();
         for (int i = 0; i < 20; i++)

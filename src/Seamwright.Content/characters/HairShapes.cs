@@ -77,7 +77,7 @@ internal static class HairShapes
     }
 
     /// <summary>The hair over the head from the crown down to its hairline; its edge is as deep as the hair is thick.</summary>
-    private static void Shell(SkinnedMeshBuilder b, Color c, Func<float, float> hairline, float thickness, Func<float, float, float> swell) =>
+    private static void Shell(SkinnedMeshBuilder b, Color c, Func<float, float> hairline, float thickness, Func<float, float, float>? swell) =>
         b.Surface(Head, new Patch(_ => 0f, hairline) { Offset = thickness, Swell = swell, Rings = 10, Sides = 24, Hem = thickness }, c);
 
     /// <summary>Where the hair ends round the head, as t on the head: over the forehead, at the sides, at the back.

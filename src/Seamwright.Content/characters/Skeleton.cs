@@ -6,7 +6,7 @@ namespace Seamwright.Content;
 /// </summary>
 public static class Skeleton
 {
-    public readonly record struct Bone(string Name, string Parent, Vector3 Position);
+    public readonly record struct Bone(string Name, string? Parent, Vector3 Position);
 
     public static readonly Bone[] Bones =
     {

@@ -24,7 +24,7 @@ public sealed class SkinnedMeshBuilder
         /// <summary>How far the patch stands off the skin, in metres.</summary>
         public float Offset { get; init; }
         /// <summary>More standing off at (k from 0 at the start to 1 at the end, angle): a flared sleeve, a lock of hair.</summary>
-        public Func<float, float, float> Swell { get; init; }
+        public Func<float, float, float>? Swell { get; init; }
         public int Rings { get; init; } = 8;
         public int Sides { get; init; } = 16;
         public float AngleFrom { get; init; }

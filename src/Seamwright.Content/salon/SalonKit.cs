@@ -52,7 +52,7 @@ internal sealed class SalonKit
     public GameObject Glow(GameObject item, string name, params Part[] parts)
     {
         var glow = Scene.Prop(name, item.Transform, Vector3.Zero, 0f, parts);
-        glow.GetComponent<MeshRenderer>().SharedMaterial = Scene.Glowing;
+        glow.GetRequiredComponent<MeshRenderer>().SharedMaterial = Scene.Glowing;
         return glow;
     }
 

@@ -121,6 +121,6 @@ internal static class SalonMirrors
         camera.Depth = -10;
         camera.Enabled = false;
         glass.AddComponent(new MirrorReflection { ReflectionCamera = camera, Glass = glassMesh, Viewer = viewer });
-        mirror.AddComponent(new Mirror { Viewer = viewer, Glass = glass.GetComponent<MeshRenderer>() });
+        mirror.AddComponent(new Mirror { Viewer = viewer, Glass = glass.GetRequiredComponent<MeshRenderer>() });
     }
 }

@@ -84,7 +84,7 @@ public static class AtelierBuilder
         // room. The sun never lights it, so it is drawn evenly in a soft plaster tone.
         kit.Prop("Ceiling", root, Vector3.Zero, 0f,
             Box(new Vector3(HallHalfWidth * 2f + 0.4f, 0.1f, depth + 0.4f), new Vector3(0, WallHeight + 0.05f, midZ), Ceiling))
-            .GetComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Color.White, "Unlit");
+            .GetRequiredComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Color.White, "Unlit");
 
         Plant(kit, root, "PlantCorner", new Vector3(-5.3f, 0, 7.3f), 1.3f);
         Plant(kit, root, "PlantShowroom", new Vector3(5.3f, 0, 7.2f), 1.2f);
@@ -129,7 +129,7 @@ public static class AtelierBuilder
             Sphere(0.16f, new Vector3(-0.12f, 1.5f, back - 0.05f), Palette.Leaf, 8, 5, new Vector3(1.4f, 0.8f, 0.2f)),
             Sphere(0.1f, new Vector3(0.2f, 1.66f, back - 0.05f), Palette.Coral, 8, 5, new Vector3(1f, 1f, 0.2f)));
         kit.Prop("HallwayCeiling", root, Vector3.Zero, 0f, Box(new Vector3(width, 0.1f, depth), new Vector3(mid, WallHeight + 0.05f, HallBack + depth / 2f), Ceiling))
-            .GetComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Color.White, "Unlit");
+            .GetRequiredComponent<MeshRenderer>().SharedMaterial = kit.MaterialFor(Color.White, "Unlit");
         Plant(kit, root, "HallwayPlant", at + new Vector3(left + 0.35f, 0, depth - 0.35f), 0.9f);
     }
 

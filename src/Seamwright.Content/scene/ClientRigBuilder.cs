@@ -9,12 +9,12 @@ public static class ClientRigBuilder
     {
         var client = world.Instantiate(ClientModels.Body(new SceneKit()), atelier.Root.Transform);
         client.Transform.SetPositionAndRotation(atelier.FittingPoint.Position, atelier.FittingPoint.Rotation);
-        var model = client.Transform.Find("Spin/Model");
-        var body = model.Find("Body").GetComponent<SkinnedMeshRenderer>();
+        var model = client.Transform.FindRequired("Spin/Model");
+        var body = model.FindRequired("Body").GetRequiredComponent<SkinnedMeshRenderer>();
 
         var animator = client.AddComponent(new Animator { Controller = ClientAnimations.Controller() });
-        var faceObject = model.FindDeep("Face").GameObject;
-        var face = faceObject.AddComponent(new ClientFace { Animator = faceObject.GetComponent<Animator>() });
+        var faceObject = (model.FindDeep("Face") ?? throw new InvalidOperationException("The client model has no face.")).GameObject;
+        var face = faceObject.AddComponent(new ClientFace { Animator = faceObject.GetRequiredComponent<Animator>() });
         var character = client.AddComponent(new CharacterController
         {
             Animator = animator,
@@ -27,16 +27,16 @@ public static class ClientRigBuilder
         {
             Settings = settings,
             TargetSkinnedMesh = body,
-            TargetCloth = model.Find("Clothes"),
+            TargetCloth = model.FindRequired("Clothes"),
             Root = model,
-            HairBone = model.FindDeep("Head"),
+            HairBone = model.FindDeep("Head") ?? throw new InvalidOperationException("The client model has no head."),
             BodyColorRenderers = new Renderer[] { body },
         });
-        var rotation = client.AddComponent(new CharacterRotationHandler { Target = model.Parent, Settings = settings, Game = game });
+        var rotation = client.AddComponent(new CharacterRotationHandler { Target = client.Transform.FindRequired("Spin"), Settings = settings, Game = game });
 
         var dummy = atelier.Mannequin.AddComponent(new DummyConstructorService
         {
-            TargetCloth = atelier.Mannequin.Transform.Find("Clothes"),
+            TargetCloth = atelier.Mannequin.Transform.FindRequired("Clothes"),
         });
         return new Rig(character, constructor, dummy, rotation);
     }

@@ -18,14 +18,14 @@ public static class EffectTemplates
 
     /// <param name="fitting">Where a client stands for her photo: the salute is authored around that spot.</param>
     /// <param name="advertBadge">The interface's advert badge, the one the showroom's swatches wear.</param>
-    public static void Register(World world, Transform fitting, Sprite advertBadge)
+    public static void Register(World world, Transform fitting, Sprite? advertBadge)
     {
         world.Resources.Register(ClothTemplates.FOLDER, REWARDED_PARTICLES, RewardedMark(advertBadge));
         world.Resources.Register(ClothTemplates.FOLDER, FINAL_SALUTE, Salute(fitting));
     }
 
     /// <summary>A slow gold sparkle round the bolt and the advert badge above its corner, turned to the viewer.</summary>
-    private static GameObject RewardedMark(Sprite badge)
+    private static GameObject RewardedMark(Sprite? badge)
     {
         var root = new GameObject("RewardedParticles");
         var sparkle = new GameObject("Sparkle", root.Transform);

@@ -37,7 +37,7 @@ public static class FabricRollRig
     {
         ArgumentNullException.ThrowIfNull(roll);
         var phase = roll.AddComponent<SelectColorPhaseController>();
-        phase.TargetMesh = roll.GetComponent<MeshRenderer>();
+        phase.TargetMesh = roll.GetRequiredComponent<MeshRenderer>();
 
         var rest = roll.Transform.LocalRotation;
         var controller = new AnimatorController("FabricRoll") { DefaultState = "Idle" };

@@ -11,7 +11,7 @@ public static class GameSceneBuilder
     /// <param name="waitForSounds">False lets the sounds finish synthesising after the scene is built (see <see cref="SoundLibrary.RegisterShipped"/>).</param>
     /// <param name="uiAtlas">The interface's atlas when drawn ahead, on a worker: asked for only when the HUD is built, so
     /// the drawing goes on while the 3D content is made. Null draws it here.</param>
-    public static GameController Build(World world, Catalogue catalogue, bool waitForSounds = true, Func<SpriteAtlas> uiAtlas = null)
+    public static GameController Build(World world, Catalogue catalogue, bool waitForSounds = true, Func<SpriteAtlas>? uiAtlas = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(catalogue);

@@ -30,7 +30,7 @@ public sealed class SceneKit
         return m;
     }
 
-    public static GameObject Group(string name, Transform parent, Vector3 position = default, float yaw = 0f)
+    public static GameObject Group(string name, Transform? parent, Vector3 position = default, float yaw = 0f)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = position;
@@ -39,7 +39,7 @@ public sealed class SceneKit
     }
 
     /// <summary>One object drawing all its parts as a single faceted mesh.</summary>
-    public GameObject Prop(string name, Transform parent, Vector3 position, float yaw, params Part[] parts)
+    public GameObject Prop(string name, Transform? parent, Vector3 position, float yaw, params Part[] parts)
     {
         var go = Group(name, parent, position, yaw);
         var mesh = Primitives.Flatten(Primitives.Combine(name, parts.Select(p => (p.Mesh, p.Placement, (Color?)p.Color)).ToArray()));

@@ -50,7 +50,7 @@ public static class SplashScreenBuilder
     private static CanvasScaler NewScaler() => new() { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 1f };
 
     /// <param name="art">Pictures painted ahead by <see cref="Paint"/>; painted here when null.</param>
-    public static (Canvas Canvas, Image Progress) Build(World world, Art art = null)
+    public static (Canvas Canvas, Image Progress) Build(World world, Art? art = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         art ??= Paint();

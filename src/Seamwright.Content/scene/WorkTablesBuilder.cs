@@ -94,7 +94,7 @@ internal static class WorkTablesBuilder
 
     /// <summary>A framed table as one object, drawn after what lies on it: it fills its view, mostly hidden by the work.</summary>
     private static void TableProp(SceneKit kit, string name, GameObject scene, IEnumerable<Part> parts) =>
-        kit.Prop(name, scene.Transform, Vector3.Zero, 0f, parts.ToArray()).GetComponent<MeshRenderer>().SharedMaterial = kit.Underlay;
+        kit.Prop(name, scene.Transform, Vector3.Zero, 0f, parts.ToArray()).GetRequiredComponent<MeshRenderer>().SharedMaterial = kit.Underlay;
 
     /// <summary>A green cutting mat with a light grid, as on every tailor's table.</summary>
     private static Part[] Mat(float width, float depth)

@@ -15,7 +15,7 @@ public static class ClothTemplates
     internal static readonly Material Undyed = Fabrics.Material("cream", Fabrics.Weave());
 
     /// <summary>Throws <see cref="ContentException"/> when a stored piece a key needs is missing or broken.</summary>
-    public static void Register(World world, Catalogue catalogue, string garmentsFolder = null)
+    public static void Register(World world, Catalogue catalogue, string? garmentsFolder = null)
     {
         foreach (var (key, asset, sewable) in StoredGarments.Pieces(catalogue, garmentsFolder))
             Register(world, key, name => sewable ? SewablePieceBuilder.Build(name, asset, Undyed) : CuttablePieceBuilder.Build(name, asset, Undyed));

@@ -58,7 +58,7 @@ internal static class CuttablePieceBuilder
             // This cloth starts from the flat fabric whenever it is enabled, so it needs no settling run.
             Prewarm = false,
             Cloth = cloth,
-            StaticMeshRenderer = innerMesh.GetComponent<MeshRenderer>(),
+            StaticMeshRenderer = innerMesh.GetRequiredComponent<MeshRenderer>(),
             MeshRenderer = clothRenderer,
         });
         inner.AddComponent(new ClothDisappearMover

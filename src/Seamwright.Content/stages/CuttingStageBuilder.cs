@@ -21,7 +21,7 @@ internal static class CuttingStageBuilder
         var scissors = ScissorsBuilder.Build(kit, stage.Transform, controller);
         scissors.Transform.Position = surface.Position + new Vector3(0.3f, 0.05f, 0.2f);
         // The scissors lie on the sheet when the pieces come alive: the fabric lifts over their blades.
-        clothing.ClothColliders = new[] { "BladeLeft", "BladeRight" }.Select(b => BladeContact(scissors.Transform.Find(b))).ToArray();
+        clothing.ClothColliders = new[] { "BladeLeft", "BladeRight" }.Select(b => BladeContact(scissors.Transform.FindRequired(b))).ToArray();
         return new CuttingRig { Scene = stage, Controller = controller };
     }
 

@@ -33,8 +33,8 @@ internal static class ScissorsBuilder
     /// <summary>The blades open and close while cutting and rest half open otherwise.</summary>
     private static Animator Snipping(GameObject scissors)
     {
-        var left = scissors.Transform.Find("BladeLeft");
-        var right = scissors.Transform.Find("BladeRight");
+        var left = scissors.Transform.FindRequired("BladeLeft");
+        var right = scissors.Transform.FindRequired("BladeRight");
         void Open(float degrees)
         {
             left.LocalRotation = MathEx.Euler(0, -degrees, 0);

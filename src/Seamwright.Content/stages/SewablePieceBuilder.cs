@@ -35,7 +35,7 @@ internal static class SewablePieceBuilder
         ShiftLine(clothing.DottedLine, allowance);
         ShiftLine(clothing.SewLine, allowance);
         clothing.ClothPivot = pivot;
-        clothing.coloredRends = new Renderer[] { pieceMesh.GetComponent<MeshRenderer>() };
+        clothing.coloredRends = new Renderer[] { pieceMesh.GetRequiredComponent<MeshRenderer>() };
         return root;
     }
 

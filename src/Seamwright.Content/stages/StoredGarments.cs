@@ -19,29 +19,29 @@ public static class StoredGarments
     private static readonly ConcurrentDictionary<string, Lazy<IronGrid>> Grids = new(StringComparer.Ordinal);
 
     /// <summary>What a template reads from its stored file: the kind, and the splines, meshes and vertex groups by role.</summary>
-    private sealed record Needs(ClothAssetKind Kind, string[] Splines, (string Mesh, string Group)[] Meshes);
+    private sealed record Needs(ClothAssetKind Kind, string[] Splines, (string Mesh, string? Group)[] Meshes);
 
     private static readonly Needs Cuttable = new(ClothAssetKind.Cuttable,
         new[] { ClothAssetRoles.INNER, ClothAssetRoles.OUTER },
-        new[] { (ClothAssetRoles.LINE, ClothAssetRoles.LINE), (ClothAssetRoles.INNER, ClothAssetRoles.INNER_EDGE), (ClothAssetRoles.FRAME, ClothAssetRoles.FRAME_EDGE) });
+        new (string, string?)[] { (ClothAssetRoles.LINE, ClothAssetRoles.LINE), (ClothAssetRoles.INNER, ClothAssetRoles.INNER_EDGE), (ClothAssetRoles.FRAME, ClothAssetRoles.FRAME_EDGE) });
 
     private static readonly Needs Sewable = new(ClothAssetKind.Sewable,
         new[] { ClothAssetRoles.PIECE, ClothAssetRoles.SEAM },
-        new[] { (ClothAssetRoles.LINE, ClothAssetRoles.LINE), (ClothAssetRoles.PIECE, (string)null) });
+        new[] { (ClothAssetRoles.LINE, ClothAssetRoles.LINE), (ClothAssetRoles.PIECE, (string?)null) });
 
     private static readonly Needs CutOffBody = new(ClothAssetKind.CutOffable,
         Array.Empty<string>(),
-        new[] { (ClothAssetRoles.BODY, (string)null) });
+        new[] { (ClothAssetRoles.BODY, (string?)null) });
 
     private static readonly Needs CutOffPart = new(ClothAssetKind.CutOffable,
         new[] { ClothAssetRoles.PART, ClothAssetRoles.LINE },
-        new[] { (ClothAssetRoles.LINE, ClothAssetRoles.LINE), (ClothAssetRoles.PART, (string)null) });
+        new[] { (ClothAssetRoles.LINE, ClothAssetRoles.LINE), (ClothAssetRoles.PART, (string?)null) });
 
     /// <summary>The garments folder shipped beside the binaries.</summary>
     public static string ShippedFolder() => Path.Combine(CatalogueLoader.ContentFolder(), "garments");
 
     /// <summary>The stored piece behind each template key the catalogue's parts name, in the order they are named.</summary>
-    public static IEnumerable<(string Key, ClothAsset Asset, bool Sewable)> Pieces(Catalogue catalogue, string garmentsFolder = null, Func<string, string> nameOf = null)
+    public static IEnumerable<(string Key, ClothAsset Asset, bool Sewable)> Pieces(Catalogue catalogue, string? garmentsFolder = null, Func<string, string>? nameOf = null)
     {
         foreach (var (part, field, key, piece, path) in PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()))
             yield return (key, Read(path, nameof(ClothPart) + "/" + part.AssetId, field, piece == SEAM ? Sewable : Cuttable, nameOf ?? (p => p)), piece == SEAM);
@@ -58,7 +58,7 @@ public static class StoredGarments
     /// The garment laid flat behind each ironable and lintable key the catalogue's prototypes name: its full piece,
     /// and for an ironable one its ironing grid.
     /// </summary>
-    public static IEnumerable<(string Key, ClothAsset Full, IronGrid Grid)> FlatPieces(Catalogue catalogue, string garmentsFolder = null, Func<string, string> nameOf = null)
+    public static IEnumerable<(string Key, ClothAsset Full, IronGrid? Grid)> FlatPieces(Catalogue catalogue, string? garmentsFolder = null, Func<string, string>? nameOf = null)
     {
         garmentsFolder ??= ShippedFolder();
         nameOf ??= p => p;
@@ -80,7 +80,7 @@ public static class StoredGarments
     /// garment's <c>body.json</c> and every <c>cutoff_*.json</c> beside it, in name order.
     /// </summary>
     public static IEnumerable<(string Key, ClothAsset Body, IReadOnlyList<ClothAsset> Parts)> CutOffGarments(Catalogue catalogue,
-        string garmentsFolder = null, Func<string, string> nameOf = null)
+        string? garmentsFolder = null, Func<string, string>? nameOf = null)
     {
         garmentsFolder ??= ShippedFolder();
         nameOf ??= p => p;
@@ -100,7 +100,7 @@ public static class StoredGarments
     }
 
     /// <summary>Reads and checks every stored piece and grid the catalogue names; throws <see cref="ContentException"/> at the first fault.</summary>
-    public static void Check(Catalogue catalogue, string garmentsFolder = null, Func<string, string> nameOf = null)
+    public static void Check(Catalogue catalogue, string? garmentsFolder = null, Func<string, string>? nameOf = null)
     {
         // The pieces are most of the reading, and each file stands alone: they are read side by side first, then
         // checked in order as before, so a broken file is reported the same way (its read, fault and all, is kept).
@@ -174,7 +174,7 @@ public static class StoredGarments
     }
 
     /// <summary>Null when the stored cloth holds everything the template builder reads, in range.</summary>
-    private static string Fault(ClothAsset asset, Needs needs)
+    private static string? Fault(ClothAsset asset, Needs needs)
     {
         if (asset.Kind != needs.Kind) return $"is {asset.Kind}, not {needs.Kind}";
         foreach (var role in needs.Splines)

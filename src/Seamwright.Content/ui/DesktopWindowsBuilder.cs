@@ -39,7 +39,7 @@ public static class DesktopWindowsBuilder
             SettingsButton = settings,
             AlbumButton = album,
             QuitButton = quit,
-            CanvasGroup = root.GetComponent<CanvasGroup>(),
+            CanvasGroup = root.GetRequiredComponent<CanvasGroup>(),
         });
         root.AddComponent(new KeyboardWindow { Back = resume, Primary = resume });
         root.SetActive(false);
@@ -76,17 +76,17 @@ public static class DesktopWindowsBuilder
         empty.ResizeTextForBestFit = false;
 
         var previous = kit.Button(panel.Transform, "Previous", UiPalette.Panel, UiKit.BottomLeft, new Vector2(60, 60), new Vector2(130, 130), icon: "icon_arrow", sprite: "circle_shadowed");
-        var previousIcon = previous.Transform.Find("Icon");
+        var previousIcon = previous.Transform.FindRequired("Icon");
         previousIcon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        previousIcon.GameObject.GetComponent<Image>().Color = UiPalette.InkSoft;
+        previousIcon.GameObject.GetRequiredComponent<Image>().Color = UiPalette.InkSoft;
         var next = kit.Button(panel.Transform, "Next", UiPalette.Panel, UiKit.BottomRight, new Vector2(-60, 60), new Vector2(130, 130), icon: "icon_arrow", sprite: "circle_shadowed");
-        next.Transform.Find("Icon").GameObject.GetComponent<Image>().Color = UiPalette.InkSoft;
+        next.Transform.FindRequired("Icon").GetRequiredComponent<Image>().Color = UiPalette.InkSoft;
         var page = kit.Label(panel.Transform, "Page", "1 / 1", 40f, UiPalette.InkSoft, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 175), new Vector2(300, 60));
         var folder = kit.Button(panel.Transform, "OpenFolder", UiPalette.Teal, UiKit.Bottom, new Vector2(0, 60), new Vector2(460, 110), label: "Open folder", fontSize: 46f, sprite: "pill");
 
         var window = root.AddComponent(new PhotoAlbumWindow
         {
-            CanvasGroup = root.GetComponent<CanvasGroup>(),
+            CanvasGroup = root.GetRequiredComponent<CanvasGroup>(),
             CloseBtn = close,
             OpenFolderBtn = folder,
             PreviousBtn = previous,

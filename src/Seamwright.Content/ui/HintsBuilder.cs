@@ -13,7 +13,7 @@ public static class HintsBuilder
 
     /// <summary>Makes a tap hint press on a button of <paramref name="buttons"/> instead of a fixed point of the screen.</summary>
     public static void PointAt(GameObject hint, Buttons3dGroup buttons) =>
-        hint.AddComponent(new HintAtButtons { Buttons = buttons, Motion = hint.GetComponent<HintHandMotion>() });
+        hint.AddComponent(new HintAtButtons { Buttons = buttons, Motion = hint.GetRequiredComponent<HintHandMotion>() });
 
     private static GameObject Build(UiKit kit, Transform parent, string name, Vector2[] points, bool hold)
     {

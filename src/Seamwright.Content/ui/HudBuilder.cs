@@ -13,7 +13,7 @@ public static class HudBuilder
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
     /// <param name="atlas">The interface's atlas when drawn ahead (see <see cref="UiSprites.Register"/>).</param>
-    public static UIController Build(World world, Catalogue catalogue, GameController game, SpriteAtlas atlas = null)
+    public static UIController Build(World world, Catalogue catalogue, GameController game, SpriteAtlas? atlas = null)
     {
         var settings = catalogue.Settings;
         var fonts = world.GetModule<FontProvider>();
@@ -39,7 +39,7 @@ public static class HudBuilder
         ui.SalonUpgradeUI = SalonPanelBuilder.Build(kit, safe.Transform, game);
         ui.ClothPickWindow = ClothPickWindowBuilder.Build(kit, safe.Transform);
 
-        if (game?.CameraController?.InstagramCamera is Camera photo && game.Constructor != null)
+        if (game.CameraController?.InstagramCamera is Camera photo && game.Constructor != null)
             PhotoPostBuilder.Build(kit, canvas.Transform, photo, game.Constructor).GameObject.AddComponent(new PhotoKeeper { Game = game });
         // Layers, bottom first: the HUD, the photo post, the flow's buttons, the hints over the scene, the windows
         // (the ones made on demand too), the coins that fly out of them, and the developer panel over everything.
@@ -61,7 +61,7 @@ public static class HudBuilder
         var coins = Overlay(canvas.Transform, "Rewards");
         BuildEffects(kit, effects, coins, ui, game, settings);
         var dev = OptionWindowsBuilder.DeveloperPanel(kit, canvas.Transform, game);
-        ui.MainUIObjects = new[] { ui.CashObject.Transform.Parent.Find("LevelPanel")?.GameObject, ui.SettingsButton.GameObject };
+        ui.MainUIObjects = new[] { ui.CashObject.Transform.Parent!.FindRequired("LevelPanel").GameObject, ui.SettingsButton.GameObject };
 
         canvasObject.AddComponent(ui);
         canvasObject.AddComponent(new KeyboardShortcuts { PauseMenu = pause, HudPrimaries = new[] { ui.StartButton, ui.DontButton, ui.NextButton } });
@@ -113,7 +113,7 @@ public static class HudBuilder
         ui.NotCompletedOrderPrefab = HudTemplates.NotCompletedOrderMarker(kit);
 
         ui.SettingsButton = kit.Button(bar.Transform, "SettingsButton", UiPalette.Panel, UiKit.Right, new Vector2(0, 0), new Vector2(110, 110), icon: "icon_gear", sprite: "circle_shadowed");
-        ui.SettingsButton.Transform.Find("Icon").GameObject.GetComponent<Image>().Color = UiPalette.InkSoft;
+        ui.SettingsButton.Transform.FindRequired("Icon").GetRequiredComponent<Image>().Color = UiPalette.InkSoft;
 
         ui.GlobalLabelElement = kit.Label(parent, "GlobalLabel", "", 56f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 350), new Vector2(900, 80));
         ui.GlobalLabelElement.GameObject.SetActive(false);
@@ -218,11 +218,11 @@ public static class HudBuilder
         ui.NextButton = kit.Button(parent, "NextButton", UiPalette.Teal, UiKit.Bottom, y, size, label: "NEXT", icon: "icon_arrow", fontSize: 76f);
         ui.DontButton = kit.Button(parent, "DoneButton", UiPalette.Green, UiKit.Bottom, y, size, label: "DONE", icon: "icon_check", fontSize: 76f);
         ui.BackButton = kit.Button(parent, "BackButton", UiPalette.Panel, UiKit.BottomLeft, new Vector2(50, 160), new Vector2(150, 150), icon: "icon_arrow", sprite: "circle_shadowed");
-        var backIcon = ui.BackButton.Transform.Find("Icon");
+        var backIcon = ui.BackButton.Transform.FindRequired("Icon");
         backIcon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        backIcon.GameObject.GetComponent<Image>().Color = UiPalette.InkSoft;
+        backIcon.GameObject.GetRequiredComponent<Image>().Color = UiPalette.InkSoft;
         ui.ResetButton = kit.Button(parent, "ResetButton", UiPalette.Panel, UiKit.BottomRight, new Vector2(-50, 160), new Vector2(150, 150), icon: "ring", sprite: "circle_shadowed");
-        ui.ResetButton.Transform.Find("Icon").GameObject.GetComponent<Image>().Color = UiPalette.Coral;
+        ui.ResetButton.Transform.FindRequired("Icon").GetRequiredComponent<Image>().Color = UiPalette.Coral;
         ui.SalonUpgradeButton = kit.Button(parent, "SalonUpgradeButton", UiPalette.Gold, UiKit.BottomRight, new Vector2(-50, 340), new Vector2(150, 150), icon: "icon_star", sprite: "circle_shadowed");
         foreach (var b in new[] { ui.StartButton, ui.NextButton, ui.DontButton, ui.BackButton, ui.ResetButton, ui.SalonUpgradeButton })
             b.GameObject.SetActive(false);
@@ -247,7 +247,7 @@ public static class HudBuilder
         var colorItem = HudTemplates.ColorIcon(kit, 120);
         var toggle = colorItem.AddComponent<Toggle>();
         toggle.Graphic = kit.Image(colorItem.Transform, "Selected", "ring", UiPalette.Gold, UiKit.Center, Vector2.Zero, new Vector2(150, 150));
-        colorItem.Transform.Find("Back").GameObject.GetComponent<Image>().RaycastTarget = true;
+        colorItem.Transform.FindRequired("Back").GetRequiredComponent<Image>().RaycastTarget = true;
         ui.ColorPrefab = colorItem;
 
         var decorations = UiKit.Rect(parent, "Decorations", UiKit.Bottom, new Vector2(0, 450), new Vector2(900, 140));
@@ -255,7 +255,7 @@ public static class HudBuilder
         decorations.GameObject.SetActive(false);
         ui.DecorationContainer = decorations.Transform;
         var decorationItem = HudTemplates.ClothTypeIcon(kit, 130);
-        decorationItem.Transform.Find("Back").GameObject.GetComponent<Image>().RaycastTarget = true;
+        decorationItem.Transform.FindRequired("Back").GetRequiredComponent<Image>().RaycastTarget = true;
         ui.DecorationPrefab = decorationItem;
     }
 
@@ -291,7 +291,7 @@ public static class HudBuilder
 
         var vfxLayer = UiKit.Stretch(coins, "Coins");
         var start = UiKit.Rect(vfxLayer.Transform, "CoinsStart", UiKit.Center, new Vector2(0, 100), new Vector2(10, 10));
-        var finish = ui.CashObject.Transform.Find("Coin").GameObject.GetComponent<RectTransform>();
+        var finish = ui.CashObject.Transform.FindRequired("Coin").GetRequiredComponent<RectTransform>();
         var vfx = vfxLayer.GameObject.AddComponent(new UIVfxController { Settings = settings, targetObject = vfxLayer, CurrencyStart = start, CurrencyFinish = finish });
 
         if (game == null) return;

@@ -12,7 +12,7 @@ public static class OptionWindowsBuilder
         var size = new Vector2(980, 380);
         float y = SETTINGS_BOTTOM + size.Y / 2f - HudBuilder.ReferenceResolution.Y / 2f;
         var (root, panel) = kit.Window(parent, "SettingsWindow", size, y);
-        var group = root.GetComponent<CanvasGroup>();
+        var group = root.GetRequiredComponent<CanvasGroup>();
         kit.Ribbon(panel, "SETTINGS", UiPalette.Teal, 460f, 100f);
         var close = kit.Button(panel.Transform, "Close", UiPalette.Coral, UiKit.TopRight, new Vector2(24, 24), new Vector2(100, 100), icon: "icon_cross", sprite: "circle_shadowed");
         var music = Switch(kit, panel.Transform, "Music", "icon_music", -310);
@@ -21,7 +21,7 @@ public static class OptionWindowsBuilder
         // The album and the policy side by side under the switches.
         var album = kit.Button(panel.Transform, "Album", UiPalette.Teal, UiKit.Bottom, new Vector2(-220, 28), new Vector2(400, 86), label: "Photo album", icon: "icon_heart", fontSize: 38f, sprite: "pill");
         var policy = kit.Button(panel.Transform, "Policy", UiPalette.Panel, UiKit.Bottom, new Vector2(220, 28), new Vector2(400, 86), label: "Privacy policy", fontSize: 38f, sprite: "pill");
-        policy.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.TealDark;
+        policy.Transform.FindRequired("Label").GetRequiredComponent<Text>().Color = UiPalette.TealDark;
         root.AddComponent(new KeyboardWindow { Back = close });
         return root.AddComponent(new SettingsUI
         {
@@ -77,7 +77,7 @@ public static class OptionWindowsBuilder
         var tapticField = Field(kit, root.Transform, "Taptic", "paste haptics", new Vector2(240, -230), pasteOnClick: true);
         dev.Level = levelField;
         dev.TapticValue = tapticField;
-        dev.TapticImage = tapticField.GameObject.GetComponent<Image>();
+        dev.TapticImage = tapticField.GameObject.GetRequiredComponent<Image>();
         tapticField.OnValueChanged.AddListener(dev.TapticChanged);
         levelField.OnSubmit.AddListener(_ => dev.LoadLevel());
 
@@ -95,7 +95,7 @@ public static class OptionWindowsBuilder
             ("Copy logs", dev.CopyLogs),
             ("Close", dev.toggleCanvas),
         };
-        Button close = null;
+        Button? close = null;
         for (int i = 0; i < actions.Length; i++)
         {
             var (label, act) = actions[i];

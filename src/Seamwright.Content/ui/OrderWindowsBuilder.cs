@@ -65,7 +65,7 @@ public static class OrderWindowsBuilder
         var reward = kit.Label(panel.Transform, "Reward", "0", 90f, UiPalette.GoldDark, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -60), new Vector2(500, 110));
         var rewardButton = kit.Button(panel.Transform, "RewardButton", UiPalette.Gold, UiKit.Bottom, new Vector2(0, 200), new Vector2(600, 160), label: "CLAIM", icon: "icon_ad", fontSize: 70f);
         var next = kit.Button(panel.Transform, "NextButton", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 70), new Vector2(380, 110), label: "No, thanks", fontSize: 48f, sprite: "pill");
-        next.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
+        next.Transform.FindRequired("Label").GetRequiredComponent<Text>().Color = UiPalette.InkSoft;
         next.GameObject.SetActive(false);
         AdvertOffers.Mark(root, game, rewardButton);
         root.AddComponent(new KeyboardWindow { Back = next, Primary = rewardButton });
@@ -86,11 +86,11 @@ public static class OrderWindowsBuilder
     {
         var holder = UiKit.Stretch(parent, "FeatureWindow");
         var (root, panel) = kit.Window(holder.Transform, "Window", new Vector2(860, 900), 40f);
-        var group = root.GetComponent<CanvasGroup>();
+        var group = root.GetRequiredComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         kit.Ribbon(panel, "NEW FEATURE!", UiPalette.Lilac, 680f);
         var target = UiKit.Rect(panel.Transform, "FeatureTarget", UiKit.Center, new Vector2(0, 40), new Vector2(420, 420));
-        kit.Fill(target.Transform.Parent, "Halo", "glow", UiPalette.Lilac.WithAlpha(0.35f), inset: 200f).RaycastTarget = false;
+        kit.Fill(panel.Transform, "Halo", "glow", UiPalette.Lilac.WithAlpha(0.35f), inset: 200f).RaycastTarget = false;
         target.Transform.SetAsLastSibling();
         var label = kit.Label(panel.Transform, "Label", "", 64f, UiPalette.Ink, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 90), new Vector2(760, 110));
         // Any key moves on from it, as any touch does.
@@ -109,7 +109,7 @@ public static class OrderWindowsBuilder
         {
             var key = feature.ModelPrefab;
             int slash = key?.LastIndexOf('/') ?? -1;
-            if (slash < 0 || world.Resources.Load<GameObject>(key) != null) continue;
+            if (key == null || slash < 0 || world.Resources.Load<GameObject>(key) != null) continue;
             var badge = new GameObject("FeatureBadge");
             badge.AddComponent<RectTransform>().SizeDelta = new Vector2(360, 360);
             kit.Fill(badge.Transform, "Back", "circle_shadowed", Color.White).RaycastTarget = false;
@@ -131,7 +131,7 @@ public static class OrderWindowsBuilder
         var reward = kit.Label(panel.Transform, "Reward", "0", 80f, UiPalette.GoldDark, TextAnchor.MiddleLeft, UiKit.Bottom, new Vector2(60, 90), new Vector2(220, 110));
         kit.Image(panel.Transform, "Coin", "currency", Color.White, UiKit.Bottom, new Vector2(-110, 95), new Vector2(100, 100)).RaycastTarget = false;
         // Shown and hidden at once, without a fade.
-        root.GetComponent<CanvasGroup>().Alpha = 1f;
+        root.GetRequiredComponent<CanvasGroup>().Alpha = 1f;
         root.SetActive(false);
 
         var item = new GameObject("ResultStage");

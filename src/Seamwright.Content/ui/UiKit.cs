@@ -27,7 +27,8 @@ public sealed class UiKit
         Bold = bold;
     }
 
-    public Sprite Sprite(string name) => name == null ? null : Atlas.Get(name);
+    [return: NotNullIfNotNull(nameof(name))]
+    public Sprite? Sprite(string? name) => name == null ? null : Atlas.Get(name);
 
     /// <summary>A rectangle anchored at one point of its parent, its pivot on that same point.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
@@ -48,7 +49,7 @@ public sealed class UiKit
         return rt;
     }
 
-    public Image Image(Transform parent, string name, string sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size, float border = 0f)
+    public Image Image(Transform parent, string name, string? sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size, float border = 0f)
     {
         var image = Rect(parent, name, anchor, position, size).GameObject.AddComponent<Image>();
         Paint(image, sprite, color, border);
@@ -56,7 +57,7 @@ public sealed class UiKit
     }
 
     /// <summary>An image stretched over its parent with insets.</summary>
-    public Image Fill(Transform parent, string name, string sprite, Color color, float inset = 0f, float border = 0f)
+    public Image Fill(Transform parent, string name, string? sprite, Color color, float inset = 0f, float border = 0f)
     {
         var image = Stretch(parent, name, inset, inset, inset, inset).GameObject.AddComponent<Image>();
         Paint(image, sprite, color, border);
@@ -64,7 +65,7 @@ public sealed class UiKit
     }
 
     /// <summary>A sliced sprite draws its border at <paramref name="border"/> canvas units (0: the sprite's own).</summary>
-    public void Paint(Image image, string sprite, Color color, float border = 0f)
+    public void Paint(Image image, string? sprite, Color color, float border = 0f)
     {
         image.Sprite = Sprite(sprite);
         image.Color = color;
@@ -109,7 +110,7 @@ public sealed class UiKit
 
     /// <summary>A chunky button: a tinted face with a label, or an icon when <paramref name="icon"/> is set.</summary>
     public Button Button(Transform parent, string name, Color face, Vector2 anchor, Vector2 position, Vector2 size,
-        string label = null, string icon = null, float fontSize = 64f, string sprite = "button")
+        string? label = null, string? icon = null, float fontSize = 64f, string sprite = "button")
     {
         var image = Image(parent, name, sprite, face, anchor, position, size, border: Math.Min(size.X, size.Y) * 0.42f);
         var button = image.GameObject.AddComponent<Button>();

@@ -6,7 +6,7 @@ public static class UiSprites
     public const string Folder = "Sprites";
 
     /// <summary>Registers every sprite of the atlas by name (drawn here unless <paramref name="atlas"/> was drawn ahead, on a worker); returns the atlas for the scene builders.</summary>
-    public static SpriteAtlas Register(ResourceFolders resources, SpriteAtlas atlas = null)
+    public static SpriteAtlas Register(ResourceFolders resources, SpriteAtlas? atlas = null)
     {
         atlas ??= UiAtlasBuilder.Build();
         foreach (var (name, sprite) in atlas.Sprites) resources.Register(Folder, name, sprite);

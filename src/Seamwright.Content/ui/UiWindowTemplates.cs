@@ -27,7 +27,7 @@ public static class UiWindowTemplates
         var accept = kit.Button(panel.Transform, "Accept", UiPalette.Gold, UiKit.Bottom, new Vector2(0, 200), new Vector2(580, 160), label: "ACCEPT", icon: "icon_ad", fontSize: 70f);
         accept.GameObject.AddComponent(new BindButtonAction { Name = nameof(VipClientWindow.Model.OnNext) });
         var decline = kit.Button(panel.Transform, "Decline", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 60), new Vector2(380, 110), label: "Skip", fontSize: 48f, sprite: "pill");
-        decline.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
+        decline.Transform.FindRequired("Label").GetRequiredComponent<Text>().Color = UiPalette.InkSoft;
         decline.GameObject.AddComponent(new BindButtonAction { Name = nameof(VipClientWindow.Model.OnDemiss) });
         holder.AddComponent<VipClientWindow>();
         holder.AddComponent(new KeyboardWindow { Back = decline, Primary = accept });
@@ -60,11 +60,11 @@ public static class UiWindowTemplates
         acceptButton.Transition = Transition.None;
         kit.Label(tickRow.Transform, "Label", "I accept the privacy policy", 44f, UiPalette.Ink, TextAnchor.MiddleLeft, UiKit.Left, new Vector2(140, 0), new Vector2(580, 110));
         var link = kit.Button(panel.Transform, "PolicyLink", UiPalette.Panel, UiKit.Center, new Vector2(0, -290), new Vector2(440, 90), label: "Read the policy", fontSize: 40f, sprite: "pill");
-        link.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.TealDark;
+        link.Transform.FindRequired("Label").GetRequiredComponent<Text>().Color = UiPalette.TealDark;
         link.GameObject.AddComponent(new UrlButton { Url = "https://seamwright.example/privacy", ClickBtn = link });
 
         var ok = kit.Button(panel.Transform, "OkButton", UiPalette.Green, UiKit.Bottom, new Vector2(0, 80), new Vector2(480, 160), label: "OK", fontSize: 76f);
-        var okLook = ok.GameObject.GetComponent<Image>();
+        var okLook = ok.GameObject.GetRequiredComponent<Image>();
         var dim = kit.Fill(ok.Transform, "Dim", "button", new Color(0.8f, 0.76f, 0.72f), border: 67f);
         dim.RaycastTarget = false;
         dim.Transform.SetAsFirstSibling();
@@ -100,7 +100,7 @@ public static class UiWindowTemplates
         var rate = kit.Button(panel.Transform, "Rate", UiPalette.Green, UiKit.Bottom, new Vector2(0, 210), new Vector2(500, 150), label: "RATE", fontSize: 70f);
         rate.GameObject.AddComponent(new BindButtonAction { Name = nameof(RateUsWindow.Model.Rate) });
         var cancel = kit.Button(panel.Transform, "Cancel", UiPalette.Panel, UiKit.Bottom, new Vector2(0, 60), new Vector2(360, 110), label: "Later", fontSize: 48f, sprite: "pill");
-        cancel.Transform.Find("Label").GameObject.GetComponent<Text>().Color = UiPalette.InkSoft;
+        cancel.Transform.FindRequired("Label").GetRequiredComponent<Text>().Color = UiPalette.InkSoft;
         cancel.GameObject.AddComponent(new BindButtonAction { Name = nameof(RateUsWindow.Model.Cancel) });
         holder.AddComponent<RateUsWindow>();
         holder.AddComponent(new KeyboardWindow { Back = cancel, Primary = rate });
@@ -111,7 +111,7 @@ public static class UiWindowTemplates
     // The fade operations act on the window component's object: give it the backdrop's fade group and touch blocker.
     private static void Move(GameObject backdrop, GameObject holder)
     {
-        var group = backdrop.GetComponent<CanvasGroup>();
+        var group = backdrop.GetRequiredComponent<CanvasGroup>();
         holder.AddComponent<CanvasGroup>().Alpha = group.Alpha;
         Component.DestroyImmediate(group);
     }

@@ -7,17 +7,17 @@ namespace Seamwright.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    public AnimatorController Controller;
+    public AnimatorController? Controller;
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed = 1f;
 
     private Dictionary<string, float> _values = new();
     private HashSet<string> _warned = new();
     private Dictionary<string, Transform> _bones = new();
-    private AnimatorState _state;
+    private AnimatorState? _state;
     private float _stateTime;
 
-    public string CurrentStateName => _state?.Name;
+    public string? CurrentStateName => _state?.Name;
     /// <summary>Time in the current state in units of its clip's length (keeps growing past 1 as a clip loops).</summary>
     public float NormalizedTime => _state?.Clip == null ? _stateTime : _stateTime / _state.Clip.Length;
 
@@ -72,7 +72,7 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>A transform among this object and its descendants by name, for clips; looked up once.</summary>
-    public Transform GetBone(string name)
+    public Transform? GetBone(string name)
     {
         if (_bones.TryGetValue(name, out var bone) && bone.IsAlive()) return bone;
         bone = Transform.Name == name ? Transform : Transform.FindDeep(name);
@@ -97,8 +97,9 @@ public sealed class Animator : Behaviour
         Pose();
     }
 
-    private AnimatorTransition FindTransition()
+    private AnimatorTransition? FindTransition()
     {
+        if (Controller == null || _state == null) return null;
         // Any-state transitions win over the current state's own, as they are meant to interrupt.
         foreach (var t in Controller.Transitions)
             if (t.From == null && (t.CanTransitionToSelf || t.To != _state.Name) && Holds(t)) return t;
@@ -127,9 +128,9 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private void Enter(string stateName, float normalizedTime)
+    private void Enter(string? stateName, float normalizedTime)
     {
-        if (stateName == null || !Controller.States.TryGetValue(stateName, out _state)) { _state = null; return; }
+        if (stateName == null || Controller == null || !Controller.States.TryGetValue(stateName, out _state)) { _state = null; return; }
         _stateTime = normalizedTime * (_state.Clip?.Length ?? 1f);
     }
 

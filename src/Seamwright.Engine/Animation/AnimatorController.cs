@@ -10,14 +10,14 @@ public sealed class AnimatorController
     private readonly Dictionary<string, (AnimatorParameterType Type, float Default)> _parameters = new();
 
     public string Name { get; set; }
-    public string DefaultState { get; set; }
+    public string? DefaultState { get; set; }
     public List<AnimatorTransition> Transitions { get; } = new();
     public IReadOnlyDictionary<string, AnimatorState> States => _states;
     public IReadOnlyDictionary<string, (AnimatorParameterType Type, float Default)> Parameters => _parameters;
 
     public AnimatorController(string name = "Animator") => Name = name;
 
-    public AnimatorState AddState(string name, AnimationClip clip = null, float speed = 1f)
+    public AnimatorState AddState(string name, AnimationClip? clip = null, float speed = 1f)
     {
         var state = new AnimatorState(name, clip) { Speed = speed };
         _states[name] = state;
@@ -36,7 +36,7 @@ public sealed class AnimatorController
     }
 
     /// <summary>A transition from a state (or from any state when <paramref name="from"/> is null) to another.</summary>
-    public AnimatorTransition AddTransition(string from, string to)
+    public AnimatorTransition AddTransition(string? from, string to)
     {
         if (!_states.ContainsKey(to)) throw new ArgumentException($"No state '{to}' in '{Name}'.", nameof(to));
         if (from != null && !_states.ContainsKey(from)) throw new ArgumentException($"No state '{from}' in '{Name}'.", nameof(from));

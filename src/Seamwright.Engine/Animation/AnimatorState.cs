@@ -5,10 +5,10 @@ public sealed class AnimatorState
 {
     public string Name { get; }
     /// <summary>None means the state holds whatever pose the bones have.</summary>
-    public AnimationClip Clip { get; set; }
+    public AnimationClip? Clip { get; set; }
     public float Speed { get; set; } = 1f;
 
-    public AnimatorState(string name, AnimationClip clip = null)
+    public AnimatorState(string name, AnimationClip? clip = null)
     {
         Name = name;
         Clip = clip;

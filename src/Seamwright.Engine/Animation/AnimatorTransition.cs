@@ -7,7 +7,7 @@ namespace Seamwright.Engine;
 public sealed class AnimatorTransition
 {
     /// <summary>Source state; none means any state.</summary>
-    public string From { get; }
+    public string? From { get; }
     public string To { get; }
     public List<AnimatorCondition> Conditions { get; } = new();
     public bool HasExitTime { get; set; }
@@ -15,7 +15,7 @@ public sealed class AnimatorTransition
     /// <summary>For any-state transitions: may it restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; set; }
 
-    public AnimatorTransition(string from, string to)
+    public AnimatorTransition(string? from, string to)
     {
         From = from;
         To = to;

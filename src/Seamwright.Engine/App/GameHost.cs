@@ -16,11 +16,11 @@ public sealed class GameHost
 
     public FrameStats Stats { get; } = new();
     /// <summary>Extra stop condition checked after every frame (for example: enough orders completed).</summary>
-    public Func<bool> StopWhen { get; set; }
+    public Func<bool>? StopWhen { get; set; }
     /// <summary>A picture the run asks for once a frame has been stepped: its path, or null for none.</summary>
-    public Func<string> ShotWhen { get; set; }
+    public Func<string?>? ShotWhen { get; set; }
     /// <summary>Called before every frame's step with the input sample about to be used (the autoplay bot feeds its source here).</summary>
-    public Action BeforeFrame { get; set; }
+    public Action? BeforeFrame { get; set; }
 
     public GameHost(World world, IBackend backend, HostOptions options)
     {
@@ -58,7 +58,7 @@ public sealed class GameHost
             double frameStart = clock.Elapsed.TotalSeconds;
             float dt = _options.FixedDelta ?? (float)Math.Clamp(frameStart - lastTick, 0.0, 0.1);
             lastTick = frameStart;
-            InputSample sample = null;
+            InputSample? sample = null;
             if (_options.Replay != null)
             {
                 if (!_options.Replay.TryNext(out var recorded)) break;
@@ -82,7 +82,7 @@ public sealed class GameHost
             sample ??= input.Read();
             _options.Recorder?.Invoke(new FrameRecord(dt, _world.Screen.WindowWidth, _world.Screen.WindowHeight, focused, sample));
             _world.Step(dt, sample);
-            string shot = null;
+            string? shot = null;
             if (_options.ScreenshotPath != null)
             {
                 if (_options.ScreenshotEvery is float every && every > 0)

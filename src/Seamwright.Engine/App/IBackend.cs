@@ -11,7 +11,7 @@ public interface IBackend : IDisposable
     /// <summary>Pumps window events; reports a close request and the focus.</summary>
     void PollEvents(out bool closeRequested, out bool focused);
     /// <summary>Draws the world's cameras, renderers and canvases; with a path, also saves the frame as a PNG there.</summary>
-    void Draw(World world, string screenshotPath = null);
+    void Draw(World world, string? screenshotPath = null);
     /// <summary>Caps the frame rate of a real window; headless runs as fast as it can.</summary>
     void SetTargetFrameRate(int fps);
     /// <summary>Asks for a window of this size (a replay following its recording); headless the screen takes it at once.</summary>

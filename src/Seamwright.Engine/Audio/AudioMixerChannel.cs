@@ -6,7 +6,7 @@ public sealed class AudioMixerChannel
     private float _volume = 1f;
 
     public string Name { get; }
-    public AudioMixerChannel Parent { get; }
+    public AudioMixerChannel? Parent { get; }
 
     /// <summary>0..1.</summary>
     public float Volume
@@ -17,7 +17,7 @@ public sealed class AudioMixerChannel
 
     public float EffectiveVolume => _volume * (Parent?.EffectiveVolume ?? 1f);
 
-    internal AudioMixerChannel(string name, AudioMixerChannel parent)
+    internal AudioMixerChannel(string name, AudioMixerChannel? parent)
     {
         Name = name;
         Parent = parent;

@@ -4,18 +4,18 @@ namespace Seamwright.Engine;
 public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
-    private IAudioVoice _voice;
-    private IAudioDevice _voiceDevice;
-    private AudioClip _voiceClip;
+    private IAudioVoice? _voice;
+    private IAudioDevice? _voiceDevice;
+    private AudioClip? _voiceClip;
     private float _delayLeft;
     private bool _waiting;
     private bool _playing;
     private float _pushedVolume = -1f;
 
-    public AudioClip Clip;
+    public AudioClip? Clip;
     public bool Loop;
     /// <summary>Null routes to the master channel.</summary>
-    public AudioMixerChannel Channel;
+    public AudioMixerChannel? Channel;
 
     /// <summary>0..1, before the mixer.</summary>
     public float Volume
@@ -44,7 +44,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private AudioSystem System => World == null ? null : AudioSystem.Of(World);
+    private AudioSystem? System => World == null ? null : AudioSystem.Of(World);
 
     public void Play() => PlayDelayed(0f);
 
@@ -60,7 +60,7 @@ public sealed class AudioSource : Behaviour
         if (seconds <= 0 && !Clip.IsLoaded && !Loop) return;
         IsPaused = false;
         PlaybackTime = 0;
-        System.Started(this);
+        AudioSystem.Of(World).Started(this);
         if (seconds > 0 || !Clip.IsLoaded)
         {
             _waiting = true;
@@ -91,6 +91,8 @@ public sealed class AudioSource : Behaviour
     internal void Advance(float dt)
     {
         if (IsPaused) return;
+        // A clip taken away while playing ends the sound rather than failing every frame.
+        if (Clip == null) { StopPlayback(); return; }
         if (_waiting)
         {
             _delayLeft -= dt;
@@ -112,7 +114,7 @@ public sealed class AudioSource : Behaviour
         if (Loop && length > 0)
         {
             PlaybackTime %= length;
-            _voice.Play();
+            _voice?.Play();
         }
         else
         {
@@ -120,14 +122,15 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    // Started only with a clip, in a world.
     private void StartVoice()
     {
         _waiting = false;
-        var device = System.Device;
+        var device = AudioSystem.Of(World).Device;
         if (_voice == null || _voiceDevice != device || _voiceClip != Clip)
         {
             _voice?.Dispose();
-            _voice = device.CreateVoice(Clip);
+            _voice = device.CreateVoice(Clip!);
             _voiceDevice = device;
             _voiceClip = Clip;
         }
@@ -135,7 +138,7 @@ public sealed class AudioSource : Behaviour
         _pushedVolume = -1f;
         PushVolume();
         _voice.Play();
-        if (Clip.Length <= 0 && !Loop) StopPlayback();
+        if (Clip!.Length <= 0 && !Loop) StopPlayback();
     }
 
     private void PushVolume()

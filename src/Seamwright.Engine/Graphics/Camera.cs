@@ -54,9 +54,9 @@ public sealed class Camera : Behaviour
     internal static bool DrawsBefore(Camera a, Camera b) =>
         a.Depth != b.Depth ? a.Depth < b.Depth : a.CreationOrder < b.CreationOrder;
 
-    public static Camera Main(World world)
+    public static Camera? Main(World world)
     {
-        Camera main = null;
+        Camera? main = null;
         foreach (var c in EnabledSet<Camera>.Of(world).Items)
             if (c.TargetTexture == null && (main == null || c.Depth < main.Depth || (c.Depth == main.Depth && c.CreationOrder < main.CreationOrder))) main = c;
         return main;

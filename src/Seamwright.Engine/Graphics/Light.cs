@@ -22,9 +22,9 @@ public sealed class Light : Behaviour
     public Vector3 Direction => Transform.Forward;
 
     /// <summary>The light the scene is shaded with, or null when the world has no enabled light.</summary>
-    public static Light Main(World world)
+    public static Light? Main(World world)
     {
-        Light main = null;
+        Light? main = null;
         foreach (var l in EnabledSet<Light>.Of(world).Items)
             if (l.Type == LightType.Directional && (main == null || l.Intensity > main.Intensity || (l.Intensity == main.Intensity && l.CreationOrder < main.CreationOrder))) main = l;
         return main;

@@ -27,8 +27,8 @@ public sealed class LineRenderer : Renderer
         set { StartWidth = value; EndWidth = value; }
     }
 
-    private Mesh _baked;
-    internal override Mesh HeldMesh => _baked;
+    private Mesh? _baked;
+    internal override Mesh? HeldMesh => _baked;
 
     public void SetPosition(int index, Vector3 position) => Positions[index] = position;
     public Vector3 GetPosition(int index) => Positions[index];
@@ -57,7 +57,7 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public override Mesh GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
+    public override Mesh? GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
     {
         localToWorld = Transform.LocalToWorldMatrix;
         if (Positions.Length < 2) return null;

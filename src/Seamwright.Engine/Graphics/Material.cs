@@ -8,7 +8,7 @@ public sealed class Material
 {
     private readonly Dictionary<string, Color> _colors = new();
     private readonly Dictionary<string, float> _floats = new();
-    private readonly Dictionary<string, Texture2D> _textures = new();
+    private readonly Dictionary<string, Texture2D?> _textures = new();
     private readonly Dictionary<string, Vector2> _textureScales = new();
     private readonly Dictionary<string, Vector2> _textureOffsets = new();
 
@@ -22,7 +22,7 @@ public sealed class Material
     public int RenderQueue { get; set; } = 2000;
     public int Version { get; private set; }
 
-    public Material(string shader = "Lit", string name = null)
+    public Material(string shader = "Lit", string? name = null)
     {
         Shader = shader;
         Name = name ?? shader;
@@ -47,7 +47,7 @@ public sealed class Material
         set => SetColor(BaseColor, value);
     }
 
-    public Texture2D MainTexture
+    public Texture2D? MainTexture
     {
         get => GetTexture(MainTex);
         set => SetTexture(MainTex, value);
@@ -64,8 +64,8 @@ public sealed class Material
     public void SetFloat(string name, float value) { _floats[name] = value; Version++; }
     public bool HasFloat(string name) => _floats.ContainsKey(name);
 
-    public Texture2D GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
-    public void SetTexture(string name, Texture2D value) { _textures[name] = value; Version++; }
+    public Texture2D? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
+    public void SetTexture(string name, Texture2D? value) { _textures[name] = value; Version++; }
 
     public Vector2 GetTextureScale(string name) => _textureScales.TryGetValue(name, out var s) ? s : Vector2.One;
     public void SetTextureScale(string name, Vector2 value) { _textureScales[name] = value; Version++; }
@@ -75,5 +75,5 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Color> Colors => _colors;
     public IReadOnlyDictionary<string, float> Floats => _floats;
-    public IReadOnlyDictionary<string, Texture2D> Textures => _textures;
+    public IReadOnlyDictionary<string, Texture2D?> Textures => _textures;
 }

@@ -42,7 +42,7 @@ public sealed class ParticleSystem : Behaviour
     public int ParticleCount => _particles.Count;
     public IReadOnlyList<Particle> Particles => _particles;
 
-    public ParticleSystemRenderer Renderer => GetComponent<ParticleSystemRenderer>();
+    public ParticleSystemRenderer? Renderer => GetComponent<ParticleSystemRenderer>();
 
     protected internal override void Awake()
     {

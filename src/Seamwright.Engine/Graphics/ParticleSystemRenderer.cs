@@ -16,8 +16,8 @@ public sealed class ParticleSystemRenderer : Renderer
 {
     public ParticleRenderMode RenderMode = ParticleRenderMode.Billboard;
 
-    private Mesh _baked;
-    internal override Mesh HeldMesh => _baked;
+    private Mesh? _baked;
+    internal override Mesh? HeldMesh => _baked;
 
     public override Bounds WorldBounds
     {
@@ -36,7 +36,7 @@ public sealed class ParticleSystemRenderer : Renderer
         }
     }
 
-    public override Mesh GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
+    public override Mesh? GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
     {
         localToWorld = Matrix4x4.Identity;
         var system = GetComponent<ParticleSystem>();
@@ -70,10 +70,10 @@ public sealed class ParticleSystemRenderer : Renderer
 
         for (int i = 0; i < count; i++)
         {
-            var p = system.Particles[i];
+            var p = system!.Particles[i]; // count is 0 without a system
             float size = system.SizeOf(p);
             int v0 = i * perVertex, t0 = i * perIndex;
-            if (cubes)
+            if (unit != null)
             {
                 for (int k = 0; k < 24; k++)
                 {

@@ -4,21 +4,21 @@ namespace Seamwright.Engine;
 public abstract class Renderer : Component
 {
     public bool Enabled = true;
-    /// <summary>Shared materials, one per sub-mesh.</summary>
-    public Material[] SharedMaterials = Array.Empty<Material>();
+    /// <summary>Shared materials, one per sub-mesh; a sub-mesh without one is drawn with the backend's default.</summary>
+    public Material?[] SharedMaterials = Array.Empty<Material?>();
     /// <summary>Within the same render queue, higher draws later (on top, for transparent things).</summary>
     public int SortingOrder;
 
     private bool _ownMaterials;
 
-    public Material SharedMaterial
+    public Material? SharedMaterial
     {
         get => SharedMaterials.Length > 0 ? SharedMaterials[0] : null;
         set => SharedMaterials = value == null ? Array.Empty<Material>() : new[] { value };
     }
 
     /// <summary>This renderer's own copies of its materials, made on first use so changes do not reach other renderers.</summary>
-    public Material[] Materials
+    public Material?[] Materials
     {
         get
         {
@@ -36,7 +36,7 @@ public abstract class Renderer : Component
         }
     }
 
-    public Material Material
+    public Material? Material
     {
         get => Materials.Length > 0 ? Materials[0] : null;
         set => Materials = value == null ? Array.Empty<Material>() : new[] { value };
@@ -51,14 +51,14 @@ public abstract class Renderer : Component
     /// The mesh the backend draws for <paramref name="camera"/> and the matrix that places it in the world; null when
     /// there is nothing to draw. Camera-facing renderers build theirs here.
     /// </summary>
-    public virtual Mesh GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
+    public virtual Mesh? GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
     {
         localToWorld = Transform.LocalToWorldMatrix;
         return null;
     }
 
     /// <summary>The mesh this renderer last drew or draws next, without building one: what it keeps in use on the GPU.</summary>
-    internal virtual Mesh HeldMesh => null;
+    internal virtual Mesh? HeldMesh => null;
 
     protected internal override void OnCloned(Component original) => _ownMaterials = false;
 }

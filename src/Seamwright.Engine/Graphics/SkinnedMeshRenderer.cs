@@ -10,12 +10,12 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>The bind-pose mesh with its bone weights and bind poses.</summary>
     public Mesh SharedMesh;
     /// <summary>The skeleton: entry i is the bone the mesh's bone index i refers to. Empty entries do not pull.</summary>
-    public Transform[] Bones = Array.Empty<Transform>();
+    public Transform?[] Bones = Array.Empty<Transform?>();
     /// <summary>The top of the skeleton; objects riding on the body hang under it.</summary>
     public Transform RootBone;
 
-    private Mesh _posed;
-    internal override Mesh HeldMesh => _posed;
+    private Mesh? _posed;
+    internal override Mesh? HeldMesh => _posed;
     private int[] _poseKey = Array.Empty<int>();
     private Matrix4x4[] _skin = Array.Empty<Matrix4x4>();
     private bool[] _hasBone = Array.Empty<bool>();
@@ -24,7 +24,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         PosedMesh is Mesh m ? m.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
 
     /// <summary>The mesh in its current pose, in this object's local space; re-skinned only when a bone moved.</summary>
-    public Mesh PosedMesh
+    public Mesh? PosedMesh
     {
         get
         {
@@ -37,7 +37,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    public override Mesh GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
+    public override Mesh? GetDrawMesh(Camera camera, out Matrix4x4 localToWorld)
     {
         localToWorld = Transform.LocalToWorldMatrix;
         return PosedMesh;
@@ -107,7 +107,7 @@ public sealed class SkinnedMeshRenderer : Renderer
             _hasBone[b] = bone != null && !bone.IsDestroyed;
             if (!_hasBone[b]) continue;
             var bind = b < bindPoses.Length ? bindPoses[b] : Matrix4x4.Identity;
-            _skin[b] = bind * bone.LocalToWorldMatrix * toLocal;
+            _skin[b] = bind * bone!.LocalToWorldMatrix * toLocal;
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         changed |= Swap(1, Transform.Version);
         changed |= Swap(2, SharedMesh.GetHashCode());
         for (int b = 0; b < Bones.Length; b++)
-            changed |= Swap(b + 3, Bones[b] == null ? int.MinValue : Bones[b].Version ^ (Bones[b].GetHashCode() * 31));
+            changed |= Swap(b + 3, Bones[b] is not Transform bone ? int.MinValue : bone.Version ^ (bone.GetHashCode() * 31));
         return changed;
     }
 

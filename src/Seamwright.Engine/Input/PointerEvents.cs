@@ -7,10 +7,10 @@ public sealed class PointerEventData
     public Vector2 Delta { get; set; }
     public Vector2 PressPosition { get; set; }
     /// <summary>The object under the pointer when the event was raised (UI element or 3D collider's object).</summary>
-    public GameObject Target { get; set; }
+    public GameObject? Target { get; set; }
     /// <summary>For 3D targets: where the ray met the collider.</summary>
     public Vector3 WorldPosition { get; set; }
-    public GameObject PointerPress { get; set; }
+    public GameObject? PointerPress { get; set; }
     public bool Dragging { get; set; }
     public int Button { get; set; }
 }
@@ -30,5 +30,5 @@ public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 /// </summary>
 public interface IScenePointerRaycaster
 {
-    bool Raycast(Vector2 screenPosition, out GameObject target, out Vector3 worldPoint);
+    bool Raycast(Vector2 screenPosition, out GameObject? target, out Vector3 worldPoint);
 }

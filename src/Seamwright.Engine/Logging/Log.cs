@@ -5,7 +5,7 @@ public enum LogType { Info, Warning, Error, Assert, Exception }
 /// <summary>One world's log. Sinks receive every line; the game's own logging controller listens to it.</summary>
 public sealed class Log
 {
-    public event Action<LogType, string, string> MessageLogged;
+    public event Action<LogType, string, string>? MessageLogged;
 
     public void Info(string message) => Write(LogType.Info, message, null);
     public void Warning(string message) => Write(LogType.Warning, message, null);
@@ -19,7 +19,7 @@ public sealed class Log
     public void Exception(Exception exception) =>
         Write(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? "");
 
-    public void Write(LogType type, string message, string stackTrace)
+    public void Write(LogType type, string message, string? stackTrace)
     {
         var handlers = MessageLogged;
         if (handlers == null) return;

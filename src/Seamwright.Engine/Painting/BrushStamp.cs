@@ -11,11 +11,11 @@ namespace Seamwright.Engine;
 internal static unsafe class BrushStamp
 {
     /// <summary>Returns the changed pixel rectangle (width 0 when nothing was touched).</summary>
-    public static (int X, int Y, int W, int H) Apply(Texture2D canvas, PaintBrush brush, Vector2 uv, Texture2D mask, Texture2D shape)
+    public static (int X, int Y, int W, int H) Apply(Texture2D canvas, PaintBrush brush, Vector2 uv, Texture2D? mask, Texture2D shape)
         => Apply(canvas, brush, uv, mask, shape, Avx2.IsSupported);
 
     /// <summary>As above; <paramref name="vectorized"/> picks the eight-pixel path (tests compare the two).</summary>
-    internal static (int X, int Y, int W, int H) Apply(Texture2D canvas, PaintBrush brush, Vector2 uv, Texture2D mask, Texture2D shape, bool vectorized)
+    internal static (int X, int Y, int W, int H) Apply(Texture2D canvas, PaintBrush brush, Vector2 uv, Texture2D? mask, Texture2D shape, bool vectorized)
     {
         int width = canvas.Width, height = canvas.Height;
         float sizeX = brush.Scale * width, sizeY = brush.Scale * height;

@@ -4,7 +4,7 @@ namespace Seamwright.Engine;
 public sealed class PaintBrush
 {
     /// <summary>The brush's shape: its alpha says how much paint lands. None means a hard round brush.</summary>
-    public Texture2D Texture;
+    public Texture2D? Texture;
     /// <summary>Brush width and height as a fraction of the canvas (texture-coordinate units).</summary>
     public float Scale = 0.1f;
     public Color Color = Color.White;
@@ -14,7 +14,7 @@ public sealed class PaintBrush
     /// Stencil over the whole canvas (sampled at the canvas's texture coordinates, not the brush's): its alpha says
     /// where paint may land. Used only by canvases that paint masked.
     /// </summary>
-    public Texture2D MaskTexture;
+    public Texture2D? MaskTexture;
 
     public PaintBrush Clone() => (PaintBrush)MemberwiseClone();
 }

@@ -18,8 +18,8 @@ public sealed class PaintCanvas : Behaviour
     /// <summary>Honour the brush's mask texture: paint lands only where the mask allows.</summary>
     public bool UseMask;
 
-    private Texture2D _texture;
-    private Texture2D _roundBrush;
+    private Texture2D? _texture;
+    private Texture2D? _roundBrush;
 
     public Texture2D Texture
     {
@@ -44,7 +44,7 @@ public sealed class PaintCanvas : Behaviour
         var renderer = GetComponent<Renderer>();
         if (renderer == null || renderer.SharedMaterial == null) return;
         if (renderer.SharedMaterial.GetTexture(TextureProperty) == Texture) return;
-        renderer.Material.SetTexture(TextureProperty, Texture);
+        renderer.Material!.SetTexture(TextureProperty, Texture); // its own copy of the shared material just seen
     }
 
     /// <summary>Stamps the brush centred on a texture coordinate (0..1; (0, 0) is the bottom-left).</summary>

@@ -7,10 +7,10 @@ namespace Seamwright.Engine;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    private Mesh _mesh;
-    private MeshBvh _bvh;
+    private Mesh? _mesh;
+    private MeshBvh? _bvh;
 
-    public Mesh SharedMesh
+    public Mesh? SharedMesh
     {
         get => _mesh;
         set
@@ -29,7 +29,7 @@ public sealed class MeshCollider : Collider
 
     protected override int ShapeVersion => _mesh == null ? 0 : HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_mesh), _mesh.Version);
 
-    private MeshBvh Bvh
+    private MeshBvh? Bvh
     {
         get
         {
@@ -67,10 +67,11 @@ public sealed class MeshCollider : Collider
         return true;
     }
 
+    // This and Corners run only on a triangle the hierarchy found, which is built from the mesh.
     private void FillTriangle(ref RaycastHit hit, int triangle, Vector3 barycentric)
     {
         var (i0, i1, i2) = Corners(triangle);
-        var vertices = _mesh.Vertices;
+        var vertices = _mesh!.Vertices;
         hit.TriangleIndex = triangle;
         hit.BarycentricCoordinate = barycentric;
         // Left-handed, clockwise front faces: (b - a) × (c - a) points out of the front, as the mesh's own normals do.
@@ -85,7 +86,7 @@ public sealed class MeshCollider : Collider
     private (int, int, int) Corners(int triangle)
     {
         int first = triangle * 3;
-        for (int s = 0; s < _mesh.SubMeshCount; s++)
+        for (int s = 0; s < _mesh!.SubMeshCount; s++)
         {
             var tris = _mesh.GetTriangles(s);
             if (first < tris.Length) return (tris[first], tris[first + 1], tris[first + 2]);

@@ -7,7 +7,7 @@ public sealed class PhysicsPointerRaycaster : IScenePointerRaycaster
 
     public PhysicsPointerRaycaster(World world) => _world = world;
 
-    public bool Raycast(Vector2 screenPosition, out GameObject target, out Vector3 worldPoint)
+    public bool Raycast(Vector2 screenPosition, out GameObject? target, out Vector3 worldPoint)
     {
         target = null;
         worldPoint = default;

@@ -13,8 +13,9 @@ public struct RaycastHit
     public Vector2 TextureCoord;
     /// <summary>Weights of the hit triangle's three corners (sum 1).</summary>
     public Vector3 BarycentricCoordinate;
-    public Collider Collider;
+    /// <summary>Set on every hit a cast reports; a default hit (a miss) has none.</summary>
+    public Collider? Collider;
 
-    public readonly Transform Transform => Collider?.Transform;
-    public readonly GameObject GameObject => Collider?.GameObject;
+    public readonly Transform? Transform => Collider?.Transform;
+    public readonly GameObject? GameObject => Collider?.GameObject;
 }

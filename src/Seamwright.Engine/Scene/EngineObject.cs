@@ -9,7 +9,7 @@ public abstract class EngineObject
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Destroys a game object (with its children) or a component at the end of the frame.</summary>
-    public static void Destroy(EngineObject obj)
+    public static void Destroy(EngineObject? obj)
     {
         if (obj == null || obj.IsDestroyed) return;
         // Refused here, where the mistake is, rather than at the end of the frame in the middle of other destructions.
@@ -25,7 +25,7 @@ public abstract class EngineObject
     }
 
     /// <summary>Destroys at once, in the middle of the frame.</summary>
-    public static void DestroyImmediate(EngineObject obj)
+    public static void DestroyImmediate(EngineObject? obj)
     {
         if (obj == null || obj.IsDestroyed) return;
         switch (obj)
@@ -41,5 +41,5 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>Null-safe check that a reference still points at a live object.</summary>
-    public static bool IsAlive(this EngineObject obj) => obj != null && !obj.IsDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj != null && !obj.IsDestroyed;
 }

@@ -13,10 +13,11 @@ public sealed class GameObject : EngineObject
     private string _name;
 
     public override string Name { get => _name; set => _name = value; }
-    public World World { get; internal set; }
+    public World? World { get; internal set; }
     public Transform Transform { get; }
     public int Layer { get; set; }
     public string Tag { get; set; } = "Untagged";
+    [MemberNotNullWhen(false, nameof(World))]
     public bool IsTemplate => World == null;
 
     public ListView<Component> Components => new(_components);
@@ -28,9 +29,9 @@ public sealed class GameObject : EngineObject
     public GameObject(World world, string name) : this(world, name, null) { }
 
     /// <summary>An object under a parent: live when the parent is live, part of the template when it is a template.</summary>
-    public GameObject(string name, Transform parent) : this(parent?.GameObject.World, name, parent) { }
+    public GameObject(string name, Transform? parent) : this(parent?.GameObject.World, name, parent) { }
 
-    private GameObject(World world, string name, Transform parent)
+    private GameObject(World? world, string? name, Transform? parent)
     {
         _name = name ?? "GameObject";
         World = world;
@@ -74,7 +75,7 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
-    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type));
+    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
     /// <summary>Adds a component instance built by the caller (content code sets its fields first).</summary>
     public T AddComponent<T>(T component) where T : Component
@@ -95,14 +96,18 @@ public sealed class GameObject : EngineObject
         World?.HierarchyChanged();
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class => (component = GetComponent<T>()) != null;
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class => (component = GetComponent<T>()) != null;
+
+    /// <summary>The component an object is built with: its absence is a fault in whatever built the object.</summary>
+    public T GetRequiredComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
 
     public T[] GetComponents<T>() where T : class
     {
@@ -117,7 +122,7 @@ public sealed class GameObject : EngineObject
             if (c is T t && !c.IsDestroyed) found.Add(t);
     }
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         foreach (var t in Transform.SelfAndDescendants())
         {
@@ -136,7 +141,7 @@ public sealed class GameObject : EngineObject
         return found.ToArray();
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {

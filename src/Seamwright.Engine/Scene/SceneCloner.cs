@@ -11,11 +11,11 @@ namespace Seamwright.Engine;
 /// </summary>
 internal static class SceneCloner
 {
-    public static GameObject Clone(World world, GameObject original, Transform parent, (Vector3 Position, Quaternion Rotation)? pose = null) =>
+    public static GameObject Clone(World world, GameObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose = null) =>
         Clone(world, original, parent, out _, pose);
 
     /// <summary>With a <paramref name="pose"/>, the clone's world pose is set before any of it wakes.</summary>
-    public static GameObject Clone(World world, GameObject original, Transform parent, out Dictionary<EngineObject, EngineObject> map,
+    public static GameObject Clone(World world, GameObject original, Transform? parent, out Dictionary<EngineObject, EngineObject> map,
         (Vector3 Position, Quaternion Rotation)? pose = null)
     {
         ArgumentNullException.ThrowIfNull(original);
@@ -33,7 +33,7 @@ internal static class SceneCloner
         return root;
     }
 
-    private static GameObject CopyObjects(World world, GameObject source, Transform parent, Dictionary<EngineObject, EngineObject> map)
+    private static GameObject CopyObjects(World world, GameObject source, Transform? parent, Dictionary<EngineObject, EngineObject> map)
     {
         var copy = parent != null ? new GameObject(source.Name, parent) : new GameObject(world, source.Name);
         copy.Layer = source.Layer;
@@ -62,9 +62,9 @@ internal static class SceneCloner
     }
 
     private static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    private static object ShallowCopy(object o) => MemberwiseCloneMethod.Invoke(o, null);
+    private static object ShallowCopy(object o) => MemberwiseCloneMethod.Invoke(o, null)!;
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
@@ -74,7 +74,7 @@ internal static class SceneCloner
         {
             if (FieldCache.TryGetValue(type, out var cached)) return cached;
             var fields = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
+            for (Type? t = type; t != null && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
                 fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
             return FieldCache[type] = fields.ToArray();
         }
@@ -110,17 +110,17 @@ internal static class SceneCloner
                     for (int i = 0; i < copy.Length; i++) copy.SetValue(RemapElement(copy.GetValue(i), map), i);
                 return copy;
             case IList list when IsA(value, typeof(List<>)):
-                var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count);
+                var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list) newList.Add(RemapElement(item, map));
                 return newList;
             case IDictionary dictionary when IsA(value, typeof(Dictionary<,>)):
-                var newDictionary = (IDictionary)Activator.CreateInstance(value.GetType(), ComparerOf(value));
+                var newDictionary = (IDictionary)Activator.CreateInstance(value.GetType(), ComparerOf(value))!;
                 foreach (DictionaryEntry entry in dictionary) newDictionary.Add(RemapElement(entry.Key, map), RemapElement(entry.Value, map));
                 return newDictionary;
             case IEnumerable items when IsA(value, typeof(HashSet<>)):
-                return Activator.CreateInstance(value.GetType(), RemappedArray(items, value.GetType(), map), ComparerOf(value));
+                return Activator.CreateInstance(value.GetType(), RemappedArray(items, value.GetType(), map), ComparerOf(value))!;
             case IEnumerable items when IsA(value, typeof(Queue<>)):
-                return Activator.CreateInstance(value.GetType(), RemappedArray(items, value.GetType(), map));
+                return Activator.CreateInstance(value.GetType(), RemappedArray(items, value.GetType(), map))!;
             default:
                 return value;
         }
@@ -129,7 +129,7 @@ internal static class SceneCloner
     private static bool IsA(object value, Type genericCollection) =>
         value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == genericCollection;
 
-    private static object ComparerOf(object collection) => collection.GetType().GetProperty("Comparer")!.GetValue(collection);
+    private static object? ComparerOf(object collection) => collection.GetType().GetProperty("Comparer")!.GetValue(collection);
 
     /// <summary>The items in their order as a typed array, which the collection's copying constructor takes.</summary>
     private static Array RemappedArray(IEnumerable items, Type collectionType, Dictionary<EngineObject, EngineObject> map)
@@ -140,6 +140,7 @@ internal static class SceneCloner
         return typed;
     }
 
-    private static object RemapElement(object item, Dictionary<EngineObject, EngineObject> map) =>
+    [return: NotNullIfNotNull(nameof(item))]
+    private static object? RemapElement(object? item, Dictionary<EngineObject, EngineObject> map) =>
         item is EngineObject obj && map.TryGetValue(obj, out var mapped) ? mapped : item;
 }

@@ -19,9 +19,9 @@ public class SceneEventBase : ICloneOnInstantiate
     public void ClearEmptyListeners() =>
         Listeners.RemoveAll(d => d == null || (d.Target is EngineObject o && o.IsDestroyed));
 
-    object ICloneOnInstantiate.CloneForInstance() => Activator.CreateInstance(GetType());
+    object ICloneOnInstantiate.CloneForInstance() => Activator.CreateInstance(GetType())!;
 
-    protected void InvokeEach(Action<Delegate> call, Log log)
+    protected void InvokeEach(Action<Delegate> call, Log? log)
     {
         foreach (var listener in Listeners.ToArray())
         {
@@ -36,21 +36,21 @@ public class SceneEvent : SceneEventBase
     public void AddListener(Action listener) => Listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
     public void RemoveListener(Action listener) => Listeners.Remove(listener);
     /// <summary>Calls every listener in the order added; with a log, a throwing listener is logged and the rest still run.</summary>
-    public void Invoke(Log log = null) => InvokeEach(d => ((Action)d)(), log);
+    public void Invoke(Log? log = null) => InvokeEach(d => ((Action)d)(), log);
 }
 
 public class SceneEvent<T> : SceneEventBase
 {
     public void AddListener(Action<T> listener) => Listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
     public void RemoveListener(Action<T> listener) => Listeners.Remove(listener);
-    public void Invoke(T arg, Log log = null) => InvokeEach(d => ((Action<T>)d)(arg), log);
+    public void Invoke(T arg, Log? log = null) => InvokeEach(d => ((Action<T>)d)(arg), log);
 }
 
 public class SceneEvent<T1, T2> : SceneEventBase
 {
     public void AddListener(Action<T1, T2> listener) => Listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
     public void RemoveListener(Action<T1, T2> listener) => Listeners.Remove(listener);
-    public void Invoke(T1 a, T2 b, Log log = null) => InvokeEach(d => ((Action<T1, T2>)d)(a, b), log);
+    public void Invoke(T1 a, T2 b, Log? log = null) => InvokeEach(d => ((Action<T1, T2>)d)(a, b), log);
 }
 
 /// <summary>A field value that must not be shared between a template and its instances; the cloner asks it for a fresh copy.</summary>

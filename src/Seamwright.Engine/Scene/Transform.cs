@@ -9,7 +9,7 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private Transform _parent;
+    private Transform? _parent;
     private readonly List<Transform> _children = new();
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
@@ -19,7 +19,7 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever this transform or an ancestor moves; renderers and colliders cache against it.</summary>
     public int Version { get; private set; }
 
-    public Transform Parent => _parent;
+    public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public ListView<Transform> Children => new(_children);
     public Transform Root => _parent == null ? this : _parent.Root;
@@ -166,7 +166,7 @@ public sealed class Transform : Component
     public void LookAt(Transform target) => LookAt(target.Position);
 
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
-    public void SetParent(Transform parent, bool worldPositionStays = true)
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;
         if (parent != null && (parent == this || parent.IsChildOf(this)))
@@ -218,9 +218,9 @@ public sealed class Transform : Component
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a path of names separated by '/', starting from the direct children.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
-        var current = this;
+        Transform? current = this;
         foreach (var part in path.Split('/'))
         {
             current = current._children.FirstOrDefault(c => c.Name == part);
@@ -229,8 +229,12 @@ public sealed class Transform : Component
         return current;
     }
 
+    /// <summary>A descendant the object is built with, by the same path as <see cref="Find"/>: its absence is a fault.</summary>
+    public Transform FindRequired(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"'{Name}' has no '{path}' under it.");
+
     /// <summary>Depth-first search of all descendants for the first one with this name.</summary>
-    public Transform FindDeep(string name)
+    public Transform? FindDeep(string name)
     {
         foreach (var child in _children)
         {

@@ -44,7 +44,7 @@ public sealed partial class World
     public ResourceFolders Resources { get; } = new();
     public Preferences Preferences { get; set; } = Preferences.InMemory();
     /// <summary>Routes the pointer to 3D objects when it is over no UI element; set by the physics module.</summary>
-    public IScenePointerRaycaster ScenePointerRaycaster { get; set; }
+    public IScenePointerRaycaster? ScenePointerRaycaster { get; set; }
     /// <summary>Whether a screen point is over an element of the UI; set by the UI event system (false without one).</summary>
     public Func<Vector2, bool> IsScreenPointOverUI { get; set; } = _ => false;
 
@@ -174,7 +174,7 @@ public sealed partial class World
         SceneCloner.Clone(this, original, parent, (position, rotation));
 
     /// <summary>First active root-or-descendant object with this name, depth first; inactive namesakes are passed over.</summary>
-    public GameObject Find(string name)
+    public GameObject? Find(string name)
     {
         foreach (var root in _roots)
         {
@@ -185,7 +185,7 @@ public sealed partial class World
         return null;
     }
 
-    public T FindObjectOfType<T>(bool includeInactive = false) where T : class
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var root in _roots)
         {

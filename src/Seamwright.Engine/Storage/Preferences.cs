@@ -18,13 +18,13 @@ public sealed class Preferences
     // is kept aside as it was, not as it would be written now.
     private readonly Dictionary<string, string> _asLoaded;
     // The text the file holds, as read or last written: a save that would write it again is skipped (and its fsync).
-    private string _onDisk;
+    private string? _onDisk;
 
     /// <summary>Where the file lives; null keeps preferences in memory only (tests).</summary>
-    public string DataDir { get; }
-    public string FilePath => DataDir == null ? null : Path.Combine(DataDir, FileName);
+    public string? DataDir { get; }
+    public string? FilePath => DataDir == null ? null : Path.Combine(DataDir, FileName);
 
-    private Preferences(string dataDir, JsonObject values, Log log, Dictionary<string, string> asLoaded = null)
+    private Preferences(string? dataDir, JsonObject values, Log log, Dictionary<string, string>? asLoaded = null)
     {
         DataDir = dataDir;
         _values = values;
@@ -32,7 +32,7 @@ public sealed class Preferences
         _asLoaded = asLoaded ?? new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
-    public static Preferences InMemory(Log log = null) => new(null, new JsonObject(), log ?? new Log());
+    public static Preferences InMemory(Log? log = null) => new(null, new JsonObject(), log ?? new Log());
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
     private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
@@ -74,7 +74,7 @@ public sealed class Preferences
         using var document = JsonDocument.Parse(json, DocumentOptions);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
         var asLoaded = document.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetRawText(), StringComparer.Ordinal);
-        return (JsonObject.Create(document.RootElement.Clone()), asLoaded);
+        return (JsonObject.Create(document.RootElement.Clone())!, asLoaded);
     }
 
     /// <summary>Writes what could not be read to a file named after the time, exactly as it was, so nothing the player had is lost.</summary>
@@ -108,14 +108,15 @@ public sealed class Preferences
     public IEnumerable<string> Keys => _values.Select(kv => kv.Key);
 
     /// <summary>The stored value as JSON text, whatever its kind, as the file held it unless set since; null when there is none.</summary>
-    public string GetJson(string key)
+    public string? GetJson(string key)
     {
         if (!_values.TryGetPropertyValue(key, out var node)) return null;
         return _asLoaded.TryGetValue(key, out var text) ? text : node?.ToJsonString() ?? "null";
     }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values[key] is JsonValue v && v.TryGetValue(out string s) ? s : defaultValue;
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetString(string key, string? defaultValue = "") =>
+        _values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGetNumber(key, out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : defaultValue;
@@ -163,7 +164,7 @@ public sealed class Preferences
         {
             var json = _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
             if (json == _onDisk && File.Exists(FilePath)) return;
-            AtomicFile.WriteAllText(FilePath, json);
+            AtomicFile.WriteAllText(FilePath!, json);
             _onDisk = json;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

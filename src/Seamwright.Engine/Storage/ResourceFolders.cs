@@ -19,14 +19,14 @@ public sealed class ResourceFolders
     }
 
     /// <summary>The asset at "folder/name", or null.</summary>
-    public T Load<T>(string path) where T : class
+    public T? Load<T>(string path) where T : class
     {
         int slash = path.LastIndexOf('/');
         if (slash < 0) return null;
         return Load<T>(path[..slash], path[(slash + 1)..]);
     }
 
-    public T Load<T>(string folder, string name) where T : class =>
+    public T? Load<T>(string folder, string name) where T : class =>
         _folders.TryGetValue(folder, out var items) && items.TryGetValue(name, out var asset) ? Resolve(asset) as T : null;
 
     /// <summary>Every asset of that type in the folder, in registration order.</summary>
@@ -37,7 +37,7 @@ public sealed class ResourceFolders
 
     private sealed class Deferred(Func<object> create)
     {
-        private object _value;
+        private object? _value;
 
         public object Value => _value ??= create() ?? throw new InvalidOperationException("A deferred asset was made as null.");
     }

@@ -6,8 +6,8 @@ namespace Seamwright.Engine;
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new();
-    internal Behaviour Owner { get; }
-    internal object Waiting;
+    internal Behaviour? Owner { get; }
+    internal object? Waiting;
     internal double ResumeAt;
     internal bool Realtime;
     /// <summary>The frame of the last yield: waiting for "a frame" means resuming in a later one.</summary>
@@ -15,7 +15,7 @@ public sealed class Routine
 
     public bool IsDone { get; private set; }
 
-    internal Routine(IEnumerator body, Behaviour owner)
+    internal Routine(IEnumerator body, Behaviour? owner)
     {
         _stack.Push(body);
         Owner = owner;

@@ -49,7 +49,7 @@ public sealed class Scheduler
     }
 
     /// <summary>Starts a routine; its body runs at once up to its first wait.</summary>
-    public Routine Start(IEnumerator body, Behaviour owner = null)
+    public Routine Start(IEnumerator body, Behaviour? owner = null)
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(body, owner);

@@ -41,7 +41,7 @@ public sealed class CanvasGroup : Component
 
     private static CanvasGroup[] Collect(GameObject go)
     {
-        List<CanvasGroup> groups = null;
+        List<CanvasGroup>? groups = null;
         for (var t = go.Transform; t != null; t = t.Parent)
             foreach (var c in t.GameObject.Components)
                 if (c is CanvasGroup { IsDestroyed: false } g) (groups ??= new List<CanvasGroup>()).Add(g);

@@ -10,12 +10,12 @@ namespace Seamwright.Engine;
 public sealed class EventSystem
 {
     private readonly World _world;
-    private GameObject _hovered;
+    private GameObject? _hovered;
     private bool _hoveredIsUi;
-    private PointerEventData _press;
-    private GameObject _pressRaw;
-    private GameObject _clickHandler;
-    private GameObject _dragHandler;
+    private PointerEventData? _press;
+    private GameObject? _pressRaw;
+    private GameObject? _clickHandler;
+    private GameObject? _dragHandler;
 
     /// <summary>Pixels the pointer must travel while held before a drag begins.</summary>
     public float DragThreshold = 10f;
@@ -28,13 +28,13 @@ public sealed class EventSystem
     }
 
     /// <summary>The object the pointer was over this frame (UI element or 3D object), or null.</summary>
-    public GameObject CurrentTarget => _hovered;
+    public GameObject? CurrentTarget => _hovered;
 
     /// <summary>Whether the pointer is over a UI element that takes raycasts.</summary>
     public bool IsPointerOverGameObject() => _hovered != null && _hoveredIsUi;
 
     /// <summary>The topmost UI graphic's object under a screen point, or null.</summary>
-    public GameObject RaycastUi(Vector2 screen)
+    public GameObject? RaycastUi(Vector2 screen)
     {
         var canvases = _world.GetModule<CanvasRegistry>().InDrawOrder();
         for (int ci = canvases.Count - 1; ci >= 0; ci--)
@@ -73,7 +73,7 @@ public sealed class EventSystem
         if (_press != null && input.UiButtonUp(0)) Release(target, position, worldPoint);
     }
 
-    private void UpdateHover(GameObject target, bool isUi, Vector2 position, Vector3 worldPoint)
+    private void UpdateHover(GameObject? target, bool isUi, Vector2 position, Vector3 worldPoint)
     {
         if (target != null && target.IsDestroyed) target = null;
         if (target == _hovered)
@@ -93,7 +93,7 @@ public sealed class EventSystem
         _hoveredIsUi = isUi;
     }
 
-    private void Press(GameObject target, Vector2 position, Vector3 worldPoint)
+    private void Press(GameObject? target, Vector2 position, Vector3 worldPoint)
     {
         _press = Data(target, position, worldPoint);
         _press.PressPosition = position;
@@ -106,8 +106,9 @@ public sealed class EventSystem
         foreach (var h in down?.Handlers ?? Enumerable.Empty<IPointerDownHandler>()) Guard(() => h.OnPointerDown(_press));
     }
 
-    private void Move(GameObject target, Vector2 position, Vector2 delta, Vector3 worldPoint)
+    private void Move(GameObject? target, Vector2 position, Vector2 delta, Vector3 worldPoint)
     {
+        if (_press == null) return;
         _press.Position = position;
         _press.Delta = delta;
         _press.WorldPosition = worldPoint;
@@ -124,8 +125,9 @@ public sealed class EventSystem
         foreach (var h in HandlersOn<IDragHandler>(_dragHandler)) Guard(() => h.OnDrag(_press));
     }
 
-    private void Release(GameObject target, Vector2 position, Vector3 worldPoint)
+    private void Release(GameObject? target, Vector2 position, Vector3 worldPoint)
     {
+        if (_press == null) return;
         var data = _press;
         data.Position = position;
         data.Target = target;
@@ -146,7 +148,7 @@ public sealed class EventSystem
         _dragHandler = null;
     }
 
-    private PointerEventData Data(GameObject target, Vector2 position, Vector3 worldPoint) => new()
+    private PointerEventData Data(GameObject? target, Vector2 position, Vector3 worldPoint) => new()
     {
         Position = position,
         Target = target,
@@ -157,7 +159,7 @@ public sealed class EventSystem
     private sealed record Found<T>(GameObject Owner, T[] Handlers);
 
     /// <summary>The first object from this one up to the root with enabled handlers of that kind.</summary>
-    private static Found<T> FindHandler<T>(GameObject start) where T : class
+    private static Found<T>? FindHandler<T>(GameObject? start) where T : class
     {
         for (var t = start?.Transform; t != null; t = t.Parent)
         {
@@ -167,7 +169,7 @@ public sealed class EventSystem
         return null;
     }
 
-    private static T[] HandlersOn<T>(GameObject go) where T : class
+    private static T[] HandlersOn<T>(GameObject? go) where T : class
     {
         if (go == null || go.IsDestroyed || !go.ActiveInHierarchy) return Array.Empty<T>();
         return go.Components

@@ -22,11 +22,11 @@ public abstract class Graphic : Behaviour
             : _rect = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The root canvas this graphic is drawn on, or null outside any canvas.</summary>
-    public Canvas Canvas
+    public Canvas? Canvas
     {
         get
         {
-            Canvas found = null;
+            Canvas? found = null;
             for (var t = Transform; t != null; t = t.Parent)
             {
                 var c = t.GameObject.GetComponent<Canvas>();

@@ -8,7 +8,7 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
-    public Sprite Sprite;
+    public Sprite? Sprite;
     public ImageType Type = ImageType.Simple;
     public FillMethod FillMethod = FillMethod.Horizontal;
     public FillOrigin FillOrigin = FillOrigin.Left;
@@ -55,9 +55,10 @@ public sealed class Image : Graphic
         builder.AddRect(Sprite.Texture, rect, Sprite.Uv(0, 0), Sprite.Uv(Sprite.PixelRect.Width, Sprite.PixelRect.Height), color);
     }
 
+    // Asked only of an image with a bordered sprite.
     private void AddSliced(UiMeshBuilder builder, Rect rect, Color color)
     {
-        var s = Sprite;
+        var s = Sprite!;
         var b = s.Border;
         float unit = Sprite.ReferencePixelsPerUnit / s.PixelsPerUnit / MathF.Max(0.01f, PixelsPerUnitMultiplier);
         float left = b.X * unit, bottom = b.Y * unit, right = b.Z * unit, top = b.W * unit;

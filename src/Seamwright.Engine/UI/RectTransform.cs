@@ -15,7 +15,7 @@ public sealed class RectTransform : Component
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector3 _writtenLocalPosition;
-    private Transform _writtenParent;
+    private Transform? _writtenParent;
     private Stamped<Vector2> _size;
 
     public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); Reshape(value, _anchorMax, _sizeDelta); Apply(); } }
@@ -106,7 +106,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent rectangle this one is anchored in, or a zero rectangle at the root.</summary>
-    public RectTransform ParentRect => Transform?.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Transform?.Parent?.GameObject.GetComponent<RectTransform>();
 
     /// <summary>
     /// The four corners in world space (screen pixels on a canvas): lower-left, upper-left, upper-right,

@@ -15,7 +15,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>A screen pixel in a rectangle's local space (its pivot is the origin).</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, Camera camera, out Vector2 local)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, Camera? camera, out Vector2 local)
     {
         rect.Refresh();
         var p = Vector3.Transform(new Vector3(screen, 0), rect.Transform.WorldToLocalMatrix);

@@ -34,7 +34,7 @@ public sealed class UiDrawList
 
     private static IReadOnlyList<BaseMeshEffect> EffectsOf(Graphic graphic)
     {
-        List<BaseMeshEffect> effects = null;
+        List<BaseMeshEffect>? effects = null;
         foreach (var c in graphic.GameObject.Components)
             if (c is BaseMeshEffect e && e.IsActiveAndEnabled) (effects ??= new List<BaseMeshEffect>()).Add(e);
         return effects ?? (IReadOnlyList<BaseMeshEffect>)Array.Empty<BaseMeshEffect>();
@@ -44,7 +44,7 @@ public sealed class UiDrawList
     /// The last graphic drawn over a screen point that a player sees there: at least <paramref name="minAlpha"/>
     /// opaque once its tint and canvas groups are applied, raycast target or not. Null over bare 3D.
     /// </summary>
-    public static Graphic TopmostDrawnAt(World world, Vector2 screen, float minAlpha = 0.5f)
+    public static Graphic? TopmostDrawnAt(World world, Vector2 screen, float minAlpha = 0.5f)
     {
         var canvases = world.GetModule<CanvasRegistry>().InDrawOrder();
         for (int ci = canvases.Count - 1; ci >= 0; ci--)

@@ -10,7 +10,7 @@ public sealed class UiMeshBuilder
     private readonly List<UiQuad> _quads = new();
     private readonly List<UiFallbackText> _texts = new();
     private readonly List<UiVertex> _vertices = new();
-    private readonly List<Texture2D> _textures = new();
+    private readonly List<Texture2D?> _textures = new();
     private Matrix4x4 _toWorld = Matrix4x4.Identity;
     private float _clipXMin = float.NegativeInfinity;
     private float _clipXMax = float.PositiveInfinity;
@@ -68,7 +68,7 @@ public sealed class UiMeshBuilder
     }
 
     /// <summary>An axis-aligned local rectangle with a texture-coordinate rectangle (uvMin lower-left, uvMax upper-right).</summary>
-    public void AddRect(Texture2D texture, Rect local, Vector2 uvMin, Vector2 uvMax, Color color)
+    public void AddRect(Texture2D? texture, Rect local, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         if (local.Width <= 0 || local.Height <= 0 || color.A <= 0) return;
         float x0 = local.XMin, x1 = local.XMax;

@@ -6,7 +6,7 @@ namespace Seamwright.Engine;
 /// colour flat.
 /// </summary>
 public readonly record struct UiQuad(
-    Texture2D Texture,
+    Texture2D? Texture,
     Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3,
     Vector2 Uv0, Vector2 Uv1, Vector2 Uv2, Vector2 Uv3,
     Color Color);

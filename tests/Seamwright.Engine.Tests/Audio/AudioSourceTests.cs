@@ -95,6 +95,28 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_clip_taken_away_while_playing_or_waiting_stops_the_source_quietly()
+    {
+        var (world, source, device) = Scene();
+        var errors = new List<string>();
+        world.Log.MessageLogged += (type, message, _) => { if (type == LogType.Exception) errors.Add(message); };
+        source.Play();
+        Run(world, 1);
+        source.Clip = null;
+        Run(world, 2);
+        Assert.False(source.IsPlaying);
+        Assert.False(device.Voices[0].Playing);
+
+        source.Clip = HalfSecond();
+        source.PlayDelayed(0.25f);
+        source.Clip = null;
+        Run(world, 3);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(AudioSystem.Of(world).Playing);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void Disabling_or_destroying_the_source_stops_it()
     {
         var (world, source, device) = Scene();

@@ -57,6 +57,19 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void The_required_lookups_return_what_is_there_and_name_what_is_missing()
+    {
+        var root = new GameObject("Root");
+        var icon = new GameObject("Icon", new GameObject("Face", root.Transform).Transform);
+        var holder = icon.AddComponent<Holder>();
+
+        Assert.Same(icon.Transform, root.Transform.FindRequired("Face/Icon"));
+        Assert.Same(holder, icon.GetRequiredComponent<Holder>());
+        Assert.Contains("'Face/Label'", Assert.Throws<InvalidOperationException>(() => root.Transform.FindRequired("Face/Label")).Message);
+        Assert.Contains("'Root' has no Holder", Assert.Throws<InvalidOperationException>(() => root.GetRequiredComponent<Holder>()).Message);
+    }
+
+    [Fact]
     public void DestroyImmediate_removes_at_once_and_Destroy_waits_for_the_end_of_the_frame()
     {
         var world = new World();

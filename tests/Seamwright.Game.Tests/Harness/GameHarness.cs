@@ -75,16 +75,18 @@ public sealed class GameHarness : IDisposable
     /// <summary>
     /// A later launch of a player who has got to order <paramref name="index"/> of level <paramref name="level"/> (both
     /// counted from 0, as saved; see <see cref="PlacedSave"/>), through the loader as the executable starts, stepped
-    /// until the game has begun; in a window of that size, else the default 540 × 960.
+    /// until the game has begun; in a window of that size, else the default 540 × 960. <paramref name="configure"/> sees the
+    /// loader before its first frame.
     /// </summary>
-    public static GameHarness LaunchAt(int level, int index, Catalogue catalogue = null, int seed = 0, (int Width, int Height)? window = null)
+    public static GameHarness LaunchAt(int level, int index, Catalogue catalogue = null, int seed = 0, (int Width, int Height)? window = null,
+        Action<LoaderController> configure = null)
     {
         var harness = new GameHarness(seed);
         if (window is var (width, height)) harness.World.Screen.SetWindowSize(width, height);
         catalogue ??= CatalogueLoader.LoadShipped();
         var preferences = Preferences.InMemory(harness.World.Log);
         PlacedSave.Store(preferences, catalogue.Settings, level, index);
-        harness.Launch(preferences, catalogue, configure: null);
+        harness.Launch(preferences, catalogue, configure);
         harness.RunUntil(() => harness.Loader.HasBegunGame, 600, "the game beginning");
         return harness;
     }

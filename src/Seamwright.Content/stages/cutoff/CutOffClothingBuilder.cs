@@ -52,7 +52,7 @@ internal static class CutOffClothingBuilder
         var part = go.AddComponent(new CutOffClothPart
         {
             Spline = line,
-            MeshRenderer = mesh.GetComponent<MeshRenderer>(),
+            MeshRenderer = mesh.GetRequiredComponent<MeshRenderer>(),
             EdgeShifterOuter = EdgeShifter(bodyMesh, line, asset, ClothAssetRoles.BODY_EDGE, BodyPull(line.Spline, centre)),
         });
         part.FindMissingReferences();

@@ -54,7 +54,7 @@ internal static class DecorationModels
         var kit = new SceneKit();
         var scale = Matrix4x4.CreateScale(SIZE);
         var root = kit.Prop("Decoration_" + name, null, Vector3.Zero, 0f, parts.Select(p => p with { Placement = p.Placement * scale }).ToArray());
-        var bounds = root.GetComponent<MeshFilter>().SharedMesh.Bounds;
+        var bounds = root.GetRequiredComponent<MeshFilter>().SharedMesh.Bounds;
         // The small ones get a little more to press on.
         root.AddComponent(new BoxCollider { Center = bounds.Center, Size = Vector3.Max(bounds.Size, new Vector3(0.06f)) });
         root.AddComponent<Button3d>();

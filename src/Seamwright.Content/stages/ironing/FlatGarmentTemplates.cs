@@ -12,7 +12,7 @@ internal static class FlatGarmentTemplates
     public const int CANVAS_SIZE = 512;
 
     /// <summary>Throws <see cref="ContentException"/> when a stored piece or grid a key needs is missing or broken.</summary>
-    public static void Register(World world, Catalogue catalogue, string garmentsFolder = null)
+    public static void Register(World world, Catalogue catalogue, string? garmentsFolder = null)
     {
         var pieces = StoredGarments.FlatPieces(catalogue, garmentsFolder).ToArray();
         // The crumpled cloth's height maps are most of the work and need no world: drawn side by side on workers.
@@ -28,7 +28,7 @@ internal static class FlatGarmentTemplates
 
     private static string GarmentOf(string name) => name.Split('_')[0];
 
-    private static GameObject Ironable(string name, ClothAsset full, IronGrid stored, Texture2D wrinkles)
+    private static GameObject Ironable(string name, ClothAsset full, IronGrid stored, Texture2D? wrinkles)
     {
         var root = new GameObject(name);
         var surface = Surface(root, FlatGarments.Mesh(name, full));

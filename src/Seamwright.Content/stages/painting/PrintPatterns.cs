@@ -15,6 +15,14 @@ internal static class PrintPatterns
     private static readonly Vector2 Chest = new(0.5f, 0.6f);
     private static readonly Vector2 Monogram = new(0.5f, 0.64f);
 
+    private readonly record struct Flower(Vector2 Centre, float Size);
+
+    // Above the layers that use it: static fields are set in the order they are written.
+    private static readonly Flower[] Flowers =
+    {
+        new(new Vector2(0.41f, 0.7f), 0.1f), new(new Vector2(0.61f, 0.52f), 0.085f), new(new Vector2(0.39f, 0.36f), 0.07f),
+    };
+
     private static readonly Dictionary<string, Func<Shape>> Layers = new()
     {
         ["print_hearts_1"] = () => Sdf.Subtract(Sdf.Heart(At(Chest), Units(0.28f)), Sdf.Heart(At(Chest + new Vector2(0, 0.006f)), Units(0.17f))),
@@ -88,13 +96,6 @@ internal static class PrintPatterns
         }
         return dots;
     }
-
-    private readonly record struct Flower(Vector2 Centre, float Size);
-
-    private static readonly Flower[] Flowers =
-    {
-        new(new Vector2(0.41f, 0.7f), 0.1f), new(new Vector2(0.61f, 0.52f), 0.085f), new(new Vector2(0.39f, 0.36f), 0.07f),
-    };
 
     private static Shape Leaf(Flower f, float degrees)
     {

@@ -26,7 +26,7 @@ internal static class RepairStageBuilder
         new(-0.06f, 0.93f, 0.6f), new(0.06f, 0.93f, 0.6f), new(-0.05f, 0.97f, 0.6f), new(0.05f, 0.97f, 0.6f),
     };
 
-    public static RepairRig Build(SceneKit kit, Atelier atelier, Transform clientModel, Settings settings, Material fabric)
+    public static RepairRig Build(SceneKit kit, Atelier atelier, Transform clientModel, Settings settings, Material? fabric)
     {
         var surface = atelier.RepairSurface;
         var stage = Group("RepairStage", surface, new Vector3(0, FABRIC_LIFT, 0));

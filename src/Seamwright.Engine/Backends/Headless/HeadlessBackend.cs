@@ -20,7 +20,7 @@ public sealed class HeadlessBackend : IBackend
         focused = true;
     }
 
-    public void Draw(World world, string screenshotPath = null) => ScreenCapture.DeclineAll(world);
+    public void Draw(World world, string? screenshotPath = null) => ScreenCapture.DeclineAll(world);
 
     public void SetTargetFrameRate(int fps) { }
 

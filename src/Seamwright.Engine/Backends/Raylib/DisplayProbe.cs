@@ -11,7 +11,7 @@ public static class DisplayProbe
     private const string X11_LIBRARY = "libX11.so.6";
 
     /// <summary>Null when a window can be opened; otherwise why not, in a few words.</summary>
-    public static string Problem()
+    public static string? Problem()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");

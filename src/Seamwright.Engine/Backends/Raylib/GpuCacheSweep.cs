@@ -17,11 +17,11 @@ internal static class GpuCacheSweep
     private const int EvictAfterFrames = 600;
 
     /// <param name="held">what the scene holds, asked for only when something has gone undrawn long enough</param>
-    public static void Run<TKey, TEntry>(int frame, Dictionary<TKey, TEntry> entries, Func<IReadOnlySet<TKey>> held,
+    public static void Run<TKey, TEntry>(int frame, Dictionary<TKey, TEntry> entries, Func<IReadOnlySet<TKey>>? held,
         Action<TKey, TEntry> unload) where TKey : notnull where TEntry : GpuCacheEntry
     {
         if (frame % EveryFrames != 0) return;
-        IReadOnlySet<TKey> keep = null;
+        IReadOnlySet<TKey>? keep = null;
         foreach (var (key, entry) in entries.ToArray())
         {
             if (frame - entry.LastUsed < EvictAfterFrames) continue;

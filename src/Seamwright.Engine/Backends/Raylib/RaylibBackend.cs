@@ -44,7 +44,7 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>The window's place as it is now; its windowed size and place while it is full screen.</summary>
-    public WindowPlacement Placement => _open ? _windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) } : null;
+    public WindowPlacement? Placement => _open ? _windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) } : null;
     private WindowPlacement _windowed;
 
     /// <summary>
@@ -126,7 +126,7 @@ public sealed class RaylibBackend : IBackend
         _input.Screen = _world.Screen;
     }
 
-    public void Draw(World world, string screenshotPath = null)
+    public void Draw(World world, string? screenshotPath = null)
     {
         RL.BeginDrawing();
         RL.ClearBackground(RaylibConvert.ToRaylib(ClearColor));

@@ -70,7 +70,7 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
         }
     }
 
-    private static unsafe (int X, int Y)[] TryPlace(GlyphInfo* glyphs, int count, int side, out int usedHeight)
+    private static unsafe (int X, int Y)[]? TryPlace(GlyphInfo* glyphs, int count, int side, out int usedHeight)
     {
         var at = new (int X, int Y)[count];
         int x = Padding, y = Padding, shelf = 0;

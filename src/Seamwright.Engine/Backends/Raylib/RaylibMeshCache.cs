@@ -36,7 +36,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
     public int Builds { get; private set; }
 
     /// <summary>Counts the frame; now and then unloads what was not drawn for a while and <paramref name="held"/> does not hold.</summary>
-    public void BeginFrame(Func<IReadOnlySet<Mesh>> held = null) =>
+    public void BeginFrame(Func<IReadOnlySet<Mesh>>? held = null) =>
         GpuCacheSweep.Run(++_frame, _entries, held, (_, entry) => Unload(entry));
 
     /// <summary>The chunks to draw for one sub-mesh, uploading or refreshing first when the mesh changed.</summary>

@@ -23,8 +23,9 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private readonly Material _defaultLit = new("Lit", "Default");
     private readonly Material _defaultLine = new("Line", "Default line");
     private readonly Material _defaultParticles = new("Particles", "Default particles") { RenderQueue = 3000, MainTexture = SoftDisc(32) };
-    private RaylibLitShader _shader;
-    private RaylibLitShader _clipShader;
+    // Made by the first Render, inside which every camera and item below is drawn; null again once disposed.
+    private RaylibLitShader? _shader;
+    private RaylibLitShader? _clipShader;
     private Func<Texture2D, RlTexture> _textureLookup;
     private RlTexture _white;
     private Log _log;
@@ -56,7 +57,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
         // Asked for only when something has gone undrawn long enough to be unloaded.
-        SceneResources held = null;
+        SceneResources? held = null;
         _meshes.BeginFrame(() => (held ??= SceneResources.Of(world)).Meshes);
         _textures.BeginFrame(() => (held ??= SceneResources.Of(world)).Textures);
         DrawCalls = 0;
@@ -110,12 +111,12 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         return shader;
     }
 
-    private void DrawCamera(Camera camera, Renderer[] renderers, Light light)
+    private void DrawCamera(Camera camera, Renderer[] renderers, Light? light)
     {
         Collect(camera, renderers);
         var eye = camera.Transform.Position;
-        SetScene(_shader, camera, light, eye);
-        SetScene(_clipShader, camera, light, eye);
+        SetScene(_shader!, camera, light, eye);
+        SetScene(_clipShader!, camera, light, eye);
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         RL.BeginMode3D(RaylibConvert.ToRaylib(camera));
@@ -135,7 +136,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         RL.EndMode3D();
     }
 
-    private static void SetScene(RaylibLitShader shader, Camera camera, Light light, Vector3 eye)
+    private static void SetScene(RaylibLitShader shader, Camera camera, Light? light, Vector3 eye)
     {
         if (light != null) shader.SetScene(light.Direction, light.Color, light.Intensity, light.AmbientColor, eye);
         // No light in the scene: one from over the camera's left shoulder.
@@ -153,7 +154,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         {
             order++;
             if (!renderer.IsVisible || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
-            Mesh mesh;
+            Mesh? mesh;
             Matrix4x4 localToWorld;
             Bounds bounds;
             try
@@ -213,7 +214,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     {
         var chunks = _meshes.Get(item.Mesh, item.SubMesh);
         if (chunks.Count == 0) return;
-        var shader = item.Variant.Clipped ? _clipShader : _shader;
+        var shader = (item.Variant.Clipped ? _clipShader : _shader)!;
         var material = shader.Prepare(item.Material, item.Variant, _textureLookup, _white);
         var model = RaylibConvert.ToRaylibModel(item.LocalToWorld);
 

@@ -29,7 +29,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     public int Builds { get; private set; }
 
     /// <summary>Counts the frame; now and then unloads what was not used for a while and <paramref name="held"/> does not hold.</summary>
-    public void BeginFrame(Func<IReadOnlySet<Texture2D>> held = null) =>
+    public void BeginFrame(Func<IReadOnlySet<Texture2D>>? held = null) =>
         GpuCacheSweep.Run(++_frame, _entries, held, (texture, entry) =>
         {
             Unload(entry);

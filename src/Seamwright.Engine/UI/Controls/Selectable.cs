@@ -10,7 +10,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Transition Transition = Transition.ColorTint;
     public ColorBlock Colors = ColorBlock.Default;
     /// <summary>The graphic tinted for the state; the image on the same object when not set.</summary>
-    public Graphic TargetGraphic;
+    public Graphic? TargetGraphic;
 
     private bool _pointerInside;
     private bool _pointerDown;

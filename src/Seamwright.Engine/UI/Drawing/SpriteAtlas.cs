@@ -57,5 +57,5 @@ public sealed class SpriteAtlas
     public Sprite Get(string name) =>
         _sprites.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"The atlas has no sprite '{name}'.");
 
-    public bool TryGet(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite);
+    public bool TryGet(string name, [MaybeNullWhen(false)] out Sprite sprite) => _sprites.TryGetValue(name, out sprite);
 }

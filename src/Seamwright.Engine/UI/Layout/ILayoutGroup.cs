@@ -10,7 +10,7 @@ public interface ILayoutGroup
     /// The children a group places, in sibling order: active ones with a rectangle that do not ignore layout. They go
     /// into <paramref name="into"/> when given (emptied first): groups run every frame and keep one list each.
     /// </summary>
-    public static List<RectTransform> ChildrenOf(Transform parent, List<RectTransform> into = null)
+    public static List<RectTransform> ChildrenOf(Transform parent, List<RectTransform>? into = null)
     {
         var list = into ?? new List<RectTransform>();
         list.Clear();

@@ -15,13 +15,13 @@ public static class LayoutRebuilder
     }
 
     /// <summary>Lays the subtree out; the enabled groups it ran are added to <paramref name="groups"/>, parents first.</summary>
-    internal static void Rebuild(RectTransform root, List<ILayoutGroup> groups = null)
+    internal static void Rebuild(RectTransform root, List<ILayoutGroup>? groups = null)
     {
         if (root.GameObject.ActiveInHierarchy) RebuildActive(root.Transform, groups);
     }
 
     // A plain walk that leaves inactive branches out (nothing under them is active).
-    private static void RebuildActive(Transform t, List<ILayoutGroup> groups)
+    private static void RebuildActive(Transform t, List<ILayoutGroup>? groups)
     {
         var go = t.GameObject;
         go.GetComponent<RectTransform>()?.Sync();

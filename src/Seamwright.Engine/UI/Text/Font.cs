@@ -11,16 +11,17 @@ public sealed class Font
     public const int MetricsSize = 64;
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
 
-    private readonly byte[] _file;
-    private readonly IFontRasterizer _rasterizer;
+    private readonly byte[]? _file;
+    private readonly IFontRasterizer? _rasterizer;
     private readonly IReadOnlyList<int> _codepoints;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
     private IReadOnlyDictionary<int, AtlasGlyph> _metrics;
 
     public string Name { get; }
+    [MemberNotNullWhen(false, nameof(_file), nameof(_rasterizer))]
     public bool IsFallback => _file == null;
 
-    private Font(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int> codepoints)
+    private Font(string name, byte[]? file, IFontRasterizer? rasterizer, IReadOnlyList<int>? codepoints)
     {
         Name = name;
         _file = file;
@@ -28,13 +29,13 @@ public sealed class Font
         _codepoints = codepoints ?? FontCharacters.Default;
     }
 
-    public static Font FromFile(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int> codepoints = null) =>
+    public static Font FromFile(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int>? codepoints = null) =>
         new(name, file ?? throw new ArgumentNullException(nameof(file)), rasterizer ?? throw new ArgumentNullException(nameof(rasterizer)), codepoints);
 
     public static Font Fallback() => new("built-in", null, null, null);
 
     /// <summary>The rasterisation used to draw text of this many pixels; null for the fallback font.</summary>
-    public FontAtlas AtlasFor(float pixelSize)
+    public FontAtlas? AtlasFor(float pixelSize)
     {
         if (IsFallback) return null;
         int size = Sizes[^1];
@@ -43,10 +44,11 @@ public sealed class Font
         return Atlas(size);
     }
 
+    // Asked only once IsFallback is false, which the compiler does not carry across the call.
     private FontAtlas Atlas(int size)
     {
         if (!_atlases.TryGetValue(size, out var atlas))
-            _atlases[size] = atlas = _rasterizer.Rasterize(_file, size, _codepoints);
+            _atlases[size] = atlas = _rasterizer!.Rasterize(_file!, size, _codepoints);
         return atlas;
     }
 
@@ -59,9 +61,10 @@ public sealed class Font
         return g.Advance * size / MetricsSize;
     }
 
-    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it.
+    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it. Like Atlas, asked
+    // only of a font with a file.
     private IReadOnlyDictionary<int, AtlasGlyph> Metrics() => _metrics ??=
-        _atlases.TryGetValue(MetricsSize, out var drawn) ? drawn.Glyphs : _rasterizer.Measure(_file, MetricsSize, _codepoints);
+        _atlases.TryGetValue(MetricsSize, out var drawn) ? drawn.Glyphs : _rasterizer!.Measure(_file!, MetricsSize, _codepoints);
 
     public float MeasureWidth(string text, float size)
     {

@@ -9,7 +9,7 @@ namespace Seamwright.Engine;
 /// </summary>
 public static class FontLocator
 {
-    private static readonly ConcurrentDictionary<(string Pattern, string FileName), Lazy<string>> Found = new();
+    private static readonly ConcurrentDictionary<(string Pattern, string FileName), Lazy<string?>> Found = new();
 
     private static readonly string[] KnownFolders =
     {
@@ -18,13 +18,13 @@ public static class FontLocator
     };
 
     /// <summary>The path of the font file for a fontconfig pattern such as "DejaVu Sans:bold", or null.</summary>
-    public static string Find(string pattern, string fileName) =>
-        Found.GetOrAdd((pattern, fileName), key => new Lazy<string>(() => Search(key.Pattern, key.FileName))).Value;
+    public static string? Find(string pattern, string fileName) =>
+        Found.GetOrAdd((pattern, fileName), key => new Lazy<string?>(() => Search(key.Pattern, key.FileName))).Value;
 
     /// <summary>Starts looking for a font file on a worker, so that <see cref="Find"/> has the answer when a text first needs it.</summary>
     public static void FindAhead(string pattern, string fileName) => Task.Run(() => Find(pattern, fileName));
 
-    private static string Search(string pattern, string fileName)
+    private static string? Search(string pattern, string fileName)
     {
         var viaFontconfig = AskFontconfig(pattern);
         if (viaFontconfig != null && File.Exists(viaFontconfig) && IsOutlineFont(viaFontconfig)
@@ -42,7 +42,7 @@ public static class FontLocator
     private static bool IsOutlineFont(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 
-    private static string AskFontconfig(string pattern)
+    private static string? AskFontconfig(string pattern)
     {
         try
         {

@@ -66,7 +66,7 @@ public static class RichText
     /// <summary>The text without its markup.</summary>
     public static string Strip(string text) => string.Concat(Parse(text).Select(s => s.Text));
 
-    private static bool TryTag(string text, int start, out int end, out string tag)
+    private static bool TryTag(string text, int start, out int end, [NotNullWhen(true)] out string? tag)
     {
         end = text.IndexOf('>', start + 1);
         tag = null;
