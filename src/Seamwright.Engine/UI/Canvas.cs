@@ -12,7 +12,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher orders draw later, on top.</summary>
     public int SortingOrder;
     /// <summary>The camera a screen-space-camera canvas stands in front of.</summary>
-    public Camera WorldCamera;
+    public Camera? WorldCamera;
     public float PlaneDistance = 100f;
 
     internal long RegistrationOrder;

@@ -7,7 +7,7 @@ namespace Seamwright.Engine;
 public static class RectTransformUtility
 {
     /// <summary>A world point as a screen pixel: through the camera for 3D points, as it is for UI points (no camera).</summary>
-    public static Vector2 WorldToScreenPoint(Camera camera, Vector3 world)
+    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world)
     {
         if (camera == null) return new Vector2(world.X, world.Y);
         var p = camera.WorldToScreenPoint(world);

@@ -25,7 +25,7 @@ public sealed partial class AutoplayBot
         {
             _sprayGarment = garment;
             _sprayLayer = controller.CurrentPrintLayerIndex;
-            _sprayTargets = new PrintSamples(garment.GetComponent<MeshFilter>().SharedMesh, mask);
+            _sprayTargets = new PrintSamples(garment.GetRequiredComponent<MeshFilter>().SharedMesh, mask);
             // One colour after the other, from a colour of its own choosing.
             if (_sprayLayer == 0) _firstColour = Random.Next(colours.Count);
             _sprayColour = colours[(_firstColour + _sprayLayer) % colours.Count];
@@ -64,6 +64,6 @@ public sealed partial class AutoplayBot
         var camera = Camera.Main(World);
         if (camera == null || finger.X < 0 || finger.Y < 0 || finger.X > World.Screen.Width || finger.Y > World.Screen.Height) return false;
         if (World.IsScreenPointOverUI(finger)) return false;
-        return !Physics.Raycast(World, camera.ScreenPointToRay(finger), out var hit) || hit.Collider.GetComponentInParent<SprayCan>() == null;
+        return !Physics.Raycast(World, camera.ScreenPointToRay(finger), out var hit) || hit.Collider?.GetComponentInParent<SprayCan>() == null;
     }
 }

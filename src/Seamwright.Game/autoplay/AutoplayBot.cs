@@ -45,7 +45,7 @@ public sealed partial class AutoplayBot : Behaviour
     private readonly AutoplayChoices _choices = new();
     private UiControls _controls;
     private CraftStrokes _strokes;
-    private IGameState _strokeState;
+    private IGameState? _strokeState;
     private IGameState _choiceState;
     private IGameState _strokedState;
     private int _rest;
@@ -67,8 +67,12 @@ public sealed partial class AutoplayBot : Behaviour
 
     protected override void Update()
     {
-        if (Game == null || Game.IsDestroyed) Game = GameController.Of(World);
-        if (Game?.GameState == null || Game.UI == null) return;
+        if (Game == null || Game.IsDestroyed)
+        {
+            if (GameController.Of(World) is not { } found) return;
+            Game = found;
+        }
+        if (Game.GameState == null || Game.UI == null) return;
         _controls ??= new UiControls(Game);
         _strokes ??= new CraftStrokes(Game, Random);
         if (Finger.QueuedFrames > 0)
@@ -193,7 +197,8 @@ public sealed partial class AutoplayBot : Behaviour
         var order = Game.GameState.CurrentOrder;
         var colors = order.AllColors().ToList();
         if (colors.Count != group.Buttons.Count) return false;
-        var color = _choices.Color ??= _choices.ChooseColor(order, colors, Random, WrongColorChance);
+        // There are colours, so one is chosen.
+        var color = (_choices.Color ??= _choices.ChooseColor(order, colors, Random, WrongColorChance))!;
         // A rewardable colour needs an advert; without one ready, a plain colour will do.
         if (color.IsRewardable && !Game.AdsController.IsRewardedReady())
             color = _choices.Color = colors.FirstOrDefault(c => !c.IsRewardable) ?? color;
@@ -209,7 +214,7 @@ public sealed partial class AutoplayBot : Behaviour
         if (_salonVisitedAtOrders == state.TotalOrdersCompleted || !_controls.IsShown(UiControls.SALON)) return false;
         return Game.Settings.SalonGroups.Any(g =>
         {
-            int next = state.SalonGroupLevels[g.Id] + 1;
+            int next = state.SalonGroupLevels![g.Id] + 1;
             return next < g.Items.Length && g.Items[next].Price <= state.Cash;
         });
     }

@@ -3,8 +3,8 @@ public sealed class AutoplayChoices
 {
     private readonly Dictionary<string, bool> _decisions = new();
 
-    public Prototype Cloth { get; set; }
-    public ClothColor Color { get; set; }
+    public Prototype? Cloth { get; set; }
+    public ClothColor? Color { get; set; }
     /// <summary>Whether the colour chosen last was meant to disappoint the client.</summary>
     public bool ChoseWrong { get; private set; }
 
@@ -23,14 +23,14 @@ public sealed class AutoplayChoices
     }
 
     /// <summary>A wished garment, else one that is not refused.</summary>
-    public static Prototype GoodCloth(Order order, IReadOnlyList<Prototype> offered)
+    public static Prototype? GoodCloth(Order order, IReadOnlyList<Prototype> offered)
     {
         if (order.ClothWishes.Length > 0) return offered.FirstOrDefault(order.ClothWishes.Contains) ?? offered.FirstOrDefault();
         return offered.FirstOrDefault(c => !order.ClothRestrictions.Contains(c)) ?? offered.FirstOrDefault();
     }
 
     /// <summary>A wished colour (or one that is not refused), or now and then one the client will not like.</summary>
-    public ClothColor ChooseColor(Order order, IReadOnlyList<ClothColor> offered, Random random, float wrongChance)
+    public ClothColor? ChooseColor(Order order, IReadOnlyList<ClothColor> offered, Random random, float wrongChance)
     {
         bool Good(ClothColor c) => order.Wishes.Length > 0 ? order.Wishes.Contains(c) : !order.Restrictions.Contains(c);
         var good = offered.Where(Good).ToList();

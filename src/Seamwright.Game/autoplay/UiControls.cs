@@ -25,7 +25,7 @@ public sealed class UiControls
     private UIController UI => _game.UI;
 
     /// <summary>The button a handle names, whether or not it can be pressed now.</summary>
-    public Button Find(string control) => control switch
+    public Button? Find(string control) => control switch
     {
         START => UI.StartButton,
         DONE => UI.DontButton,
@@ -65,9 +65,9 @@ public sealed class UiControls
 
     public bool OnScreen(Vector3 point, out Vector2 at) => ScreenButtons.OnScreen(World, point, out at);
 
-    public Vector2 Centre(GameObject uiObject) => ScreenButtons.Centre(World, uiObject);
+    public Vector2 Centre(GameObject? uiObject) => ScreenButtons.Centre(World, uiObject);
 
-    private Button Bound<TWindow>(string modelMember) where TWindow : Component
+    private Button? Bound<TWindow>(string modelMember) where TWindow : Component
     {
         var window = UI.OpenedWindow<TWindow>();
         return window?.GameObject.GetComponentsInChildren<BindButtonAction>(includeInactive: true)

@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class BlackScreen : Behaviour
 {
-    private MeshRenderer _renderer;
+    private MeshRenderer? _renderer;
     private float _alpha;
 
     public float Alpha
@@ -14,7 +14,7 @@ public sealed class BlackScreen : Behaviour
         {
             _alpha = MathEx.Clamp01(value);
             if (_renderer == null) return;
-            _renderer.Material.Color = new Color(0, 0, 0, _alpha);
+            _renderer.Material?.Color = new Color(0, 0, 0, _alpha);
             _renderer.Enabled = _alpha > 0.001f;
         }
     }

@@ -22,9 +22,9 @@ public sealed class CameraController : Behaviour
     public Camera InstagramCamera;
 
     private Camera _snapshot;
-    private CameraWidthFixator _fixator;
+    private CameraWidthFixator? _fixator;
     /// <summary>The move of a transit under way, which cuts when it arrives.</summary>
-    private Tween _transit;
+    private Tween? _transit;
 
     public Camera ReceptionSnapshot => _snapshot;
 
@@ -56,7 +56,7 @@ public sealed class CameraController : Behaviour
     /// A glide to the view, or a cut through black when the view faces too far round, or looks too far up or down
     /// (as from a board seen from straight above to the fitting), for a glide.
     /// </summary>
-    private void MoveTo(Camera target, Action onComplete = null)
+    private void MoveTo(Camera target, Action? onComplete = null)
     {
         if (target == null) return;
         var from = ReceptionCamera.Transform.EulerAngles;
@@ -74,7 +74,7 @@ public sealed class CameraController : Behaviour
     /// The cut of a switch: the view at once, its field of view too (a zoom would play out under the fade back);
     /// <paramref name="onComplete"/> fires when the screen is clear, as long after the switch as a glide would take.
     /// </summary>
-    private void CutTo(Camera target, Action onComplete)
+    private void CutTo(Camera target, Action? onComplete)
     {
         StopMove();
         ReceptionCamera.Transform.SetPositionAndRotation(target.Transform.Position, target.Transform.Rotation);
@@ -117,7 +117,7 @@ public sealed class CameraController : Behaviour
     /// whatever the duration; <paramref name="onComplete"/> fires when the field of view arrives. The rotation turns
     /// each Euler angle the shortest way, so a camera that is level at both ends stays level between them.
     /// </summary>
-    public void Fade(Camera target, float duration, Action onComplete = null)
+    public void Fade(Camera target, float duration, Action? onComplete = null)
     {
         if (target == null) return;
         StopMove();

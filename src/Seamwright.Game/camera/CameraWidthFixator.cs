@@ -2,7 +2,7 @@
 public sealed class CameraWidthFixator : Behaviour
 {
     public float HorizontalFOV = 60f;
-    public Camera Camera;
+    public Camera? Camera;
 
     protected override void Awake()
     {

@@ -1,7 +1,7 @@
 /// <summary>Turns an object to face away from the camera, so a billboard reads from the front.</summary>
 public sealed class LookToCamera : Behaviour
 {
-    public Camera TargetCamera;
+    public Camera? TargetCamera;
 
     protected override void Awake() => TargetCamera ??= Camera.Main(World);
 

@@ -8,9 +8,9 @@ public sealed class Mirror : Behaviour
     public Camera Viewer;
     public Renderer Glass;
 
-    private Camera _camera;
+    private Camera? _camera;
 
-    public Camera ReflectionCamera => _camera;
+    public Camera? ReflectionCamera => _camera;
 
     protected override void Awake()
     {

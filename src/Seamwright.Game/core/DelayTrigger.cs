@@ -5,12 +5,12 @@
 public sealed class DelayTrigger
 {
     private readonly Action _callback;
-    private readonly Action _resetCallback;
+    private readonly Action? _resetCallback;
     private readonly float _delay;
     private float _elapsed;
     private bool _fired;
 
-    public DelayTrigger(Action callback, float delay, Action resetCallback = null, bool startState = false)
+    public DelayTrigger(Action callback, float delay, Action? resetCallback = null, bool startState = false)
     {
         _callback = callback ?? throw new ArgumentNullException(nameof(callback));
         _delay = delay;

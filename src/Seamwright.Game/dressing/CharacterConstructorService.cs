@@ -11,7 +11,7 @@ public sealed class CharacterConstructorService : Behaviour
     public Transform HairBone;
     public Renderer[] BodyColorRenderers = Array.Empty<Renderer>();
     /// <summary>The hole patch of a hole-repair order; null otherwise.</summary>
-    public GameObject FakeHole;
+    public GameObject? FakeHole;
 
     private GarmentWardrobe _wardrobe;
 
@@ -79,7 +79,7 @@ public sealed class CharacterConstructorService : Behaviour
         SetTexture(World.Resources.Load<Texture2D>(client.Skin ?? ""));
     }
 
-    public void SetColor(ClothColor color) => Wardrobe.SetColor(color);
+    public void SetColor(ClothColor? color) => Wardrobe.SetColor(color);
 
     public void SetAdditionalColors(Prototype prototype, IReadOnlyList<ClothColor> colors) => Wardrobe.SetAdditionalColors(prototype, colors);
 
@@ -91,13 +91,13 @@ public sealed class CharacterConstructorService : Behaviour
         if (hole?.Material != null) hole.Material.SetColor("_ColorMultiply", bodyColor);
     }
 
-    public void SetTexture(Texture2D texture)
+    public void SetTexture(Texture2D? texture)
     {
         foreach (var r in BodyColorRenderers) r?.Material?.SetTexture(Material.MainTex, texture);
     }
 
     /// <summary>Shows the painted print on the first worn garment that can show one; the others are left alone.</summary>
-    public void ApplyPrintTexture(Texture2D paintTexture)
+    public void ApplyPrintTexture(Texture2D? paintTexture)
     {
         var applier = Wardrobe.Instances.Select(i => i.GetComponent<RendTextureApplier>()).FirstOrDefault(a => a != null);
         applier?.Apply(paintTexture);
@@ -107,7 +107,7 @@ public sealed class CharacterConstructorService : Behaviour
     public void ApplyPrint(ClothPrint print, IReadOnlyList<ClothPrintColor> printColors)
     {
         if (print == null || printColors == null) return;
-        foreach (var applier in Wardrobe.Instances.Select(i => i.GetComponent<ClothPrintApplier>()).Where(a => a != null))
+        foreach (var applier in Wardrobe.Instances.Select(i => i.GetComponent<ClothPrintApplier>()).OfType<ClothPrintApplier>())
             for (int i = 0; i < print.Layers.Count && i < printColors.Count; i++)
                 applier.Apply(print.Layers[i], printColors[i].Color);
     }
@@ -116,19 +116,19 @@ public sealed class CharacterConstructorService : Behaviour
     public void Crumple(Prototype garment, IronableClothing? ironable)
     {
         if (ironable == null) return;
-        foreach (var renderer in WornRenderers(garment)) ironable.Crumple(renderer.Material);
+        foreach (var renderer in WornRenderers(garment)) if (renderer.Material != null) ironable.Crumple(renderer.Material);
     }
 
     /// <summary>What the iron pressed on the board shows on the worn pieces of the garment: no wrinkles where it went.</summary>
     public void ApplyPressedTexture(Prototype garment, Texture2D pressed)
     {
-        foreach (var renderer in WornRenderers(garment)) renderer.Material.SetTexture(IronableClothing.PRESS_TEXTURE, pressed);
+        foreach (var renderer in WornRenderers(garment)) renderer.Material?.SetTexture(IronableClothing.PRESS_TEXTURE, pressed);
     }
 
     private IEnumerable<Renderer> WornRenderers(Prototype? garment) =>
         (garment?.GetOnlyPrimariesPrefabs() ?? Array.Empty<string>())
             .Select(Wardrobe.InstanceOf)
-            .Where(instance => instance != null)
+            .OfType<GameObject>()
             .SelectMany(instance => instance.GetComponentsInChildren<SkinnedMeshRenderer>(true))
             .Where(renderer => renderer.SharedMaterial != null);
 

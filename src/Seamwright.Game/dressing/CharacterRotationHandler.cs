@@ -24,7 +24,7 @@ public sealed class CharacterRotationHandler : Behaviour
     /// A craft stage is on: her drags belong to the tool at the table (and the decoration stage spins her its own
     /// way), so they must not turn her where nobody looks.
     /// </summary>
-    public static bool AtWork(IGameState state) =>
+    public static bool AtWork(IGameState? state) =>
         ClothStageInfoManager.StageOf(state) is not (ClothStageType.None or ClothStageType.Initial or ClothStageType.Finish or ClothStageType.ColorPick);
 
     protected override void Update()

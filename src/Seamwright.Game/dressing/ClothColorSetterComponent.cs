@@ -3,7 +3,7 @@ public sealed class ClothColorSetterComponent : Component
 {
     public Renderer[] Renderers = Array.Empty<Renderer>();
 
-    public void SetColor(ClothColor color)
+    public void SetColor(ClothColor? color)
     {
         if (color == null) return;
         foreach (var renderer in Renderers)
@@ -11,6 +11,7 @@ public sealed class ClothColorSetterComponent : Component
             if (renderer == null) continue;
             foreach (var m in renderer.Materials)
             {
+                if (m == null) continue;
                 m.SetColor("_ColorMultiply", color.Color);
                 m.SetColor("_BaseColor", color.BaseColor);
                 m.SetColor("_RimColor", color.RimColor);

@@ -35,7 +35,7 @@ public sealed class DecorationService
     /// </summary>
     public static void Pin(GameObject obj, in RaycastHit hit)
     {
-        var skinned = hit.Collider.GetComponent<SkinnedMeshRenderer>();
+        var skinned = hit.Collider?.GetComponent<SkinnedMeshRenderer>();
         var mesh = (hit.Collider as MeshCollider)?.SharedMesh;
         var pinned = obj.GetComponent<SkinnedObject>();
         if (skinned?.SharedMesh == null || mesh == null || pinned == null) return;

@@ -30,7 +30,7 @@ public sealed class DummyConstructorService : Behaviour
     public void DeleteClothes(Prototype p) => Wardrobe.Delete(p?.GetAllClothPrefabs());
     public void DeleteClothes() => Wardrobe.DeleteAll();
 
-    public void SetColor(ClothColor color)
+    public void SetColor(ClothColor? color)
     {
         foreach (var instance in Wardrobe.Instances) instance.GetComponent<ClothColorSetterComponent>()?.SetColor(color);
     }

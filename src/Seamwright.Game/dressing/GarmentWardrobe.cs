@@ -18,12 +18,12 @@ public sealed class GarmentWardrobe
 
     public bool IsWorn(string template) => _worn.ContainsKey(template);
 
-    public GameObject InstanceOf(string template) => _worn.TryGetValue(template, out var go) ? go : null;
+    public GameObject? InstanceOf(string template) => _worn.TryGetValue(template, out var go) ? go : null;
 
     public IEnumerable<GameObject> Instances => _order.Select(t => _worn[t]);
 
     /// <summary>Creates the template's instance under <paramref name="parent"/> unless it is already worn; null when the template is unknown.</summary>
-    public GameObject Add(string template, Transform parent)
+    public GameObject? Add(string? template, Transform parent)
     {
         if (template == null || _worn.ContainsKey(template)) return null;
         var source = _world.Resources.Load<GameObject>(template);
@@ -45,7 +45,7 @@ public sealed class GarmentWardrobe
         EngineObject.Destroy(instance);
     }
 
-    public void Delete(IEnumerable<string> templates)
+    public void Delete(IEnumerable<string>? templates)
     {
         foreach (var template in templates?.ToArray() ?? Array.Empty<string>()) Delete(template);
     }
@@ -73,7 +73,7 @@ public sealed class GarmentWardrobe
         }
     }
 
-    public void SetColor(ClothColor color)
+    public void SetColor(ClothColor? color)
     {
         if (color == null) return;
         foreach (var instance in Instances) instance.GetComponent<ClothColorSetterComponent>()?.SetColor(color);

@@ -16,6 +16,6 @@ public sealed class MeshColorSetter : Component
         var materials = MeshRend.Materials;
         foreach (var entry in ColorData)
             if (entry.MaterialIndex >= 0 && entry.MaterialIndex < materials.Length)
-                materials[entry.MaterialIndex].SetColor(entry.PropertyName, c);
+                materials[entry.MaterialIndex]?.SetColor(entry.PropertyName, c);
     }
 }

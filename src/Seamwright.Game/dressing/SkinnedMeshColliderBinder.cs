@@ -11,8 +11,8 @@ public sealed class SkinnedMeshColliderBinder : Behaviour
         set => ColliderBaking.Of(World.Current).Enabled = value;
     }
 
-    private SkinnedMeshRenderer _skinned;
-    private MeshCollider _collider;
+    private SkinnedMeshRenderer? _skinned;
+    private MeshCollider? _collider;
     private Mesh _baked;
     private float _timer;
 

@@ -16,8 +16,7 @@ public sealed class SkinnedObject : Behaviour
 
     private void Bind(SkinnedMeshRenderer mesh, int index, float weight)
     {
-        if (index < 0 || weight < 0.0001f || index >= mesh.Bones.Length || mesh.Bones[index] == null) return;
-        var bone = mesh.Bones[index];
+        if (index < 0 || weight < 0.0001f || index >= mesh.Bones.Length || mesh.Bones[index] is not Transform bone) return;
         Transform.SetParent(bone, worldPositionStays: true);
         _bones.Add((bone, weight, bone.InverseTransformPoint(Transform.Position)));
     }

@@ -10,7 +10,7 @@ public sealed class RenovationItemUpgradeAnimation : Behaviour
 
     private float meshDeformationAmplitude;
     private Renderer? _renderer;
-    private Material[] _ownMaterials = Array.Empty<Material>();
+    private Material?[] _ownMaterials = Array.Empty<Material?>();
     private Material[] _effectMaterials = Array.Empty<Material>();
     private float animationTime;
     private float animationTimer;

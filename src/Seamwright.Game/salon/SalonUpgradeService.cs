@@ -21,7 +21,7 @@ public sealed class SalonUpgradeService
     /// <summary>The items the last <see cref="Apply"/> spawned that were not there before it, in spawn order.</summary>
     public IReadOnlyList<Transform> NewPrefabs => _newPrefabs;
 
-    private World World => _root.GameObject.World;
+    private World World => _root.World;
 
     /// <summary>Removes every spawned item (at the end of the frame).</summary>
     public void Clear()

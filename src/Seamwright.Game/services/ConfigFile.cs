@@ -81,7 +81,7 @@ public static class ConfigFile
     }
 
     /// <summary>Null when the value can be used; otherwise what is wrong with it.</summary>
-    private static string TryRead(PropertyInfo setting, JsonElement json, out object value)
+    private static string? TryRead(PropertyInfo setting, JsonElement json, out object? value)
     {
         value = null;
         try
@@ -110,5 +110,5 @@ public static class ConfigFile
         }
     }
 
-    private static string Show(object value) => value is IFormattable f ? f.ToString(null, CultureInfo.InvariantCulture) : value?.ToString() ?? "null";
+    private static string Show(object? value) => value is IFormattable f ? f.ToString(null, CultureInfo.InvariantCulture) : value?.ToString() ?? "null";
 }

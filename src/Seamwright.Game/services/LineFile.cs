@@ -17,14 +17,14 @@ public sealed class LineFile
     private bool _reportedFailure;
     private long? _size;
 
-    public string FilePath { get; }
+    public string? FilePath { get; }
     /// <summary>Where the file is moved when it is full: "analytics-social.jsonl" → "analytics-social-prev.jsonl".</summary>
-    public string PreviousPath { get; }
+    public string? PreviousPath { get; }
     public long MaxBytes { get; init; } = DEFAULT_MAX_BYTES;
     /// <summary>Called with a description the first time a write fails.</summary>
     public Action<string> OnWriteFailed { get; set; }
 
-    public LineFile(string filePath)
+    public LineFile(string? filePath)
     {
         FilePath = filePath;
         if (filePath != null)
@@ -47,7 +47,7 @@ public sealed class LineFile
             _size ??= File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
             if (_size > 0 && _size + bytes.Length > MaxBytes)
             {
-                File.Move(FilePath, PreviousPath, overwrite: true);
+                File.Move(FilePath, PreviousPath!, overwrite: true); // set with the file path
                 _size = 0;
             }
             var dir = Path.GetDirectoryName(FilePath);

@@ -2,7 +2,7 @@
 public static class ServiceFiles
 {
     /// <summary>The full path of a file in the data folder, or null when the world has no data folder.</summary>
-    public static string PathIn(World world, string fileName)
+    public static string? PathIn(World world, string fileName)
     {
         var dir = world?.Preferences?.DataDir;
         return dir == null ? null : Path.Combine(dir, fileName);

@@ -5,7 +5,7 @@ public static class CatmullRomSplineCalculator
 {
     // The spline being built lives here for the duration of one call, so the calculator is not re-entrant.
     // One slot per thread: the game has one, but tests build splines on several at once.
-    [ThreadStatic] private static Spline _spline;
+    [ThreadStatic] private static Spline? _spline;
 
     public static void UpdateSpline(Spline spline, float resolution)
     {
@@ -43,7 +43,7 @@ public static class CatmullRomSplineCalculator
 
     private static Vector3 Point(int index)
     {
-        var points = _spline.ControlPoints;
+        var points = _spline!.ControlPoints; // set by the call that asks for the point
         int n = points.Count;
         if (_spline.Loop) return points[ClampListPos(index, n)];
 

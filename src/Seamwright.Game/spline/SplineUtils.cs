@@ -122,7 +122,7 @@ public static partial class SplineUtils
     /// Inserts the curve point nearest the middle of every control segment longer than <paramref name="maxDist"/>,
     /// at most ten passes. <paramref name="updateSpline"/> runs in each pass before the new points are taken over.
     /// </summary>
-    public static void TessalateSpline(Spline spline, float maxDist, Action updateSpline = null)
+    public static void TessalateSpline(Spline spline, float maxDist, Action? updateSpline = null)
     {
         float maxSqr = maxDist * maxDist;
         for (int pass = 0; pass < MAX_TESSALATION_PASSES; pass++)
@@ -170,7 +170,7 @@ public static partial class SplineUtils
     }
 
     /// <summary>Removes control points that sit within <paramref name="minDist"/> of both neighbours; the point moving into a removed place is skipped.</summary>
-    public static void DetessalateSpline(Spline spline, float minDist, Action updateSpline = null)
+    public static void DetessalateSpline(Spline spline, float minDist, Action? updateSpline = null)
     {
         var points = spline.ControlPoints;
         float minSqr = minDist * minDist;

@@ -43,9 +43,9 @@ public static class ScreenButtons
         return p.Z > 0 && at.X >= 0 && at.Y >= 0 && at.X <= world.Screen.Width && at.Y <= world.Screen.Height;
     }
 
-    public static Vector2 Centre(World world, GameObject uiObject)
+    public static Vector2 Centre(World world, GameObject? uiObject)
     {
-        var rect = uiObject.GetComponent<RectTransform>();
+        var rect = uiObject?.GetComponent<RectTransform>();
         if (rect == null) return world.Screen.Size * 0.5f;
         rect.GetWorldCorners(Corners);
         return new Vector2((Corners[0].X + Corners[2].X) * 0.5f, (Corners[0].Y + Corners[2].Y) * 0.5f);

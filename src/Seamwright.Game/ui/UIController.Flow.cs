@@ -2,7 +2,7 @@
 public sealed partial class UIController
 {
     /// <summary>Shows or hides the salon button; a shown one opens the salon screen.</summary>
-    public void ShowSalonUpgradeButton(bool show, Action onClick)
+    public void ShowSalonUpgradeButton(bool show, Action? onClick)
     {
         var button = SalonUpgradeButton;
         if (button == null) return;
@@ -14,5 +14,5 @@ public sealed partial class UIController
     public void ShowOrderCard(bool show) => OrderUIController?.ShowOrder(show);
 
     /// <summary>The garment and colour picker of the showroom, held by the hub as a plain behaviour.</summary>
-    public ClothPickUIWindow ClothPicker() => ClothPickWindow as ClothPickUIWindow;
+    public ClothPickUIWindow? ClothPicker() => ClothPickWindow as ClothPickUIWindow;
 }

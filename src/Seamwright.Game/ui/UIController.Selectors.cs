@@ -58,7 +58,7 @@ public sealed partial class UIController
     /// stage's kind <typeparamref name="TCan"/>) to <paramref name="onbeginDrag"/>; with <paramref name="autoSelect"/>
     /// the first can is handed over at once.
     /// </summary>
-    public void ShowPaintColorSelector<TCan>(IReadOnlyList<ClothPrintColor> colors, Action<ClothPrintColor, TCan> onbeginDrag, bool autoSelect) where TCan : class
+    public void ShowPaintColorSelector<TCan>(IReadOnlyList<ClothPrintColor> colors, Action<ClothPrintColor, TCan?> onbeginDrag, bool autoSelect) where TCan : class
     {
         if (PaintColors3dContainer == null) return;
         PaintColors3dContainer.GameObject.SetActive(true);

@@ -72,7 +72,7 @@ public sealed partial class UIController : Behaviour
     public T? OpenedWindow<T>() where T : Component => _windows.TryGetValue(typeof(T), out var known) ? (T)known : null;
 
     /// <summary>The window of class T: created from its template on first use, the same instance afterwards.</summary>
-    public T Window<T>() where T : Component
+    public T? Window<T>() where T : Component
     {
         if (_windows.TryGetValue(typeof(T), out var known)) return (T)known;
         var candidates = UiWindows.LoadAll(World.Resources).Where(t => t.GetComponent<T>() != null).ToList();
@@ -83,7 +83,7 @@ public sealed partial class UIController : Behaviour
         }
         if (candidates.Count > 1) World.Log.Error(string.Format(CultureInfo.InvariantCulture, MANY_WINDOWS_ERROR, typeof(T).Name));
         var instance = World.Instantiate(candidates[0], WindowsRoot ?? (Canvas != null ? Canvas.Transform : Transform));
-        var window = instance.GetComponent<T>();
+        var window = instance.GetRequiredComponent<T>();
         _windows[typeof(T)] = window;
         return window;
     }

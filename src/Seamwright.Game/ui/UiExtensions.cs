@@ -3,11 +3,11 @@ public static class UiExtensions
 {
     public static float FADE_DURATION = 0.5f;
 
-    public static void FadeShow(this Component window, Action onComplete = null) => FadeShow(window.GameObject, onComplete);
+    public static void FadeShow(this Component window, Action? onComplete = null) => FadeShow(window.GameObject, onComplete);
 
-    public static void FadeHide(this Component window, Action onComplete = null) => FadeHide(window.GameObject, onComplete);
+    public static void FadeHide(this Component window, Action? onComplete = null) => FadeHide(window.GameObject, onComplete);
 
-    public static void FadeShow(this GameObject window, Action onComplete = null)
+    public static void FadeShow(this GameObject window, Action? onComplete = null)
     {
         window.SetActive(true);
         var group = GroupOf(window);
@@ -20,7 +20,7 @@ public static class UiExtensions
     /// A window that is not shown stays as it is, and <paramref name="onComplete"/> is not called. A window fading out
     /// takes no more taps: a late one would start a second choice over the first one's fade.
     /// </summary>
-    public static void FadeHide(this GameObject window, Action onComplete = null)
+    public static void FadeHide(this GameObject window, Action? onComplete = null)
     {
         if (!window.ActiveInHierarchy) return;
         var group = GroupOf(window);
@@ -46,7 +46,7 @@ public static class UiExtensions
 
     private static CanvasGroup GroupOf(GameObject window) => window.GetComponent<CanvasGroup>() ?? window.AddComponent<CanvasGroup>();
 
-    private static void Fade(GameObject window, CanvasGroup group, float alpha, Action onComplete)
+    private static void Fade(GameObject window, CanvasGroup group, float alpha, Action? onComplete)
     {
         var tween = group.FadeTo(alpha, FADE_DURATION);
         if (onComplete != null) tween.OnComplete(onComplete);

@@ -140,4 +140,18 @@ public class NotificationFacadeTests
         run.Fixture.World.SetPaused(true);
         Assert.Equal(new[] { "level 4 on Wednesday", "inactive" }, run.Texts());
     }
+
+    [Fact]
+    public void A_saved_null_among_the_reminder_stats_reads_as_an_unsent_one()
+    {
+        using var run = new Run(Tuesday);
+        var record = System.Text.Json.Nodes.JsonNode.Parse(run.State.ToJson())!;
+        record["LocalPushes"] = new System.Text.Json.Nodes.JsonArray(null, null);
+        run.Fixture.World.Preferences.SetString(GameStateModel.PREFS_KEY, record.ToJsonString());
+        run.Fixture.World.Preferences.Save();
+
+        run.Start();
+        run.Fixture.World.SetPaused(true);
+        Assert.Equal(new[] { "daily Wednesday", "level 4 on Wednesday", "inactive" }, run.Texts());
+    }
 }

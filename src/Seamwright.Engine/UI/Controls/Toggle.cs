@@ -4,7 +4,7 @@ namespace Seamwright.Engine;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
-    private ToggleGroup _group;
+    private ToggleGroup? _group;
 
     /// <summary>Shown while on.</summary>
     public Graphic Graphic;
@@ -16,7 +16,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         set => Set(value, notify: true);
     }
 
-    public ToggleGroup Group
+    public ToggleGroup? Group
     {
         get => _group;
         set

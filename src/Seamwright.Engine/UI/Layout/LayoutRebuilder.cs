@@ -7,7 +7,7 @@ namespace Seamwright.Engine;
 /// </summary>
 public static class LayoutRebuilder
 {
-    public static void ForceRebuildLayoutImmediate(RectTransform root)
+    public static void ForceRebuildLayoutImmediate(RectTransform? root)
     {
         if (root == null) return;
         root.Refresh();

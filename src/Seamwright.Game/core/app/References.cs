@@ -5,7 +5,7 @@
 public static class References
 {
     /// <summary>True when <paramref name="value"/> is set; otherwise logs "[Component] field is not set." and returns false.</summary>
-    public static bool Require(this Component component, object value, string field)
+    public static bool Require(this Component component, [NotNullWhen(true)] object? value, string field)
     {
         if (value is not null && value is not EngineObject { IsDestroyed: true }) return true;
         component.World.Log.Error($"[{component.GetType().Name}] {field} is not set.");

@@ -25,7 +25,7 @@ public sealed class MessageBus : IMessageSender, IMessageBinder
         ArgumentNullException.ThrowIfNull(handler);
         if (!_handlers.TryGetValue(typeof(TMessage), out var entries))
             _handlers[typeof(TMessage)] = entries = new List<HandlerEntry>();
-        entries.Add(new HandlerEntry(handler, message => handler((TMessage)message)));
+        entries.Add(new HandlerEntry(handler, message => handler((TMessage)message!)));
     }
 
     public void UnBind<TMessage>(HandlerDelegate<TMessage> handler)

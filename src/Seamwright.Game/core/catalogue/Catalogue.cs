@@ -22,7 +22,7 @@ public sealed class Catalogue
     public T Get<T>(string id) where T : CatalogueAsset =>
         TryGet<T>(id, out var record) ? record : throw new KeyNotFoundException($"no {typeof(T).Name} with id '{id}'");
 
-    public bool TryGet<T>(string id, out T record) where T : CatalogueAsset
+    public bool TryGet<T>(string id, [MaybeNullWhen(false)] out T record) where T : CatalogueAsset
     {
         record = _records.TryGetValue(typeof(T), out var byId) && byId.TryGetValue(id, out var r) ? (T)r : null;
         return record != null;

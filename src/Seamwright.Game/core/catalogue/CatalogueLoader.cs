@@ -24,10 +24,10 @@ public static class CatalogueLoader
 
     /// <summary>The catalogue shipped beside the running binaries.</summary>
     /// <param name="nameOf">the name its faults give a file (by default its path)</param>
-    public static Catalogue LoadShipped(Func<string, string> nameOf = null) => LoadFolder(CatalogueFolder(ContentFolder()), nameOf);
+    public static Catalogue LoadShipped(Func<string, string>? nameOf = null) => LoadFolder(CatalogueFolder(ContentFolder()), nameOf);
 
     /// <summary>Every *.json file of the folder, in name order.</summary>
-    public static Catalogue LoadFolder(string folder, Func<string, string> nameOf = null)
+    public static Catalogue LoadFolder(string folder, Func<string, string>? nameOf = null)
     {
         nameOf ??= path => path;
         if (!Directory.Exists(folder)) throw new ContentException(nameOf(folder), "", "", "the catalogue folder does not exist");
@@ -99,7 +99,7 @@ public static class CatalogueLoader
                 var where = new Where(file, kind.Name + "/" + entry.Name, "");
                 if (ids.TryGetValue(entry.Name, out var earlier))
                     throw where.Error($"the id is already used by the record in {sources[earlier].Where.File}");
-                var record = (CatalogueAsset)Activator.CreateInstance(type);
+                var record = (CatalogueAsset)Activator.CreateInstance(type)!;
                 record.AssetId = entry.Name;
                 ids[entry.Name] = record;
                 sources[record] = new RecordSource(entry.Value, where);
@@ -128,13 +128,13 @@ public static class CatalogueLoader
         RecordBinder.CheckRequired(record.GetType(), seen, source.Where);
     }
 
-    private static CatalogueAsset ExtendedRecord(Type type, RecordSource source, Dictionary<Type, Dictionary<string, CatalogueAsset>> byKind)
+    private static CatalogueAsset? ExtendedRecord(Type type, RecordSource source, Dictionary<Type, Dictionary<string, CatalogueAsset>> byKind)
     {
         if (source.Json.ValueKind != JsonValueKind.Object) throw source.Where.Error("expected a JSON object");
         if (!source.Json.TryGetProperty(EXTENDS_KEY, out var extends)) return null;
         var at = source.Where.Field(EXTENDS_KEY);
         if (extends.ValueKind != JsonValueKind.String) throw at.Error($"expected the id of a {type.Name}");
-        return byKind[type].TryGetValue(extends.GetString(), out var extended)
+        return byKind[type].TryGetValue(extends.GetString()!, out var extended)
             ? extended
             : throw at.Error($"no {type.Name} with id '{extends.GetString()}'");
     }

@@ -8,9 +8,9 @@ public sealed class ClothColor : CatalogueAsset
     [Optional] public bool IsRewardable;
 
     /// <summary>The material behind <see cref="SelectColorMaterial"/>, resolved once the content's assets are registered.</summary>
-    public Material Material { get; set; }
+    public Material? Material { get; set; }
     /// <summary>The fabric texture behind <see cref="TemplateTexture"/>.</summary>
-    public Texture2D Texture { get; set; }
+    public Texture2D? Texture { get; set; }
 
     public Color BaseColor => Material?.GetColor("_BaseColor") ?? Color.White;
     public Color Color => Material?.GetColor("_ColorMultiply") ?? Color.White;
@@ -20,5 +20,5 @@ public sealed class ClothColor : CatalogueAsset
     public Vector2 ScaleClothTexture => Material?.GetTextureScale("_MainTex") ?? Vector2.One;
     public float RampIntensity => Material?.GetFloat("_RampIntensity") ?? 0f;
     public float ShadowIntensity => Material?.GetFloat("_ShadowIntensity") ?? 0f;
-    public Texture2D Ramp => Material?.GetTexture("Ramp");
+    public Texture2D? Ramp => Material?.GetTexture("Ramp");
 }

@@ -14,7 +14,7 @@ public sealed class OrderFearueSettings : CatalogueAsset
     /// The next feature for this many completed orders, or null when the table is exhausted (then
     /// <paramref name="progress"/> is left as the caller set it). Progress reaches exactly 1 when the feature is due.
     /// </summary>
-    public FeatureStep Getfeature(int orders, ref float progress)
+    public FeatureStep? Getfeature(int orders, ref float progress)
     {
         if (Steps.Count == 0) throw new InvalidOperationException($"{this} has no feature steps");
         var last = Steps[^1];

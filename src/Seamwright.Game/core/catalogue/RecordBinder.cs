@@ -9,10 +9,10 @@ using System.Text.Json;
 /// </summary>
 internal sealed class RecordBinder
 {
-    private readonly Func<Type, string, CatalogueAsset> _lookup;
+    private readonly Func<Type, string, CatalogueAsset?> _lookup;
 
     /// <param name="lookup">the record of a kind and id, or null when there is none</param>
-    public RecordBinder(Func<Type, string, CatalogueAsset> lookup) => _lookup = lookup;
+    public RecordBinder(Func<Type, string, CatalogueAsset?> lookup) => _lookup = lookup;
 
     /// <summary>The fields a record's JSON may set: public ones, and non-public ones marked as authored.</summary>
     public static IEnumerable<FieldInfo> AuthoredFields(Type type) => type
@@ -27,7 +27,7 @@ internal sealed class RecordBinder
     /// Sets the fields present in <paramref name="json"/> on <paramref name="target"/> and adds their names to
     /// <paramref name="seen"/>. Required fields are checked by the caller, which may bind several layers first.
     /// </summary>
-    public void BindFields(object target, JsonElement json, Where where, ISet<string> seen, ISet<string> ignored = null)
+    public void BindFields(object target, JsonElement json, Where where, ISet<string> seen, ISet<string>? ignored = null)
     {
         if (json.ValueKind != JsonValueKind.Object) throw where.Error("expected a JSON object");
         var fields = AuthoredFields(target.GetType()).ToDictionary(f => f.Name, StringComparer.Ordinal);
@@ -53,7 +53,7 @@ internal sealed class RecordBinder
     }
 
     // A negative price or reward would make a purchase pay or an order cost; a negative delay or count means nothing.
-    private static void CheckSign(FieldInfo field, object value, Where at)
+    private static void CheckSign(FieldInfo field, object? value, Where at)
     {
         if (field.IsDefined(typeof(SignedAttribute))) return;
         bool negative = value switch
@@ -76,7 +76,7 @@ internal sealed class RecordBinder
     private static bool IsCollection(Type type) =>
         type.IsArray || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    private object ReadValue(Type type, JsonElement json, Where at, bool nullable)
+    private object? ReadValue(Type type, JsonElement json, Where at, bool nullable)
     {
         if (json.ValueKind == JsonValueKind.Null)
         {
@@ -106,7 +106,7 @@ internal sealed class RecordBinder
         if (type.IsEnum) return ReadEnum(type, json, at);
         if (type == typeof(Color))
         {
-            if (json.ValueKind == JsonValueKind.String && Color.TryParseHex(json.GetString(), out var color)) return color;
+            if (json.ValueKind == JsonValueKind.String && Color.TryParseHex(json.GetString()!, out var color)) return color;
             throw at.Error($"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\", found {json.GetRawText()}");
         }
         if (type == typeof(Vector2))
@@ -117,7 +117,7 @@ internal sealed class RecordBinder
             throw at.Error($"expected [x, y], found {json.GetRawText()}");
         }
         if (typeof(CatalogueAsset).IsAssignableFrom(type)) return ReadReference(type, json, at);
-        if (type.IsArray) return ReadArray(type.GetElementType(), json, at);
+        if (type.IsArray) return ReadArray(type.GetElementType()!, json, at);
         if (IsCollection(type)) return ReadList(type, json, at);
         return ReadNested(type, json, at);
     }
@@ -126,14 +126,14 @@ internal sealed class RecordBinder
     {
         var names = Enum.GetNames(type);
         if (json.ValueKind == JsonValueKind.String && names.Contains(json.GetString(), StringComparer.Ordinal))
-            return Enum.Parse(type, json.GetString());
+            return Enum.Parse(type, json.GetString()!);
         throw at.Error($"expected one of {string.Join(", ", names)}, found {json.GetRawText()}");
     }
 
     private CatalogueAsset ReadReference(Type type, JsonElement json, Where at)
     {
         if (json.ValueKind != JsonValueKind.String) throw at.Error($"expected the id of a {type.Name}, found {json.GetRawText()}");
-        var id = json.GetString();
+        var id = json.GetString()!;
         return _lookup(type, id) ?? throw at.Error($"no {type.Name} with id '{id}'");
     }
 
@@ -147,15 +147,15 @@ internal sealed class RecordBinder
 
     private IList ReadList(Type listType, JsonElement json, Where at)
     {
-        var list = (IList)Activator.CreateInstance(listType);
+        var list = (IList)Activator.CreateInstance(listType)!;
         foreach (var item in ReadItems(listType.GetGenericArguments()[0], json, at)) list.Add(item);
         return list;
     }
 
-    private List<object> ReadItems(Type elementType, JsonElement json, Where at)
+    private List<object?> ReadItems(Type elementType, JsonElement json, Where at)
     {
         if (json.ValueKind != JsonValueKind.Array) throw at.Error($"expected a JSON array, found {json.GetRawText()}");
-        var items = new List<object>();
+        var items = new List<object?>();
         int index = 0;
         foreach (var element in json.EnumerateArray())
         {
@@ -167,7 +167,7 @@ internal sealed class RecordBinder
 
     private object ReadNested(Type type, JsonElement json, Where at)
     {
-        var nested = Activator.CreateInstance(type);
+        var nested = Activator.CreateInstance(type)!;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         BindFields(nested, json, at, seen);
         CheckRequired(type, seen, at);

@@ -102,7 +102,7 @@ public sealed partial class Settings : CatalogueAsset
     /// keeps the current values; so does a key authored twice, rather than silently picking one. An empty key names
     /// the base settings: the fallback group of a test plays them, so it is no error.
     /// </summary>
-    public void CopyFrom(string key, Log log)
+    public void CopyFrom(string? key, Log log)
     {
         if (string.IsNullOrEmpty(key))
         {

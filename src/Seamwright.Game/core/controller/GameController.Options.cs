@@ -83,7 +83,7 @@ public sealed partial class GameController
         GameState.RemoteData = null;
     }
 
-    private bool IsUnknownVariant(string settingId) => !string.IsNullOrEmpty(settingId) && !Settings.HasVariant(settingId);
+    private bool IsUnknownVariant(string? settingId) => !string.IsNullOrEmpty(settingId) && !Settings.HasVariant(settingId);
 
-    public void ApplySettingsOverride() => Settings.CopyFrom(GameState.RemoteData.SettingId, World.Log);
+    public void ApplySettingsOverride() => Settings.CopyFrom(GameState.RemoteData?.SettingId, World.Log);
 }

@@ -28,7 +28,7 @@ public sealed partial class GameController
         if (order.HasHole) repair.PlaceHole(World, Settings, Constructor, GameState.CurrentClient?.BodyColor ?? Color.White);
     }
 
-    public void SetColor(ClothColor color)
+    public void SetColor(ClothColor? color)
     {
         GameState.SelectedColor = color;
         SelectColorPhaseController?.SetColor(color);

@@ -9,13 +9,13 @@ public sealed partial class GameController
     public ClothIronController IronController => Stages.Rig<IroningRig>().IronController;
     public ClothLintController LintController => Stages.Rig<LintingRig>().LintController;
     public ClothCutOffController CutOffController => Stages.Rig<CutOffRig>().CutOffController;
-    public CursorService CursorService => Stages.Cursor;
+    public CursorService? CursorService => Stages.Cursor;
     public HoleRepairController HoleRepairController => Stages.Rig<RepairRig>().HoleRepair;
     /// <summary>Where the ray that puts a repair order's hole on the client may start, and which way it runs.</summary>
     public Transform[] RepairHoleRays => Stages.Rig<RepairRig>().HoleRays;
 
     /// <summary>The piece on the sewing machine; replaced by each sewing stage.</summary>
-    public SewableClothing CurrentSewClothing => Stages.Rig<SewingRig>().CurrentPiece;
+    public SewableClothing? CurrentSewClothing => Stages.Rig<SewingRig>().CurrentPiece;
 
     /// <summary>The garment on the cut-off table; replaced by each cut-off stage.</summary>
     public CutOffableClothing? CurrentCutOffClothing => Stages.Rig<CutOffRig>().Clothing;
@@ -58,7 +58,7 @@ public sealed partial class GameController
     public ClothPaintController PaintController => Stages.Rig<PaintingRig>().PaintController;
 
     /// <summary>The garment on the painting table; replaced by each painting stage.</summary>
-    public PaintableClothing CurrentPaintClothing => Stages.Rig<PaintingRig>().CurrentClothing;
+    public PaintableClothing? CurrentPaintClothing => Stages.Rig<PaintingRig>().CurrentClothing;
 
     /// <summary>Lays the current garment, in the current colour, on the painting table.</summary>
     public void CreatePrintClothing() => Stages.Rig<PaintingRig>().LayGarment(World, GameState.CurrentCloth, GameState.CurrentColor);

@@ -27,7 +27,7 @@ public sealed partial class GameController
         World.Log.Info("<color=#0000AA>[GameStateMachine</color>:<color=#AA0000>" + state.GetType().Name + "]</color> " + message);
 
     /// <summary>The stage state that plays a recipe step, or null for a step no state plays.</summary>
-    public IGameState CreateState(OrderChainItemType step) => step switch
+    public IGameState? CreateState(OrderChainItemType step) => step switch
     {
         OrderChainItemType.SelectColor => new SelectColorState(this),
         OrderChainItemType.Cutting => new CuttingPhaseState(Stages),

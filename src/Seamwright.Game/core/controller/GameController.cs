@@ -111,7 +111,7 @@ public sealed partial class GameController : Behaviour
         Save();
     }
 
-    internal Client RandomDefaultClient()
+    internal Client? RandomDefaultClient()
     {
         var clients = Settings.DefaultClients;
         return clients.Length == 0 ? null : clients[World.Random.Next(clients.Length)];

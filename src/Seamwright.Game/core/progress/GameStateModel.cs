@@ -14,16 +14,16 @@ public sealed class GameStateModel
     public int Cash;
     public int TotalOrdersCompleted;
     public int TotalVipOrdersCompleted;
-    public int[] SalonGroupLevels;
+    public int[]? SalonGroupLevels;
     public bool GdprAccepted;
     public bool IsMusicOn = true;
     public bool IsSoundOn = true;
     public bool IsVibarationOn = true;
-    public RemoteConfigData RemoteData;
-    public List<int> SalonRewardedGroupQueue;
-    public List<NotificationDailyStat> LocalPushes;
-    public List<NotificationDailyStat> LevelPushes;
-    public NotificationDailyStat InactivityPush;
+    public RemoteConfigData? RemoteData;
+    public List<int>? SalonRewardedGroupQueue;
+    public List<NotificationDailyStat>? LocalPushes;
+    public List<NotificationDailyStat>? LevelPushes;
+    public NotificationDailyStat? InactivityPush;
     public TutorialInfo TutorPassedData = new();
     /// <summary>Keys of the saved record this version does not know, with their JSON, written back as they were.</summary>
     public Dictionary<string, string> UnknownFields { get; } = new(StringComparer.Ordinal);
@@ -32,14 +32,14 @@ public sealed class GameStateModel
     public Settings Settings { get; set; }
     public List<ClothColor> SelectedColorInOrder { get; set; } = new();
     public Prototype SelectedCloth { get; set; }
-    public ClothColor SelectedColor { get; set; }
+    public ClothColor? SelectedColor { get; set; }
     public int CurrentSewIndex { get; set; }
-    public Client CurrentClient { get; set; }
-    public Texture2D PaintTexture { get; set; }
+    public Client? CurrentClient { get; set; }
+    public Texture2D? PaintTexture { get; set; }
     public List<Decoration> ApplyedDecorations { get; set; } = new();
     public int CurrentChainIndex { get; set; }
     public bool SkipVipFlag { get; set; }
-    public Order CurrentOverrideOrder { get; set; }
+    public Order? CurrentOverrideOrder { get; set; }
 
     /// <summary>
     /// The authored level while there is one; past the last, a level drawn by a generator seeded with the level
@@ -63,7 +63,7 @@ public sealed class GameStateModel
 
     public Prototype CurrentCloth => CurrentOrder.HasSelectColor ? SelectedCloth : CurrentOrder.Prototype;
 
-    public ClothColor CurrentColor => CurrentOrder.HasSelectColor ? SelectedColor : CurrentOrder.DefaultColor;
+    public ClothColor? CurrentColor => CurrentOrder.HasSelectColor ? SelectedColor : CurrentOrder.DefaultColor;
 
     public ClothPart[] CurrentClothParts => CurrentCloth.ClothParts;
 
@@ -109,7 +109,7 @@ public sealed class GameStateModel
     public OrderChainItemType PeekNextChain() => CurrentOrder.Recipe[CurrentChainIndex];
 
     /// <summary>The feature pending for the orders completed so far, or null; <paramref name="progress"/> receives the progress towards it.</summary>
-    public UnlockFeature GetFeature(ref float progress) =>
+    public UnlockFeature? GetFeature(ref float progress) =>
         Settings.FeatureSettings.Getfeature(TotalOrdersCompleted, ref progress)?.Feature;
 
     public bool HasFeature()
@@ -136,7 +136,7 @@ public sealed class GameStateModel
     /// brought into the range of that content. A record that cannot be read, or only in part, is kept aside in the data
     /// folder as it was, so nothing the player had is destroyed by the next save.
     /// </summary>
-    public static GameStateModel Load(Preferences preferences, Log log, TimeProvider clock, Settings settings = null) =>
+    public static GameStateModel Load(Preferences preferences, Log log, TimeProvider clock, Settings? settings = null) =>
         GameStateStore.Load(preferences, log, clock, settings);
 
     /// <summary>Stores the record under <see cref="PREFS_KEY"/> and flushes the preferences.</summary>

@@ -48,14 +48,14 @@ internal static class GameStateRecord
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void WriteInts(Utf8JsonWriter w, string name, IEnumerable<int> values)
+    private static void WriteInts(Utf8JsonWriter w, string name, IEnumerable<int>? values)
     {
         w.WriteStartArray(name);
         foreach (var v in values ?? Enumerable.Empty<int>()) w.WriteNumberValue(v);
         w.WriteEndArray();
     }
 
-    private static void WriteStats(Utf8JsonWriter w, string name, List<NotificationDailyStat> stats)
+    private static void WriteStats(Utf8JsonWriter w, string name, List<NotificationDailyStat>? stats)
     {
         w.WriteStartArray(name);
         foreach (var stat in stats ?? new List<NotificationDailyStat>()) WriteStat(w, stat ?? new NotificationDailyStat());

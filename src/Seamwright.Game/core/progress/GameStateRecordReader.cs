@@ -124,7 +124,7 @@ internal sealed class GameStateRecordReader
     private static string ReadString(JsonElement value) =>
         value.ValueKind == JsonValueKind.Null ? "" : value.GetString() ?? "";
 
-    private List<int> ReadCounts(string key, JsonElement value)
+    private List<int>? ReadCounts(string key, JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Null) return null;
         var counts = value.EnumerateArray().Select(ReadInt).ToList();
@@ -137,7 +137,7 @@ internal sealed class GameStateRecordReader
         return counts;
     }
 
-    private static RemoteConfigData ReadRemoteData(JsonElement value)
+    private static RemoteConfigData? ReadRemoteData(JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Null) return null;
         var data = new RemoteConfigData();
@@ -149,10 +149,10 @@ internal sealed class GameStateRecordReader
         return data;
     }
 
-    private static List<NotificationDailyStat> ReadStats(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Null ? null : value.EnumerateArray().Select(ReadStat).ToList();
+    private static List<NotificationDailyStat>? ReadStats(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Null ? null : value.EnumerateArray().Select(v => ReadStat(v) ?? new NotificationDailyStat()).ToList();
 
-    private static NotificationDailyStat ReadStat(JsonElement value)
+    private static NotificationDailyStat? ReadStat(JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Null) return null;
         var stat = new NotificationDailyStat();
@@ -174,7 +174,7 @@ internal sealed class GameStateRecordReader
         return Enum.IsDefined(day) ? day : throw new FormatException($"{(int)day} is not a day");
     }
 
-    private static TutorialInfo ReadTutorial(JsonElement value)
+    private static TutorialInfo? ReadTutorial(JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Null) return null;
         var t = new TutorialInfo();

@@ -11,7 +11,7 @@ internal static class GameStateStore
     private const string UNREADABLE_PREFIX = "state-unreadable";
     private const string REPAIRED_PREFIX = "state-repaired";
 
-    public static GameStateModel Load(Preferences preferences, Log log, TimeProvider clock, Settings settings)
+    public static GameStateModel Load(Preferences preferences, Log log, TimeProvider clock, Settings? settings)
     {
         var text = RecordText(preferences);
         if (string.IsNullOrEmpty(text)) return Fresh();
@@ -46,7 +46,7 @@ internal static class GameStateStore
     private static GameStateModel Fresh() => new() { SalonRewardedGroupQueue = new List<int>() };
 
     // A string is the record's text; anything else is taken as the record itself, and read (an object) or kept aside.
-    private static string RecordText(Preferences preferences)
+    private static string? RecordText(Preferences preferences)
     {
         if (!preferences.HasKey(GameStateModel.PREFS_KEY)) return null;
         return preferences.GetString(GameStateModel.PREFS_KEY, null) ?? preferences.GetJson(GameStateModel.PREFS_KEY);

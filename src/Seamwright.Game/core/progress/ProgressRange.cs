@@ -36,8 +36,8 @@ internal static class ProgressRange
                 levels[i] = last;
             }
 
-            var queue = model.SalonRewardedGroupQueue;
-            for (int i = (queue?.Count ?? 0) - 1; i >= 0; i--)
+            var queue = model.SalonRewardedGroupQueue ?? new List<int>();
+            for (int i = queue.Count - 1; i >= 0; i--)
             {
                 if (queue[i] < groups.Length) continue;
                 changed = true;

@@ -68,7 +68,7 @@ public sealed class ClothStageInfoManager : Behaviour
     /// <summary>This world's tracker, which this component feeds.</summary>
     public StageTracker Tracker => StageTracker.Of(World);
 
-    public static ClothStageType StageOf(IGameState state)
+    public static ClothStageType StageOf(IGameState? state)
     {
         if (state == null) return ClothStageType.None;
         foreach (var (type, kind) in StateKinds)

@@ -7,7 +7,7 @@ public sealed class AcceptVipOrder : AbstractGameState
     public const float SHOW_PROGRESS_DELAY = 0.5f;
 
     private readonly GameController _game;
-    private VipClientWindow _window;
+    private VipClientWindow? _window;
     private bool _refused;
 
     public AcceptVipOrder(GameController gameController)
@@ -50,7 +50,7 @@ public sealed class AcceptVipOrder : AbstractGameState
         _game.AdsController.ShowRewarded(() =>
         {
             _game.Delay(SHOW_PROGRESS_DELAY, () => _game.UI.SetActiveProgressBar(true));
-            _window.FadeHide(() =>
+            _window!.FadeHide(() => // Accept is the window's own button
             {
                 _game.StartOrder();
                 _game.UseVipOrderStrategyOnce();

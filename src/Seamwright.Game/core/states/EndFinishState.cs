@@ -7,7 +7,7 @@ public sealed class EndFinishState : AbstractGameState
 
     private readonly GameController _game;
     private readonly float _delay;
-    private readonly PooledAudio _confetti;
+    private readonly PooledAudio? _confetti;
 
     public EndFinishState(GameController gameController, float delay, PooledAudio? confetti = null)
     {

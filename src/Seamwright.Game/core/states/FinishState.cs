@@ -8,7 +8,7 @@ public sealed class FinishState : AbstractGameState
     public const float HAPPY_VOICE_DELAY = 3f;
 
     private readonly GameController _game;
-    private PooledAudio _confetti;
+    private PooledAudio? _confetti;
 
     public FinishState(GameController gameController)
     {

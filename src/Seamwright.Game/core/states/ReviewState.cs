@@ -5,7 +5,7 @@ public sealed class ReviewState : AbstractGameState
 {
     private readonly GameController _game;
     private readonly IGameState _next;
-    private RateUsWindow _window;
+    private RateUsWindow? _window;
     private bool _continued;
 
     public ReviewState(GameController gameController, IGameState next)
@@ -46,6 +46,6 @@ public sealed class ReviewState : AbstractGameState
         if (_continued) return;
         _continued = true;
         _game.SetState(_next);
-        _window.FadeHide();
+        _window!.FadeHide(); // Continue is one of the window's buttons
     }
 }

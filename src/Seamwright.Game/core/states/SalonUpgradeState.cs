@@ -24,6 +24,7 @@ public sealed class SalonUpgradeState : AbstractGameState
     /// <summary>False while an upgrade is being put in: the camera turns to it and the panel takes no purchase.</summary>
     public bool IsIdle => allowRotateInput;
 
+    // By now InitState has sized the salon levels and loading has made the rewarded queue, hence their '!' below.
     private GameStateModel State => _game.GameState;
     private Settings Settings => _game.Settings;
     private UIController UI => _game.UI;
@@ -98,7 +99,7 @@ public sealed class SalonUpgradeState : AbstractGameState
                 _game.World.Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, GROUP_NOT_FOUND_WARNING, i));
                 continue;
             }
-            int next = State.SalonGroupLevels[group.Id] + 1;
+            int next = State.SalonGroupLevels![group.Id] + 1;
             var model = new SalonUpgradeUI.ButtonModel
             {
                 Image = UiAssets.Sprite(_game.World, group.Image),
@@ -112,7 +113,7 @@ public sealed class SalonUpgradeState : AbstractGameState
                 yield return model;
                 continue;
             }
-            bool rewarded = State.SalonRewardedGroupQueue.Contains(group.Id);
+            bool rewarded = State.SalonRewardedGroupQueue!.Contains(group.Id);
             model.Price = group.Items[next].Price;
             model.Level = next;
             model.IsRewarded = rewarded;
@@ -146,20 +147,20 @@ public sealed class SalonUpgradeState : AbstractGameState
     /// cash is still there. A second quick tap on the same button reaches here after the first has bought.
     /// </summary>
     private bool IsOffered(SalonGroup group, int level) =>
-        allowRotateInput && State.SalonGroupLevels[group.Id] + 1 == level && level < group.Items.Length
-        && (State.SalonRewardedGroupQueue.Contains(group.Id) || State.Cash >= group.Items[level].Price);
+        allowRotateInput && State.SalonGroupLevels![group.Id] + 1 == level && level < group.Items.Length
+        && (State.SalonRewardedGroupQueue!.Contains(group.Id) || State.Cash >= group.Items[level].Price);
 
     private void Upgrade(SalonGroup group, int level, bool paidByAdvert)
     {
         _game.AudioPlayer?.Play(GameAudioType.SalonUpgrade);
         allowRotateInput = false;
-        SalonRewardedQueue.Upgraded(State.SalonRewardedGroupQueue, group.Id, Settings.SalonGroups.Length);
+        SalonRewardedQueue.Upgraded(State.SalonRewardedGroupQueue!, group.Id, Settings.SalonGroups.Length);
         if (!paidByAdvert)
         {
             State.Cash -= group.Items[level].Price;
             UI.SetCash(State.Cash);
         }
-        State.SalonGroupLevels[group.Id] += 1;
+        State.SalonGroupLevels![group.Id] += 1;
         // Bought is bought: the purchase survives a crash or a killed process.
         _game.Save();
 
@@ -190,6 +191,6 @@ public sealed class SalonUpgradeState : AbstractGameState
         allowRotateInput = true;
         if (_game.CurrentState == this) Present();
         UI.SetCash(State.Cash);
-        Analytics?.UpgradeSalon(group.Id, State.SalonGroupLevels[group.Id]);
+        Analytics?.UpgradeSalon(group.Id, State.SalonGroupLevels![group.Id]);
     }
 }

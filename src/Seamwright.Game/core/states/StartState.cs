@@ -11,10 +11,10 @@ public sealed class StartState : AbstractGameState
     private readonly GameController _game;
     private readonly bool _switchNext;
     private readonly bool _fadeCamera;
-    private readonly Order _forceOffer;
+    private readonly Order? _forceOffer;
     private bool vipOffer;
 
-    public StartState(GameController gameController, bool switchNext, bool fadeCamera, Order forceOffer)
+    public StartState(GameController gameController, bool switchNext, bool fadeCamera, Order? forceOffer)
     {
         _game = gameController ?? throw new ArgumentNullException(nameof(gameController));
         _switchNext = switchNext;
@@ -24,7 +24,7 @@ public sealed class StartState : AbstractGameState
 
     public bool SwitchNext => _switchNext;
     public bool FadeCamera => _fadeCamera;
-    public Order ForceOffer => _forceOffer;
+    public Order? ForceOffer => _forceOffer;
 
     public override void Enter()
     {

@@ -64,7 +64,7 @@ public sealed class AdsService
         _sdk.InitializeSdk();
     }
 
-    public void ShowInterstitial(Action onClose)
+    public void ShowInterstitial(Action? onClose)
     {
         bool allowed = _game.GameState.Level != 0
             && !_disabled
@@ -84,7 +84,7 @@ public sealed class AdsService
     }
 
     /// <summary>Shows a rewarded advert if one is ready. The start is reported even when none is.</summary>
-    public void ShowRewarded(Action onRewarded, Action onClose, AdPlacement placement)
+    public void ShowRewarded(Action? onRewarded, Action? onClose, AdPlacement placement)
     {
         _rewarded.ShowRewardedAds(() =>
         {

@@ -28,9 +28,9 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
     private float _duration;
     private int _shownSeconds = -1;
     private bool _earned;
-    private Action _onRewardEarned;
-    private Action _onClosed;
-    private Action _onClicked;
+    private Action? _onRewardEarned;
+    private Action? _onClosed;
+    private Action? _onClicked;
 
     public bool IsShowing { get; private set; }
     /// <summary>The close button can be pressed now.</summary>
@@ -60,10 +60,10 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
 
     protected override void Awake() => Build();
 
-    public void ShowInterstitial(float countdownSeconds, Action onClosed, Action onClicked = null) =>
+    public void ShowInterstitial(float countdownSeconds, Action onClosed, Action? onClicked = null) =>
         Open(false, countdownSeconds, null, onClosed, onClicked);
 
-    public void ShowRewarded(float countdownSeconds, Action onRewardEarned, Action onClosed, Action onClicked = null) =>
+    public void ShowRewarded(float countdownSeconds, Action onRewardEarned, Action onClosed, Action? onClicked = null) =>
         Open(true, countdownSeconds, onRewardEarned, onClosed, onClicked);
 
     protected override void Update()
@@ -74,7 +74,7 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
         Refresh();
     }
 
-    private void Open(bool rewarded, float seconds, Action onRewardEarned, Action onClosed, Action onClicked)
+    private void Open(bool rewarded, float seconds, Action? onRewardEarned, Action onClosed, Action? onClicked)
     {
         if (IsShowing) Close();
         _rewarded = rewarded;
@@ -139,8 +139,9 @@ public sealed class CanvasAdvertScreen : Behaviour, IAdvertScreen
 
     private void Build()
     {
-        _panel = Child("Panel", Transform).GameObject;
-        _panel.GetComponent<RectTransform>().Stretch();
+        var panel = Child("Panel", Transform);
+        panel.Stretch();
+        _panel = panel.GameObject;
         // The backdrop takes every touch, so nothing under the advert reacts while it is up.
         _panel.AddComponent<Image>().Color = Backdrop;
 

@@ -39,8 +39,8 @@ public sealed class CanvasBannerView : Behaviour
         bool visible = banner != null && banner.IsVisible;
         _strip.SetActive(visible);
         if (!visible) return;
-        _background.Color = banner.BackgroundColor;
-        var rect = _strip.GetComponent<RectTransform>();
+        _background.Color = banner!.BackgroundColor; // visible only with a banner
+        var rect = _strip.GetRequiredComponent<RectTransform>();
         var edge = banner.Position == BannerPosition.TopCenter ? new Vector2(0.5f, 1f) : new Vector2(0.5f, 0f);
         if (rect.AnchorMin != edge) rect.Set(new Vector2(0f, edge.Y), new Vector2(1f, edge.Y), edge, Vector2.Zero, new Vector2(0f, HEIGHT));
     }

@@ -5,17 +5,17 @@
 public sealed class HeadlessAdvertScreen : IAdvertScreen
 {
     private readonly Scheduler _scheduler;
-    private DelayedCall _end;
-    private Action _onClosed;
+    private DelayedCall? _end;
+    private Action? _onClosed;
 
     public HeadlessAdvertScreen(Scheduler scheduler) => _scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
 
     public bool IsShowing => _onClosed != null;
 
-    public void ShowInterstitial(float countdownSeconds, Action onClosed, Action onClicked = null) =>
+    public void ShowInterstitial(float countdownSeconds, Action onClosed, Action? onClicked = null) =>
         Begin(countdownSeconds, null, onClosed);
 
-    public void ShowRewarded(float countdownSeconds, Action onRewardEarned, Action onClosed, Action onClicked = null) =>
+    public void ShowRewarded(float countdownSeconds, Action onRewardEarned, Action onClosed, Action? onClicked = null) =>
         Begin(countdownSeconds, onRewardEarned, onClosed);
 
     /// <summary>Closes the advert before its countdown has run out: no reward.</summary>
@@ -25,14 +25,14 @@ public sealed class HeadlessAdvertScreen : IAdvertScreen
         Finish(null);
     }
 
-    private void Begin(float seconds, Action onRewardEarned, Action onClosed)
+    private void Begin(float seconds, Action? onRewardEarned, Action onClosed)
     {
         if (IsShowing) CloseNow();
         _onClosed = onClosed ?? (() => { });
         _end = _scheduler.Delay(seconds, () => Finish(onRewardEarned));
     }
 
-    private void Finish(Action onRewardEarned)
+    private void Finish(Action? onRewardEarned)
     {
         var closed = _onClosed;
         if (closed == null) return;

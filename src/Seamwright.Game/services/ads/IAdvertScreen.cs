@@ -5,6 +5,6 @@
 public interface IAdvertScreen
 {
     bool IsShowing { get; }
-    void ShowInterstitial(float countdownSeconds, Action onClosed, Action onClicked = null);
-    void ShowRewarded(float countdownSeconds, Action onRewardEarned, Action onClosed, Action onClicked = null);
+    void ShowInterstitial(float countdownSeconds, Action onClosed, Action? onClicked = null);
+    void ShowRewarded(float countdownSeconds, Action onRewardEarned, Action onClosed, Action? onClicked = null);
 }

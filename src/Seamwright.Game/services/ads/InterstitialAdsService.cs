@@ -5,7 +5,7 @@ public sealed class InterstitialAdsService
     private readonly Action<float, Action> _invoceAction;
     private readonly Log _log;
     private int _retryAttempt;
-    private Action _onClose;
+    private Action? _onClose;
 
     public string INTERSTITIAL_AD_UNIT_ID { get; }
     public int RetryAttempt => _retryAttempt;

@@ -103,7 +103,7 @@ public sealed class LocalAdMediation : IAdMediation
             onClicked: () => RewardedClicked?.Invoke(unitId));
     }
 
-    public AdBanner Banner(string unitId) => _banners.GetValueOrDefault(unitId);
+    public AdBanner? Banner(string unitId) => _banners.GetValueOrDefault(unitId);
 
     public void CreateBanner(string unitId, BannerPosition position) => _banners[unitId] = new AdBanner(unitId, position);
 

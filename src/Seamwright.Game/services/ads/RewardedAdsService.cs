@@ -6,8 +6,8 @@ public sealed class RewardedAdsService
     private readonly Log _log;
     private int _retryAttempt;
     // Kept after use on purpose: the next ShowRewardedAds replaces them.
-    private Action _onRewarded;
-    private Action _onClosed;
+    private Action? _onRewarded;
+    private Action? _onClosed;
 
     public string REWARDED_AD_UNIT_ID { get; }
     public int RetryAttempt => _retryAttempt;
@@ -33,7 +33,7 @@ public sealed class RewardedAdsService
     }
 
     /// <summary>Shows the advert if one is ready; otherwise nothing happens and neither callback runs.</summary>
-    public void ShowRewardedAds(Action onReward, Action onClosed)
+    public void ShowRewardedAds(Action onReward, Action? onClosed)
     {
         _onRewarded = onReward;
         _onClosed = onClosed;

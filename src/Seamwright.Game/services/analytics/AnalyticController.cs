@@ -114,13 +114,13 @@ public sealed class AnalyticController : Behaviour
     public void DecorationUndo(int level, int order) =>
         LogEventWithParams("UndoCliked", AnalyticEventTokens.UndoCliked, new() { ["Level_id"] = level, ["Order_id"] = order });
 
-    public void ClothChoose(int level, int order, string clothId, string patternId) =>
+    public void ClothChoose(int level, int order, string? clothId, string? patternId) =>
         LogEventWithParams("ClothChoose", AnalyticEventTokens.ClothChoose, new()
         {
             ["Level_id"] = level, ["Order_id"] = order, ["Cloth_id"] = clothId, ["Pattern_id"] = patternId,
         });
 
-    public void ClothReward(int level, int order, string cloth) =>
+    public void ClothReward(int level, int order, string? cloth) =>
         LogEventWithParams("ClothReward", AnalyticEventTokens.ClothReward, new()
         {
             ["level_id"] = level, ["oreder_id"] = order, ["cloth_id"] = cloth, ["result"] = 0,
@@ -156,7 +156,7 @@ public sealed class AnalyticController : Behaviour
     public void MusicOff() => LogEventWithParams("MusicOff", AnalyticEventTokens.MusicOff, new());
     public void HapticOff() => LogEventWithParams("HapticOff", AnalyticEventTokens.HapticOff, new());
 
-    private void LogEventWithParams(string eventName, string attributionToken, OrderedDictionary<string, object> @params)
+    private void LogEventWithParams(string eventName, string attributionToken, OrderedDictionary<string, object?> @params)
     {
         deferredEvents.Enqueue(() => Social.LogAppEvent(eventName, null, @params));
         if (Array.IndexOf(attributionIgnore, attributionToken) >= 0) return;
@@ -166,10 +166,10 @@ public sealed class AnalyticController : Behaviour
     }
 
     /// <summary>A parameter as the attribution service takes it: decimal numbers, True/False, enumeration names.</summary>
-    internal static string TextOf(object value) => value switch
+    internal static string TextOf(object? value) => value switch
     {
         null => "",
         IFormattable formattable and not Enum => formattable.ToString(null, CultureInfo.InvariantCulture),
-        _ => value.ToString(),
+        _ => value.ToString() ?? "",
     };
 }

@@ -12,7 +12,7 @@ public static class AnalyticsJson
     public static string Line(JsonObject record) => record.ToJsonString(Options);
 
     /// <summary>A parameter value as JSON: numbers and booleans as such, enumeration values by name.</summary>
-    public static JsonNode Value(object value) => value switch
+    public static JsonNode? Value(object? value) => value switch
     {
         null => null,
         Enum e => JsonValue.Create(e.ToString()),

@@ -3,5 +3,5 @@ public interface ISocialEventLog
 {
     void Initialize();
     bool IsInitialized { get; }
-    void LogAppEvent(string eventName, float? valueToSum, IReadOnlyDictionary<string, object> parameters);
+    void LogAppEvent(string eventName, float? valueToSum, IReadOnlyDictionary<string, object?> parameters);
 }

@@ -31,7 +31,7 @@ public sealed class LocalSocialEventLog : ISocialEventLog
 
     public bool IsInitialized => _initialisedAtFrame >= 0 && _world.Time.FrameCount >= _initialisedAtFrame + READY_AFTER_FRAMES;
 
-    public void LogAppEvent(string eventName, float? valueToSum, IReadOnlyDictionary<string, object> parameters)
+    public void LogAppEvent(string eventName, float? valueToSum, IReadOnlyDictionary<string, object?> parameters)
     {
         if (!IsInitialized)
         {
@@ -39,7 +39,7 @@ public sealed class LocalSocialEventLog : ISocialEventLog
             return;
         }
         var parameterObject = new JsonObject();
-        foreach (var (key, value) in parameters ?? new Dictionary<string, object>()) parameterObject[key] = AnalyticsJson.Value(value);
+        foreach (var (key, value) in parameters ?? new Dictionary<string, object?>()) parameterObject[key] = AnalyticsJson.Value(value);
         var record = new JsonObject
         {
             ["time"] = AnalyticsJson.Timestamp(_world.Clock),

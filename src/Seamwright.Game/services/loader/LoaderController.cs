@@ -32,12 +32,12 @@ public sealed class LoaderController : Behaviour
     public Behaviour[] animations = Array.Empty<Behaviour>();
 
     private float _timeoutTimer;
-    private GameController _game;
+    private GameController? _game;
     private float _progress;
-    private Transform _consentHome;
+    private Transform? _consentHome;
 
     /// <summary>The game controller of the created content; none before the loader has created it.</summary>
-    public GameController Game => _game;
+    public GameController? Game => _game;
     /// <summary>Seconds spent waiting for the remote configuration.</summary>
     public float TimeoutTimer => _timeoutTimer;
     public bool HasBegunGame { get; private set; }
@@ -145,7 +145,7 @@ public sealed class LoaderController : Behaviour
     /// </summary>
     private bool ShowConsentWindow()
     {
-        var consent = _game.UI?.Settings?.GdprWindow;
+        var consent = _game!.UI?.Settings?.GdprWindow; // asked by the load once the game is found
         if (consent == null)
         {
             World.Log.Warning(LOG_PREFIX + "There is no consent window to show; the game begins without asking.");
@@ -165,7 +165,7 @@ public sealed class LoaderController : Behaviour
     private void ReturnConsentWindow()
     {
         if (_consentHome == null) return;
-        var consent = _game.UI?.Settings?.GdprWindow;
+        var consent = _game!.UI?.Settings?.GdprWindow; // asked by the load once the game is found
         if (consent != null && consent.IsAlive() && _consentHome.IsAlive())
             consent.Transform.SetParent(_consentHome, worldPositionStays: false);
         _consentHome = null;

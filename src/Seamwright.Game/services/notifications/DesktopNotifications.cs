@@ -10,7 +10,7 @@ public sealed class DesktopNotifications : ILocalNotifications
     public const string FILE_NAME = "notifications.json";
     private const float POLL_SECONDS = 1f;
 
-    private readonly string _path;
+    private readonly string? _path;
     private readonly TimeProvider _clock;
     private readonly IDesktopNotifier _notifier;
     private readonly Log _log;
@@ -18,7 +18,7 @@ public sealed class DesktopNotifications : ILocalNotifications
     private readonly NotificationSchedule _schedule;
     private float _sincePoll;
 
-    public DesktopNotifications(string path, TimeProvider clock, IDesktopNotifier notifier, Log log)
+    public DesktopNotifications(string? path, TimeProvider clock, IDesktopNotifier notifier, Log log)
     {
         _path = path;
         _clock = clock ?? throw new ArgumentNullException(nameof(clock));
@@ -103,7 +103,7 @@ public sealed class DesktopNotifications : ILocalNotifications
     private NotificationSchedule Read()
     {
         if (_path == null || !File.Exists(_path)) return new NotificationSchedule();
-        byte[] bytes = null;
+        byte[]? bytes = null;
         try
         {
             bytes = File.ReadAllBytes(_path);
@@ -116,7 +116,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var kept = e is JsonException ? KeepAside(bytes) : "(not read)";
+            var kept = e is JsonException ? KeepAside(bytes!) : "(not read)"; // a JSON fault comes after the read
             _log.Warning($"[Notifications] {_path} could not be read ({e.Message}); kept it as {kept} and started an empty schedule.");
             return new NotificationSchedule();
         }

@@ -18,7 +18,7 @@ public sealed class NotificationFacade
     /// <summary>The facade with the desktop's notifications, kept in the world's data folder.</summary>
     public NotificationFacade(GameController game) : this(game, null) { }
 
-    public NotificationFacade(GameController game, INotificationService notification)
+    public NotificationFacade(GameController game, INotificationService? notification)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _notification = notification ?? new NotificationSeviceDesktop(DesktopNotifications.ForWorld(game.World), game.World.Clock, game.World.Log);
@@ -30,8 +30,8 @@ public sealed class NotificationFacade
     {
         EnsureStats();
         var state = _game.GameState;
-        AddMissingStats(state.LocalPushes, _game.Settings.LocalPushes);
-        AddMissingStats(state.LevelPushes, _game.Settings.LevelPushes);
+        AddMissingStats(state.LocalPushes!, _game.Settings.LocalPushes);
+        AddMissingStats(state.LevelPushes!, _game.Settings.LevelPushes);
         _game.StartCoroutine(_notification.Init());
     }
 
@@ -61,7 +61,7 @@ public sealed class NotificationFacade
         var setups = _game.Settings.LocalPushes;
         if (setups == null || setups.Count == 0) return;
         var day = WeekdayOf(now + setups[0].Delay);
-        var stat = _game.GameState.LocalPushes.FirstOrDefault(s => s.Day == day);
+        var stat = _game.GameState.LocalPushes!.FirstOrDefault(s => s.Day == day);
         var setup = setups.FirstOrDefault(s => s.Day == day);
         if (stat == null || stat.Sent || setup == null) return;
         Schedule(stat, setup.PushData, setup.Delay);
@@ -73,7 +73,7 @@ public sealed class NotificationFacade
         if (setups == null || setups.Count == 0) return;
         var fireTime = now + setups[0].Delay;
         var day = WeekdayOf(fireTime);
-        var stat = _game.GameState.LevelPushes.FirstOrDefault(s => s.Day == day);
+        var stat = _game.GameState.LevelPushes!.FirstOrDefault(s => s.Day == day);
         if (stat == null || stat.Sent || fireTime.Hour < MORNING_HOUR) return;
         var setup = setups.FirstOrDefault(s => s.Day == day);
         if (setup == null) return;
@@ -91,7 +91,7 @@ public sealed class NotificationFacade
         var setup = _game.Settings.InactivityPush;
         if (inactivePushSent || setup?.PushData == null) return;
         var id = _notification.AddDelayedPush(setup.PushData, setup.Delay);
-        _game.GameState.InactivityPush.PushId = id;
+        _game.GameState.InactivityPush!.PushId = id;
         inactivePushSent = true;
         currentPendingPushes.Add(id);
     }
@@ -119,14 +119,15 @@ public sealed class NotificationFacade
         }
     }
 
-    private NotificationDailyStat FindStat(string pushId)
+    private NotificationDailyStat? FindStat(string pushId)
     {
         var state = _game.GameState;
-        return state.LocalPushes.FirstOrDefault(s => s.PushId == pushId)
-            ?? state.LevelPushes.FirstOrDefault(s => s.PushId == pushId)
-            ?? (state.InactivityPush.PushId == pushId ? state.InactivityPush : null);
+        return state.LocalPushes!.FirstOrDefault(s => s.PushId == pushId)
+            ?? state.LevelPushes!.FirstOrDefault(s => s.PushId == pushId)
+            ?? (state.InactivityPush!.PushId == pushId ? state.InactivityPush : null);
     }
 
+    // Init and every pause fill in the stats a save may lack, so the lookups after them use '!'.
     private void EnsureStats()
     {
         var state = _game.GameState;

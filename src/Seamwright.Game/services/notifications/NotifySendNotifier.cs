@@ -5,7 +5,7 @@ public sealed class NotifySendNotifier : IDesktopNotifier
 {
     private const string PROGRAM = "notify-send";
 
-    private readonly string _program;
+    private readonly string? _program;
     private readonly string _appName;
     private readonly Log _log;
 
@@ -37,7 +37,7 @@ public sealed class NotifySendNotifier : IDesktopNotifier
         }
     }
 
-    private static string FindOnPath(string program)
+    private static string? FindOnPath(string program)
     {
         if (OperatingSystem.IsWindows()) return null;
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";

@@ -20,7 +20,7 @@ public sealed class ABTestService
     /// <summary>The remote configuration of the game's world, with the settings of its data folder.</summary>
     public ABTestService(GameController game) : this(game, null) { }
 
-    public ABTestService(GameController game, IPlatformServices sdk)
+    public ABTestService(GameController game, IPlatformServices? sdk)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _sdk = sdk ?? LocalRemoteConfig.ForWorld(game.World);
@@ -104,7 +104,7 @@ public sealed class ABTestService
     }
 
     /// <summary>The record from its JSON text; none for an empty value. Members that are missing stay empty.</summary>
-    private static RemoteConfigData Parse(string value)
+    private static RemoteConfigData? Parse(string value)
     {
         if (string.IsNullOrWhiteSpace(value)) return null;
         var data = JsonSerializer.Deserialize<RemoteConfigData>(value, RecordJson);

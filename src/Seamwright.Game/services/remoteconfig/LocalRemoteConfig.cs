@@ -9,18 +9,18 @@ using System.Collections;
 public sealed class LocalRemoteConfig : IPlatformServices, IRemoteConfigApp
 {
     private readonly Scheduler _scheduler;
-    private readonly Func<string, string> _environment;
-    private readonly TimeProvider _clock;
+    private readonly Func<string, string?>? _environment;
+    private readonly TimeProvider? _clock;
     private Dictionary<string, string> _fetched = new();
     private Dictionary<string, string> _active = new();
     private EarlyAnswer _earlyCheck;
-    private EarlyAnswer _earlyFetch;
+    private EarlyAnswer? _earlyFetch;
     private DependencyStatus _checked;
 
     public RemoteConfigSettings Settings { get; }
     public int FetchCount { get; private set; }
 
-    public LocalRemoteConfig(Scheduler scheduler, RemoteConfigSettings settings, Func<string, string> environment, TimeProvider clock = null)
+    public LocalRemoteConfig(Scheduler scheduler, RemoteConfigSettings settings, Func<string, string?>? environment, TimeProvider? clock = null)
     {
         _scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
@@ -125,7 +125,7 @@ public sealed class LocalRemoteConfig : IPlatformServices, IRemoteConfigApp
     private IEnumerator AnswerOnClock(DelayedCall inGameTime, DateTimeOffset due, Action answer)
     {
         do yield return null;
-        while (!inGameTime.HasRun && _clock.GetUtcNow() < due);
+        while (!inGameTime.HasRun && _clock!.GetUtcNow() < due); // started only with a clock
         if (inGameTime.HasRun) yield break;
         inGameTime.Cancel();
         answer();
@@ -134,13 +134,13 @@ public sealed class LocalRemoteConfig : IPlatformServices, IRemoteConfigApp
     /// <summary>An answer asked for ahead: whoever joins it is answered when it arrives, or in the next pass if it has.</summary>
     private sealed class EarlyAnswer
     {
-        private List<Action> _waiting = new();
+        private List<Action>? _waiting = new();
 
         public void Arrive()
         {
             var waiting = _waiting;
             _waiting = null;
-            foreach (var answer in waiting) answer();
+            foreach (var answer in waiting!) answer(); // an answer arrives once
         }
 
         public void Join(Scheduler scheduler, Action answer)

@@ -27,11 +27,11 @@ public sealed class RemoteConfigSettings
         ConfigFile.LoadOrCreate<RemoteConfigSettings>(world, FILE_NAME, world.Log);
 
     /// <summary>The values a successful fetch brings, with the environment's override of the game's key.</summary>
-    public Dictionary<string, string> RemoteValues(Func<string, string> environment)
+    public Dictionary<string, string> RemoteValues(Func<string, string?>? environment)
     {
         var values = new Dictionary<string, string>();
         foreach (var (key, element) in Values ?? new())
-            values[key] = element.ValueKind == JsonValueKind.String ? element.GetString() : element.GetRawText();
+            values[key] = element.ValueKind == JsonValueKind.String ? element.GetString()! : element.GetRawText();
         var fromEnvironment = environment?.Invoke(ENVIRONMENT_VARIABLE);
         if (!string.IsNullOrEmpty(fromEnvironment)) values[ABTestService.CONFIG_KEY] = fromEnvironment;
         return values;

@@ -4,11 +4,11 @@ namespace QuorrelGames.Spline;
 public class SplineLineRenderer : Behaviour
 {
     /// <summary>The handler among the parents when unset.</summary>
-    public SplineHandler TargetSpline;
-    protected LineRenderer line;
-    private SplineHandler _listening;
+    public SplineHandler? TargetSpline;
+    protected LineRenderer? line;
+    private SplineHandler? _listening;
 
-    public LineRenderer Line => line ??= GetComponent<LineRenderer>();
+    public LineRenderer? Line => line ??= GetComponent<LineRenderer>();
 
     protected override void Awake() => TargetSpline ??= GetComponentInParent<SplineHandler>();
 

@@ -15,7 +15,7 @@ public sealed class SplineMeshEdgeShifter : Behaviour
     public List<CurvePointVertices> CurveInfos = new();
     public Vector3[] BaseVertices = Array.Empty<Vector3>();
 
-    private SplineHandler _listening;
+    private SplineHandler? _listening;
 
     protected override void OnEnable()
     {

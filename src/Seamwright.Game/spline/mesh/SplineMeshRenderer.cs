@@ -15,15 +15,15 @@ public abstract class SplineMeshRenderer : Behaviour
     public bool AutoNormals;
     public SplineRadialPlaneMeshSettings Settings = new();
 
-    protected MeshFilter meshFilter;
-    protected MeshRenderer meshRenderer;
-    protected MeshCollider meshCollider;
+    protected MeshFilter? meshFilter;
+    protected MeshRenderer? meshRenderer;
+    protected MeshCollider? meshCollider;
     private readonly List<SplineHandler> _listening = new();
 
     /// <summary>The last mesh data built.</summary>
     public MeshData MeshData { get; private set; }
-    public MeshRenderer Renderer => meshRenderer;
-    public MeshCollider Collider => meshCollider;
+    public MeshRenderer? Renderer => meshRenderer;
+    public MeshCollider? Collider => meshCollider;
 
     /// <summary>The handlers whose updates rebuild the mesh.</summary>
     protected abstract IEnumerable<SplineHandler> ListenedHandlers { get; }

@@ -18,9 +18,9 @@ public static class SplineJson
     public static JsonSerializerOptions With(IJsonTypeInfoResolver types) =>
         new(Options) { TypeInfoResolver = JsonTypeInfoResolver.Combine(types, Options.TypeInfoResolver) };
 
-    public static string Serialize<T>(T value, JsonSerializerOptions options = null) => JsonSerializer.Serialize(value, options ?? Options);
+    public static string Serialize<T>(T value, JsonSerializerOptions? options = null) => JsonSerializer.Serialize(value, options ?? Options);
 
-    public static T Deserialize<T>(string json, JsonSerializerOptions options = null) =>
+    public static T Deserialize<T>(string json, JsonSerializerOptions? options = null) =>
         JsonSerializer.Deserialize<T>(json, options ?? Options) ?? throw new JsonException("The document is empty.");
 
     /// <summary>Reads a stored cloth; a broken file is reported with its path.</summary>
@@ -30,7 +30,7 @@ public static class SplineJson
     /// Reads a stored file straight from disk; a broken one is reported with its path. Read as a stream, a piece never
     /// sits in memory whole as text, nor as the serialiser's pooled copy of it, which the pool would keep afterwards.
     /// </summary>
-    public static T Load<T>(string path, JsonSerializerOptions options = null)
+    public static T Load<T>(string path, JsonSerializerOptions? options = null)
     {
         try
         {

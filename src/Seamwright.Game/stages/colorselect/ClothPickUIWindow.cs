@@ -16,8 +16,8 @@ public sealed class ClothPickUIWindow : Behaviour
     private readonly List<UIColorSelectionItem> _colors = new();
     private bool _subscribed;
 
-    public Action<Prototype> ClothCallback { get; set; }
-    public Action<ClothColor> ColorCallback { get; set; }
+    public Action<Prototype>? ClothCallback { get; set; }
+    public Action<ClothColor>? ColorCallback { get; set; }
 
     public bool IsShown => (Window ?? GameObject).ActiveInHierarchy;
     public bool IsClothPanelOpen => ClothPanel != null && ClothPanel.GameObject.ActiveSelf;
@@ -95,9 +95,9 @@ public sealed class ClothPickUIWindow : Behaviour
     public void SelectColor(int index) => Pick(ColorPanel, _colors[index].Item);
 
     /// <summary>The object to touch for a tab, or for an entry of the open list.</summary>
-    public GameObject TabObject(bool cloth) => (cloth ? ClothOpenButton : ColorOpenButton)?.ClickBtn?.GameObject;
+    public GameObject? TabObject(bool cloth) => (cloth ? ClothOpenButton : ColorOpenButton)?.ClickBtn?.GameObject;
 
-    public GameObject ItemObject(int index) => (IsClothPanelOpen ? _cloths[index].Item : _colors[index].Item).ClickBtn?.GameObject;
+    public GameObject? ItemObject(int index) => (IsClothPanelOpen ? _cloths[index].Item : _colors[index].Item).ClickBtn?.GameObject;
 
     private static void Pick(UISelectionPanel panel, UISelectableItem item)
     {
@@ -110,8 +110,8 @@ public sealed class ClothPickUIWindow : Behaviour
     {
         if (_subscribed || ClothPanel == null || ColorPanel == null) return;
         _subscribed = true;
-        ClothPanel.OnSelected += item => ClothCallback?.Invoke(item.GetComponent<UIClothSelectionItem>().Cloth);
-        ColorPanel.OnSelected += item => ColorCallback?.Invoke(item.GetComponent<UIColorSelectionItem>().Color);
+        ClothPanel.OnSelected += item => ClothCallback?.Invoke(item.GetRequiredComponent<UIClothSelectionItem>().Cloth);
+        ColorPanel.OnSelected += item => ColorCallback?.Invoke(item.GetRequiredComponent<UIColorSelectionItem>().Color);
     }
 
     private static void Clear<T>(List<T> items) where T : Component

@@ -3,7 +3,7 @@ public sealed class SelectColorPhaseController : Behaviour
 {
     public MeshRenderer TargetMesh;
 
-    public void SetColor(ClothColor color)
+    public void SetColor(ClothColor? color)
     {
         if (TargetMesh == null || color?.Material == null) return;
         TargetMesh.SharedMaterial = color.Material;

@@ -25,7 +25,8 @@ public sealed class SelectColorState : AbstractGameState
     public bool HintShown { get; private set; }
 
     private GameStateModel State => Game.GameState;
-    private ClothPickUIWindow Window => Game.UI.ClothPicker();
+    // The hub is built with the picker.
+    private ClothPickUIWindow Window => Game.UI.ClothPicker()!;
 
     public override void Enter()
     {

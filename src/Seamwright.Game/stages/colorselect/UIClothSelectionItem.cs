@@ -5,7 +5,7 @@ public sealed class UIClothSelectionItem : Behaviour
 
     public Prototype Cloth { get; private set; }
 
-    public UISelectableItem Item => GetComponent<UISelectableItem>();
+    public UISelectableItem Item => GetRequiredComponent<UISelectableItem>();
 
     public void SetCloth(Prototype cloth)
     {

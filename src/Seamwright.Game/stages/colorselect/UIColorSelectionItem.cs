@@ -6,7 +6,7 @@ public sealed class UIColorSelectionItem : Behaviour
 
     public ClothColor Color { get; private set; }
 
-    public UISelectableItem Item => GetComponent<UISelectableItem>();
+    public UISelectableItem Item => GetRequiredComponent<UISelectableItem>();
 
     public void SetColor(ClothColor color)
     {

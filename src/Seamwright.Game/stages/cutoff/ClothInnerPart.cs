@@ -4,5 +4,6 @@ public sealed class ClothInnerPart : Behaviour
     public MeshRenderer MeshRenderer;
 
     /// <summary>While authoring: the renderer on this object when none is set.</summary>
-    public void FindMissingReferences() => MeshRenderer ??= GetComponent<MeshRenderer>();
+    // Left empty when there is none, as the builder left it: scene references are checked when they wake.
+    public void FindMissingReferences() => MeshRenderer ??= GetComponent<MeshRenderer>()!;
 }

@@ -77,8 +77,9 @@ public sealed class CutOffClothPart : Behaviour, ICuttable
     /// <summary>While authoring: the line and its renderer among the children when unset.</summary>
     public void FindMissingReferences()
     {
-        Spline ??= GetComponentInChildren<SplineHandler>(true);
-        LineRenderer ??= GetComponentInChildren<SplineFilledLineRenderer>(true);
+        // A reference no child can fill stays empty, as the builder left it: scene references are checked when they wake.
+        Spline ??= GetComponentInChildren<SplineHandler>(true)!;
+        LineRenderer ??= GetComponentInChildren<SplineFilledLineRenderer>(true)!;
     }
 
     private void Detach()

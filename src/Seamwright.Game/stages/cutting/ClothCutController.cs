@@ -75,7 +75,7 @@ public sealed class ClothCutController : CutBaseController
 
     private void AdvanceCut(float dt)
     {
-        CuttableClothing piece = null;
+        CuttableClothing? piece = null;
         foreach (var candidate in Pieces)
             if (candidate.IsCuttable && candidate.CutProgress < PIECE_DONE)
             {

@@ -13,7 +13,7 @@ public sealed class ClothDisappearMover : Behaviour
     /// <summary>Seconds of the lift before the move; none when 0.</summary>
     public float LiftDuration;
 
-    private Tween _move;
+    private Tween? _move;
 
     public bool IsMoving => _move is { IsActive: true, IsComplete: false };
 

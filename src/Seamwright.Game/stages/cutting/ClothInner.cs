@@ -13,9 +13,10 @@ public sealed class ClothInner : Behaviour
     /// <summary>While authoring: takes the first matching child component for every reference left empty.</summary>
     public void FindMissingReferences()
     {
-        SplineHandler ??= GetComponentInChildren<SplineHandler>(true);
-        MeshRenderer ??= GetComponentInChildren<SplineConvexHoleRenderer>(true);
-        LineRenderer ??= GetComponentInChildren<SplineFilledLineRenderer>(true);
-        EdgeShifter ??= GetComponentInChildren<SplineMeshEdgeShifter>(true);
+        // A reference no child can fill stays empty, as the builder left it: scene references are checked when they wake.
+        SplineHandler ??= GetComponentInChildren<SplineHandler>(true)!;
+        MeshRenderer ??= GetComponentInChildren<SplineConvexHoleRenderer>(true)!;
+        LineRenderer ??= GetComponentInChildren<SplineFilledLineRenderer>(true)!;
+        EdgeShifter ??= GetComponentInChildren<SplineMeshEdgeShifter>(true)!;
     }
 }

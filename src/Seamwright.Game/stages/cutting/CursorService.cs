@@ -6,7 +6,7 @@ public sealed class CursorService : Behaviour
 {
     public GameObject Cursor;
     public GameObject CutSurface;
-    public Camera Cam;
+    public Camera? Cam;
     public bool ClampByRect;
     public Vector3 ClampRectCenter = Vector3.Zero;
     public Vector3 ClampRectSize = new(1f, 0.1f, 0.1f);

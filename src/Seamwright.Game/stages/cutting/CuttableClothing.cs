@@ -12,7 +12,7 @@ public sealed class CuttableClothing : Behaviour, ICuttable
     public ClothDisappearMover DisappearMover;
     public List<ClothPointInfo> ClothPointInfos = new();
 
-    private SplineHandler _listening;
+    private SplineHandler? _listening;
 
     public bool IsCuttable => true;
 
@@ -88,15 +88,16 @@ public sealed class CuttableClothing : Behaviour, ICuttable
     /// <summary>While authoring: fills every empty reference with the first matching child component.</summary>
     public void FindMissingReferences()
     {
-        Inner ??= GetComponentInChildren<ClothInner>(true);
-        Frame ??= GetComponentInChildren<ClothFrame>(true);
-        SimulationHandler ??= GetComponentInChildren<ClothSimulationHandler>(true);
-        DisappearMover ??= GetComponentInChildren<ClothDisappearMover>(true);
+        // A reference no child can fill stays empty, as the builder left it: scene references are checked when they wake.
+        Inner ??= GetComponentInChildren<ClothInner>(true)!;
+        Frame ??= GetComponentInChildren<ClothFrame>(true)!;
+        SimulationHandler ??= GetComponentInChildren<ClothSimulationHandler>(true)!;
+        DisappearMover ??= GetComponentInChildren<ClothDisappearMover>(true)!;
         Inner?.FindMissingReferences();
         Frame?.FindMissingReferences();
     }
 
-    private static void SetMaterial(Renderer renderer, Material material)
+    private static void SetMaterial(Renderer? renderer, Material? material)
     {
         if (renderer != null) renderer.SharedMaterial = material;
     }

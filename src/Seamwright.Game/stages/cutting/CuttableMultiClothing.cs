@@ -57,7 +57,7 @@ public sealed class CuttableMultiClothing : Behaviour
         Clothings.ForEach(c => c.ApllyMaterial(material));
     }
 
-    private Transform Create(string templateKey)
+    private Transform? Create(string templateKey)
     {
         var template = World.Resources.Load<GameObject>(templateKey ?? "");
         if (template?.GetComponent<CuttableClothing>() == null)
@@ -68,7 +68,7 @@ public sealed class CuttableMultiClothing : Behaviour
         var piece = World.Instantiate(template, Transform);
         piece.Transform.LocalRotation = Quaternion.Identity;
         piece.Transform.LocalScale = Vector3.One;
-        var clothing = piece.GetComponent<CuttableClothing>();
+        var clothing = piece.GetRequiredComponent<CuttableClothing>();
         if (clothing.SimulationHandler?.Cloth is FabricCloth cloth) cloth.Colliders = ClothColliders;
         Clothings.Add(clothing);
         if (CurrentMaterial != null) clothing.ApllyMaterial(CurrentMaterial);

@@ -183,7 +183,7 @@ public sealed class DecorationPhaseState : AbstractGameState
 
     private Ray PlacementRay(PointerEventData data)
     {
-        var camera = _host.Camera?.ReceptionCamera ?? Camera.Main(_host.World);
+        var camera = (_host.Camera?.ReceptionCamera ?? Camera.Main(_host.World))!; // the atelier has a main camera
         return camera.ScreenPointToRay(data.Position + UiUtilities.FromLayoutPixels(_host.World, PLACEMENT_OFFSET));
     }
 

@@ -91,7 +91,7 @@ public sealed class StageHost
 
     // The painting table's spray cans, and the decoration shelf with its undo button at the fitting.
     /// <summary>One can per colour on the shelf; a tap on a can hands over its colour and the can. The first is picked at once.</summary>
-    public void ShowSprayCans(IReadOnlyList<ClothPrintColor> colors, Action<ClothPrintColor, SprayCan> onPick) =>
+    public void ShowSprayCans(IReadOnlyList<ClothPrintColor> colors, Action<ClothPrintColor, SprayCan?> onPick) =>
         _game.UI.ShowPaintColorSelector(colors, onPick, autoSelect: true);
 
     public void HideSprayCans() => _game.UI.HidePaintColorSelector();

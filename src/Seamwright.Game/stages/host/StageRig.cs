@@ -19,7 +19,7 @@ public abstract class StageRig
     /// catalogue key names, under <paramref name="parent"/>; null, with a warning, when no template carrying a
     /// <typeparamref name="T"/> has that key.
     /// </summary>
-    protected T? Lay<T>(World world, T? current, string? key, Transform parent) where T : Component
+    protected T? Lay<T>(World world, T? current, string? key, Transform? parent) where T : Component
     {
         if (current != null && !current.IsDestroyed) EngineObject.DestroyImmediate(current.GameObject);
         var template = world.Resources.Load<GameObject>(key ?? "");

@@ -18,8 +18,8 @@ public sealed class ClothPaintController : Behaviour
     public Transform IdlePivot;
     public ClothPrint CurrentPrint;
     /// <summary>Gives the spray its direction; the main camera when left empty.</summary>
-    public Camera Cam;
-    public PaintableClothing CurrentClothing;
+    public Camera? Cam;
+    public PaintableClothing? CurrentClothing;
     public float PainterMaxSpeed = 1f;
     public float PainterSmoothTime = 0.1f;
     /// <summary>Nozzle offset from the finger, in pixels of the 1080 × 1920 layout the HUD is drawn at.</summary>
@@ -39,7 +39,7 @@ public sealed class ClothPaintController : Behaviour
     public bool IsReadyForDone { get; set; }
     public bool IsFinish { get; private set; }
     public Vector3 PaintPosition { get; set; }
-    public PaintStencilPlate CurrentTemplate { get; private set; }
+    public PaintStencilPlate? CurrentTemplate { get; private set; }
     public int CurrentPrintLayerIndex { get; private set; }
 
     public Color PaintColor
@@ -148,7 +148,7 @@ public sealed class ClothPaintController : Behaviour
     /// </summary>
     public Vector2 FingerFor(Vector3 point)
     {
-        var camera = Cam ?? Camera.Main(World);
+        var camera = (Cam ?? Camera.Main(World))!; // the atelier has a main camera
         var along = camera.Transform.Forward;
         float back = Vector3.Dot(point - PaintSurface.Position, PaintSurface.Up) / Vector3.Dot(along, PaintSurface.Up);
         var nozzle = camera.WorldToScreenPoint(point - along * back);

@@ -29,7 +29,7 @@ public sealed class MeshBrushPainter : Behaviour
         public Color Color;
         public Vector2 HitUV;
         /// <summary>The stencil it was sprayed through: paint still in the air belongs to its own layer, not the next.</summary>
-        public Texture2D Mask;
+        public Texture2D? Mask;
         /// <summary>Seconds of life used up, counted in stamps.</summary>
         public float Timer;
         public float LastUpdateTime = float.NegativeInfinity;

@@ -38,7 +38,7 @@ public sealed class MeshTextureBaker : Behaviour
         };
         Draw(source, baked);
         material.SetTexture(SourceTexture, baked);
-        MeshRenderer.Material = material;
+        MeshRenderer!.Material = material; // the material came from it
         return baked;
     }
 

@@ -20,7 +20,7 @@ public sealed class PaintableClothing : Behaviour
         this.Require(MeshRend, nameof(MeshRend));
     }
 
-    public Texture2D GetPaintTexture() => MeshRend.Material?.GetTexture(PaintTexture);
+    public Texture2D? GetPaintTexture() => MeshRend.Material?.GetTexture(PaintTexture);
 
     public void ClearPainting() => PaintCanvas.ResetPaint();
 

@@ -16,7 +16,7 @@ public sealed class PaintingRig : StageRig
     /// Lays the garment's paintable template, in the colour's fabric, on the table for the controller to paint; null
     /// (with a warning) when the garment has none. The fabric goes on the template, so the copy is laid in it.
     /// </summary>
-    public PaintableClothing? LayGarment(World world, Prototype garment, ClothColor color)
+    public PaintableClothing? LayGarment(World world, Prototype? garment, ClothColor? color)
     {
         if (CurrentClothing.IsAlive()) EngineObject.DestroyImmediate(CurrentClothing.GameObject);
         CurrentClothing = null;
@@ -28,7 +28,7 @@ public sealed class PaintingRig : StageRig
             return null;
         }
         if (color?.Material != null) paintable.ApplyMaterial(color.Material);
-        CurrentClothing = world.Instantiate(template, GarmentPivot).GetComponent<PaintableClothing>();
+        CurrentClothing = world.Instantiate(template!, GarmentPivot).GetComponent<PaintableClothing>(); // the paintable came from it
         PaintController.CurrentClothing = CurrentClothing;
         return CurrentClothing;
     }

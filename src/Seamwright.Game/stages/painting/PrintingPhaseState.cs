@@ -84,7 +84,7 @@ public sealed class PrintingPhaseState : AbstractGameState
     }
 
     /// <summary>A can was tapped: the one in hand goes back to the shelf and this one takes its place.</summary>
-    public void SelectSprayColor(ClothPrintColor color, SprayCan selectedCan)
+    public void SelectSprayColor(ClothPrintColor color, SprayCan? selectedCan)
     {
         if (selectedCan == CurrentCan) return;
         if (CurrentCan != null)

@@ -35,7 +35,7 @@ public sealed class SprayCan : Behaviour
         {
             if (spraying)
             {
-                SprayEffect.StartColor = PaintController.PaintColor;
+                SprayEffect.StartColor = PaintController!.PaintColor; // spraying needs the controller
                 if (!SprayEffect.IsEmitting) SprayEffect.Play();
             }
             else if (SprayEffect.IsEmitting)

@@ -9,7 +9,7 @@ public sealed class ClothSewController : Behaviour
     private static readonly Vector2 Down = new(0f, -1f);
 
     public Settings Settings;
-    public SewableClothing Clothing;
+    public SewableClothing? Clothing;
     public SewingMachine SewMachine;
     public float minAnimSpeed = 0.5f;
     public float maxAnimSpeed = 1.5f;

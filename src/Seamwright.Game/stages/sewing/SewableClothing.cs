@@ -15,7 +15,7 @@ public sealed class SewableClothing : Behaviour
     /// <summary>The stitched seam.</summary>
     public SplineFilledLineRenderer SewLine;
     /// <summary>The needle point; set from the machine when the sewing controller is enabled.</summary>
-    public GameObject SewPivot;
+    public GameObject? SewPivot;
     /// <summary>The part of the piece shifted so the current seam point lies at the piece's origin.</summary>
     public GameObject ClothPivot;
     public Renderer[] coloredRends = Array.Empty<Renderer>();

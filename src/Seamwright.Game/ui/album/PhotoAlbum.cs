@@ -19,7 +19,7 @@ public sealed class PhotoAlbum
         world.Preferences.DataDir is string dataDir ? new PhotoAlbum(Path.Combine(dataDir, FOLDER)) : null;
 
     /// <summary>A free path for a new photo: "2026-03-02_10-00-00_anna_dress.png", numbered when that is taken.</summary>
-    public string NewPhotoPath(DateTimeOffset takenAt, string client, string garment)
+    public string NewPhotoPath(DateTimeOffset takenAt, string? client, string? garment)
     {
         var stem = string.Join('_',
             takenAt.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture),

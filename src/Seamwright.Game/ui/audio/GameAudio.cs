@@ -5,7 +5,7 @@ public sealed class GameAudio
     public GameAudioGroup Group;
     public AudioClip Clip;
     /// <summary>Alternatives to <see cref="Clip"/>, picked at random with it; may be empty or null.</summary>
-    public AudioClip[] AdditionalClips;
+    public AudioClip[]? AdditionalClips;
     public AudioMixerChannel Mixer;
     public bool Loop;
     public float Volume = 1f;

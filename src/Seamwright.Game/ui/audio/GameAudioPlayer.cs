@@ -19,7 +19,7 @@ public sealed class GameAudioPlayer : Behaviour
     private readonly List<PooledAudio> activeSources = new();
     private readonly Stack<PooledAudio> inactiveSources = new();
 
-    public Camera ListenCamera;
+    public Camera? ListenCamera;
     public Vector3 LocalPosToCamera;
     /// <summary>Template of a pool source; a plain one is made when the scene gives none.</summary>
     public PooledAudio sourcePrefab;
@@ -119,7 +119,7 @@ public sealed class GameAudioPlayer : Behaviour
         int extra = audio.AdditionalClips?.Length ?? 0;
         if (extra == 0) return audio.Clip;
         int n = World.Random.Next(0, extra + 1);
-        return n == extra ? audio.Clip : audio.AdditionalClips[n];
+        return n == extra ? audio.Clip : audio.AdditionalClips![n];
     }
 
     private float VolumeOf(GameAudio audio) => audio.Group switch

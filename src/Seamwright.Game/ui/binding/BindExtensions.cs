@@ -6,10 +6,11 @@ public static class BindExtensions
 {
     // The game has one thread, but tests run worlds side by side: one reusable list per thread, and a cache that
     // tolerates parallel readers. The property maps never change for a class.
-    [ThreadStatic] private static List<BindBase> _buffer;
+    [ThreadStatic] private static List<BindBase>? _buffer;
     private static readonly ConcurrentDictionary<Type, Dictionary<string, PropertyInfo>> _modelCache = new();
 
-    public static T Present<T>(this T window, object model) where T : Component
+    [return: NotNullIfNotNull(nameof(window))]
+    public static T? Present<T>(this T? window, object? model) where T : Component
     {
         if (window == null || model == null) return window;
         _buffer ??= new List<BindBase>();

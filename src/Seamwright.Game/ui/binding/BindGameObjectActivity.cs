@@ -1,7 +1,7 @@
 /// <summary>Shows its object for true and hides it for false.</summary>
 public sealed class BindGameObjectActivity : BindBase
 {
-    public override void PresentBind(object Value)
+    public override void PresentBind(object? Value)
     {
         if (Value is not bool isOn)
         {

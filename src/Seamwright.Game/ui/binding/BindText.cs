@@ -4,9 +4,9 @@ using System.Globalization;
 public sealed class BindText : BindBase
 {
     public string Format = "{0}";
-    private Text _text;
+    private Text? _text;
 
-    public override void PresentBind(object Value)
+    public override void PresentBind(object? Value)
     {
         _text ??= GetComponent<Text>();
         if (_text == null) return;

@@ -21,7 +21,7 @@ public sealed class HintAtButtons : Behaviour
         bool shown = TryTarget(out var screen);
         Motion.Hand.GameObject.SetActive(shown);
         if (!shown) return;
-        var rect = GetComponent<RectTransform>();
+        var rect = GetRequiredComponent<RectTransform>();
         RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screen, null, out var local);
         // The hand is anchored at the hint's centre.
         Motion.MoveOrigin(local - rect.Rect.Center);

@@ -66,9 +66,10 @@ public sealed class HintHandMotion : Behaviour
         if (Ring != null) ShowRing(MathEx.Clamp01(t / (HoldTime + moving)), pressed);
     }
 
+    // Called only while there is a ring.
     private void ShowRing(float held, float pressed)
     {
-        Ring.Transform.LocalScale = new Vector3(0.5f + held);
+        Ring!.Transform.LocalScale = new Vector3(0.5f + held);
         Ring.Color = Ring.Color.WithAlpha(0.7f * pressed * (1f - 0.6f * held));
     }
 

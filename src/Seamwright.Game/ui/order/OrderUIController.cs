@@ -40,7 +40,7 @@ public sealed class OrderUIController : Behaviour
     }
 
     /// <summary>The icons of the jobs the order asks for, in the card's fixed order; lint rolling has none.</summary>
-    private IEnumerable<string> JobIcons(Order order)
+    private IEnumerable<string?> JobIcons(Order order)
     {
         var recipe = order.Recipe;
         if (order.HasHole) yield return Settings?.IconHoleRepair;
@@ -52,7 +52,7 @@ public sealed class OrderUIController : Behaviour
         if (recipe.Contains(OrderChainItemType.Decoration)) yield return Settings?.IconDecorating;
     }
 
-    private IconComponent Add(Transform container, GameObject prefab)
+    private IconComponent? Add(Transform container, GameObject prefab)
     {
         if (prefab == null) return null;
         var item = World.Instantiate(prefab, container);

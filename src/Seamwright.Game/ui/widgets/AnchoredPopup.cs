@@ -6,8 +6,8 @@ public sealed class AnchoredPopup : Behaviour
     public Transform _Anchor;
     public RectTransform _DestinationRect;
     public RectTransform _IgnoreRotation;
-    public RectTransform _CanvasRect;
-    public Camera _SourceCamera;
+    public RectTransform? _CanvasRect;
+    public Camera? _SourceCamera;
     /// <summary>Left, bottom, right and top paddings as x, y, width and height.</summary>
     public Rect _Padding;
     public bool _UseBounds = true;
@@ -19,8 +19,8 @@ public sealed class AnchoredPopup : Behaviour
 
     public Transform Anchor { get => _Anchor; set => _Anchor = value; }
     public RectTransform DestinationRect { get => _DestinationRect; set => _DestinationRect = value; }
-    public RectTransform CanvasRect { get => _CanvasRect; set => _CanvasRect = value; }
-    public Camera SourceCamera { get => _SourceCamera; set => _SourceCamera = value; }
+    public RectTransform? CanvasRect { get => _CanvasRect; set => _CanvasRect = value; }
+    public Camera? SourceCamera { get => _SourceCamera; set => _SourceCamera = value; }
     public Rect Padding { get => _Padding; set => _Padding = value; }
     public bool UseBounds { get => _UseBounds; set => _UseBounds = value; }
 

@@ -8,7 +8,7 @@ public sealed class IconComponent : Behaviour
     public Image RestrictImage;
     public Image[] AdditionalTargetImage;
 
-    public void SetIcon(ClothColor color, bool isRestrict)
+    public void SetIcon(ClothColor? color, bool isRestrict)
     {
         var sprite = UiAssets.Sprite(World, color?.IconSprite) ?? UiAssets.Sprite(World, DEFAULT_COLOR_ICON);
         var tint = UiAssets.ColorOf(color);
@@ -27,17 +27,17 @@ public sealed class IconComponent : Behaviour
         }
     }
 
-    public void SetIcon(Prototype prototype)
+    public void SetIcon(Prototype? prototype)
     {
         if (TargetImage != null) TargetImage.Sprite = prototype == null ? null : UiAssets.Sprite(World, prototype.Icon);
     }
 
-    public void SetIcon(Decoration decoration)
+    public void SetIcon(Decoration? decoration)
     {
         if (TargetImage != null) TargetImage.Sprite = UiAssets.Sprite(World, decoration?.Icon);
     }
 
-    public void SetIcon(Sprite sprite, Color color)
+    public void SetIcon(Sprite? sprite, Color color)
     {
         if (TargetImage != null)
         {
@@ -48,7 +48,7 @@ public sealed class IconComponent : Behaviour
     }
 
     /// <summary>The first sprite on the main image in white, the others on the extra images in order.</summary>
-    public void SetIcon(Sprite[] sprites)
+    public void SetIcon(Sprite?[] sprites)
     {
         if (sprites == null || sprites.Length == 0) return;
         SetIcon(sprites[0], Color.White);

@@ -5,8 +5,8 @@ public sealed class ImageProgressBar : Behaviour
     public Image GlowFXImage;
     public float PrevProgress;
 
-    private RectTransform ProgressBarRect;
-    private RectTransform GlowFXImageRect;
+    private RectTransform? ProgressBarRect;
+    private RectTransform? GlowFXImageRect;
     private float progress;
 
     public float Progress

@@ -1,7 +1,7 @@
 /// <summary>A behaviour of a UI rectangle, with the rectangle cached.</summary>
 public abstract class RectTransformBehaviour : Behaviour
 {
-    private RectTransform _rectTransform;
+    private RectTransform? _rectTransform;
 
-    public RectTransform RectTransform => _rectTransform ??= GetComponent<RectTransform>();
+    public RectTransform RectTransform => _rectTransform ??= GetRequiredComponent<RectTransform>();
 }

@@ -11,7 +11,7 @@ public sealed class SpaceControllHorizontalLayout : Behaviour
 
     public List<KeyValue> CountToSpacing = new();
     private int oldChildCount;
-    private HorizontalLayoutGroup Layout;
+    private HorizontalLayoutGroup? Layout;
 
     protected override void Awake() => Layout = GetComponent<HorizontalLayoutGroup>();
 

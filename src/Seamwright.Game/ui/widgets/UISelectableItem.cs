@@ -7,8 +7,8 @@ public sealed class UISelectableItem : Behaviour
     public GameObject[] selectionObjects = Array.Empty<GameObject>();
     public GameObject[] unselectionObjects = Array.Empty<GameObject>();
 
-    private Action clickCallback;
-    private Action<bool> selectCallback;
+    private Action? clickCallback;
+    private Action<bool>? selectCallback;
 
     public bool IsSelected { get; private set; }
     public Button ClickBtn => clickBtn;
@@ -22,9 +22,9 @@ public sealed class UISelectableItem : Behaviour
         selectCallback = null;
     }
 
-    public void SetOnClick(Action callback) => clickCallback = callback;
+    public void SetOnClick(Action? callback) => clickCallback = callback;
 
-    public void SetOnSelect(Action<bool> callback) => selectCallback = callback;
+    public void SetOnSelect(Action<bool>? callback) => selectCallback = callback;
 
     /// <summary>Called by a control of the scene that routes presses to the item; the item does not listen itself.</summary>
     public void OnPointerDown(PointerEventData data)

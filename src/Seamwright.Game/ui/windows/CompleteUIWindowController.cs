@@ -13,13 +13,13 @@ public sealed class CompleteUIWindowController : Behaviour
         public int OrderNumber;
         public Action OnNextCallback;
         public Action OnDoubleCashCallback;
-        public UnlockFeature Feature;
+        public UnlockFeature? Feature;
         public bool IsFine;
         public int Reward;
         /// <summary>False for an order whose cash cannot be doubled: the offer is not shown.</summary>
         public bool CanDouble = true;
 
-        public Model(float progress, int orderNumber, UnlockFeature feature, Action onNextCallback, Action onDoubleCashCallback)
+        public Model(float progress, int orderNumber, UnlockFeature? feature, Action onNextCallback, Action onDoubleCashCallback)
         {
             Progress = progress;
             OrderNumber = orderNumber;

@@ -19,7 +19,7 @@ public sealed class DevUIController : Behaviour
     public Text InterTimer;
     public Image TapticImage;
     public SceneEvent OnOpen = new();
-    public Order VipOrder;
+    public Order? VipOrder;
     public float Tries = 4;
     public float lastTime;
     public float currentTry;

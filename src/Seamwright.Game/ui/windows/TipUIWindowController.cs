@@ -29,7 +29,7 @@ public sealed class TipUIWindowController : Behaviour
     public Text DayLabel;
     public Text RewardLabel;
 
-    private string _format;
+    private string? _format;
     private DelayedCall _showNext;
 
     protected override void Start() => _format ??= DayLabel?.Value;

@@ -12,7 +12,7 @@ public sealed class UnlockNewFeatureUI : Behaviour
         if (CanvasGroup != null) CanvasGroup.Alpha = 0f;
     }
 
-    public void Present(string label, GameObject featurePrefab)
+    public void Present(string? label, GameObject? featurePrefab)
     {
         if (FeatureTarget != null)
         {
