@@ -116,7 +116,7 @@ public static class App
     }
 
     /// <summary>
-    /// Prepares the session (its splash, and the content loading behind it); in a window it does so on a worker while
+    /// Prepares the session (its splash, over the content being loaded); in a window it does so on a worker while
     /// the main thread opens the window. The world is only touched by the worker until both are done. The loader builds
     /// the scene later, on the main thread, behind its splash screen. Returns the exit code: <see cref="ExitOk"/> when the session is ready.
     /// </summary>

@@ -69,7 +69,7 @@ public sealed class GameSession
         });
     }
 
-    /// <summary>Paints the splash over the world's preferences (loaded already) for the session over the content being loaded.</summary>
+    /// <summary>The session over the content being loaded: paints the splash over the world's preferences (loaded already).</summary>
     public static GameSession Create(World world, CommandLine options, Task<Catalogue> content)
     {
         // A real service would be asked as the process starts; its answer then comes while the window opens.
