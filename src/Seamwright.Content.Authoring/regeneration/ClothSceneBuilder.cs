@@ -45,8 +45,8 @@ internal sealed class ClothSceneBuilder
         var frameMesh = MeshObject("FrameMesh", root, ClothAssetRoles.FRAME);
         frameMesh.AddComponent(new SplineHoledPlaneRenderer { InnerSpline = inner, OuterSpline = outer, UVSpline = outer, Settings = MeshSettings() });
         var line = FilledLine(inner, ClothAssetRoles.LINE);
-        var innerEdge = innerMesh.AddComponent(new SplineMeshEdgeShifter { SplineHandler = inner, SplineMesh = innerMesh.GetComponent<MeshFilter>() });
-        var frameEdge = frameMesh.AddComponent(new SplineMeshEdgeShifter { SplineHandler = inner, SplineMesh = frameMesh.GetComponent<MeshFilter>() });
+        var innerEdge = innerMesh.AddComponent(new SplineMeshEdgeShifter { SplineHandler = inner, SplineMesh = innerMesh.GetRequiredComponent<MeshFilter>() });
+        var frameEdge = frameMesh.AddComponent(new SplineMeshEdgeShifter { SplineHandler = inner, SplineMesh = frameMesh.GetRequiredComponent<MeshFilter>() });
 
         var (min, max) = Bounds(outline);
         var sheet = root.AddComponent(new SplineSquareGenerator

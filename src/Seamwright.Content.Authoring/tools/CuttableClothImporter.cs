@@ -5,7 +5,7 @@ public sealed class CuttableClothImporter : ClothAssetSaver
 {
     public SvgOutline SVG;
     /// <summary>Found among the children when unset.</summary>
-    public SplineSVGImporter Importer;
+    public SplineSVGImporter? Importer;
 
     protected override ClothAssetKind Kind => ClothAssetKind.Cuttable;
 

@@ -7,13 +7,13 @@ public sealed class MeshSaver : Component
     public string Postfix = "Mesh";
     public string FolderPath = "MeshAssets";
     /// <summary>Found among the children when unset.</summary>
-    public MeshFilter MeshFilter;
+    public MeshFilter? MeshFilter;
     public MeshCollider MeshCollider;
 
     /// <summary>Assets/&lt;folder&gt;/&lt;file&gt;_&lt;postfix&gt;.asset, relative to the content root.</summary>
     public string AssetPath => Path.Combine("Assets", FolderPath, FileName + "_" + Postfix + ".asset");
 
-    public MeshData Capture()
+    public MeshData? Capture()
     {
         MeshFilter ??= GetComponentInChildren<MeshFilter>(includeInactive: true);
         var mesh = MeshFilter?.SharedMesh ?? MeshCollider?.SharedMesh;

@@ -4,7 +4,7 @@ namespace QuorrelGames.Spline;
 public sealed class SplineCirceGenerator : Behaviour
 {
     /// <summary>The handler among the parents when unset.</summary>
-    public SplineHandler TargetSpline;
+    public SplineHandler? TargetSpline;
     public int PointCount = 20;
     public float Radius = 1f;
     public float Randomness = 0.1f;

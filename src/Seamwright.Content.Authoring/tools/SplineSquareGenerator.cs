@@ -4,7 +4,7 @@ namespace QuorrelGames.Spline;
 public sealed class SplineSquareGenerator : Behaviour
 {
     /// <summary>The handler among the parents when unset.</summary>
-    public SplineHandler TargetSpline;
+    public SplineHandler? TargetSpline;
     public float Height = 2f;
     public float Width = 1f;
 

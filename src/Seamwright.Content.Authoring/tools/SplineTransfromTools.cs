@@ -8,7 +8,7 @@ public sealed class SplineTransfromTools : Behaviour
 {
     public bool IncludeCenter = true;
     /// <summary>The handler among the parents when unset.</summary>
-    public SplineHandler TargetSpline;
+    public SplineHandler? TargetSpline;
 
     private SplineMoveDeformer moveDeformer;
     private SplineRotateDeformer rotateDeformer;

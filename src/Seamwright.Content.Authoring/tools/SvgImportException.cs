@@ -6,7 +6,7 @@ public sealed class SvgImportException : Exception
     public string FilePath { get; }
     public string Reason { get; }
 
-    public SvgImportException(string filePath, string reason, Exception inner = null)
+    public SvgImportException(string filePath, string reason, Exception? inner = null)
         : base($"{filePath}: {reason}", inner)
     {
         FilePath = filePath;

@@ -44,7 +44,7 @@ public static partial class SvgOutlineReader
         // One spline per drawing: a second outline would otherwise be dropped without a word.
         if (paths.Count > 1) throw new SvgImportException(filePath, $"holds {paths.Count} paths; draw one outline per file");
         var pathElement = paths[0];
-        string data = pathElement.Attribute("d")?.Value;
+        string? data = pathElement.Attribute("d")?.Value;
         string pathName = pathElement.Attribute("id")?.Value ?? "path";
         if (string.IsNullOrWhiteSpace(data)) throw new SvgImportException(filePath, $"path '{pathName}' has no data");
         if (!PathCharacters().IsMatch(data)) throw new SvgImportException(filePath, $"path '{pathName}' does not parse (unknown characters in its data)");
@@ -102,7 +102,7 @@ public static partial class SvgOutlineReader
     }
 
     /// <summary>Numbers separated by spaces or commas; null when any of them is not a finite number.</summary>
-    private static double[] ParseNumbers(string text)
+    private static double[]? ParseNumbers(string text)
     {
         var values = text.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries)
             .Select(v => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : double.NaN)

@@ -10,21 +10,33 @@ namespace Seamwright.Engine;
 /// </summary>
 internal sealed class PictureSaver
 {
-    private readonly List<(ScreenCapture.Request Request, Task<string?> Saving)> _saving = new();
+    private readonly List<(ScreenCapture.Request Request, byte[] Pixels, Task<string?> Saving)> _saving = new();
+    // A picture is megabytes: its buffer is used again for the next one rather than left to the collector.
+    private byte[]? _spare;
 
     public int Saving => _saving.Count;
 
-    /// <param name="rgbaBottomUp">the pixels, taken over: rented from <see cref="ArrayPool{T}.Shared"/>, returned once written</param>
+    /// <summary>A buffer for a picture's pixels, to hand over to <see cref="Save"/>: the last written picture's when it is big enough.</summary>
+    public byte[] Buffer(int size)
+    {
+        if (_spare == null || _spare.Length < size) return new byte[size];
+        var buffer = _spare;
+        _spare = null;
+        return buffer;
+    }
+
+    /// <param name="rgbaBottomUp">the pixels, from <see cref="Buffer"/>, taken over until the picture is answered</param>
     public void Save(ScreenCapture.Request request, int width, int height, byte[] rgbaBottomUp) =>
-        _saving.Add((request, Task.Run(() => Write(request.Path, width, height, rgbaBottomUp))));
+        _saving.Add((request, rgbaBottomUp, Task.Run(() => Write(request.Path, width, height, rgbaBottomUp))));
 
     /// <summary>Answers the requests whose files are written (or failed), in the order they were made.</summary>
     public void AnswerWritten(World world)
     {
         while (_saving.Count > 0 && _saving[0].Saving.IsCompleted)
         {
-            var (request, saving) = _saving[0];
+            var (request, pixels, saving) = _saving[0];
             _saving.RemoveAt(0);
+            _spare = pixels;
             if (saving.Exception is { } failure) world.Log.Exception(failure.InnerException ?? failure);
             else if (saving.Result is string problem) world.Log.Warning($"Could not save the picture {request.Path}: {problem}");
             ScreenCapture.Answer(world, request, saving.IsCompletedSuccessfully && saving.Result == null);
@@ -34,7 +46,7 @@ internal sealed class PictureSaver
     /// <summary>Waits for every picture still being written, so none is lost as the game closes, and answers them.</summary>
     public void Finish(World world)
     {
-        foreach (var (_, saving) in _saving)
+        foreach (var (_, _, saving) in _saving)
         {
             try { saving.Wait(); }
             catch (AggregateException) { } // logged as it is answered
@@ -57,10 +69,6 @@ internal sealed class PictureSaver
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(rgbaBottomUp);
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Seamwright.Engine.Tests.Graphics;
 
 public sealed class PictureSaverTests : IDisposable
@@ -30,7 +28,7 @@ public sealed class PictureSaverTests : IDisposable
         var answers = new List<bool>();
         var photo = Path.Combine(_folder, "album", "photo.png");
         var saver = new PictureSaver();
-        saver.Save(new ScreenCapture.Request(photo, null, answers.Add), width, height, Rented(bottomUp));
+        saver.Save(new ScreenCapture.Request(photo, null, answers.Add), width, height, Filled(saver, bottomUp));
         Assert.Empty(answers);
 
         saver.Finish(world);
@@ -50,17 +48,17 @@ public sealed class PictureSaverTests : IDisposable
         var answers = new List<bool>();
         var saver = new PictureSaver();
 
-        saver.Save(new ScreenCapture.Request(Path.Combine(blocker, "photo.png"), null, answers.Add), 1, 1, Rented(new byte[] { 1, 2, 3, 4 }));
+        saver.Save(new ScreenCapture.Request(Path.Combine(blocker, "photo.png"), null, answers.Add), 1, 1, Filled(saver, new byte[] { 1, 2, 3, 4 }));
         saver.Finish(world);
 
         Assert.Equal(new[] { false }, answers);
         Assert.Contains(warnings, w => w.StartsWith("Could not save the picture", StringComparison.Ordinal));
     }
 
-    private static byte[] Rented(byte[] pixels)
+    private static byte[] Filled(PictureSaver saver, byte[] pixels)
     {
-        var rented = ArrayPool<byte>.Shared.Rent(pixels.Length);
-        pixels.CopyTo(rented, 0);
-        return rented;
+        var buffer = saver.Buffer(pixels.Length);
+        pixels.CopyTo(buffer, 0);
+        return buffer;
     }
 }

@@ -25,6 +25,8 @@ public sealed class RaylibBackend : IBackend
     public RaylibScenePass ScenePass { get; } = new();
     /// <summary>The canvases, drawn over the scene.</summary>
     public RaylibUiPass UiPass { get; } = new();
+    /// <summary>Pictures taken for the game so far, for benchmarks that name the frames taking them.</summary>
+    public int PicturesTaken => _pictures.Taken;
 
     public RaylibBackend()
     {
@@ -132,13 +134,14 @@ public sealed class RaylibBackend : IBackend
         RL.ClearBackground(RaylibConvert.ToRaylib(ClearColor));
         RaylibPlayArea.DrawMargins(world.Screen, _margins);
         RaylibPlayArea.Enter(world.Screen);
+        _pictures.BeginFrame(world, ScenePass, RaylibConvert.ToRaylib(ClearColor));
         foreach (var pass in Passes)
         {
             try { pass.Render(world); }
             catch (Exception e) { world.Log.Exception(e); }
         }
         RaylibPlayArea.Leave(world.Screen);
-        _pictures.TakeAll(world, ScenePass, UiPass, RaylibConvert.ToRaylib(ClearColor));
+        _pictures.TakeAll(world, ScenePass, UiPass);
         if (screenshotPath != null) Capture(screenshotPath);
         RL.EndDrawing();
         _drawnOnce = true;

@@ -29,6 +29,20 @@ internal static class RaylibPlayArea
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, screen.WindowWidth, screen.WindowHeight, 0, 0, 1));
     }
 
+    /// <summary>
+    /// Draws a render target's picture over the whole of what is being drawn (the play area, or a target of its size),
+    /// pixel for pixel, alpha included: a copy, not a blend.
+    /// </summary>
+    public static void CopyOpaque(Raylib_cs.Texture2D picture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // A target's rows run from the bottom: read it upside down.
+        RL.DrawTextureRec(picture, new Rectangle(0, 0, picture.Width, -picture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>The perspective of a camera drawing into the play area (raylib's own would take the window's shape).</summary>
     public static void SetPerspective(Camera camera, float aspect)
     {

@@ -29,6 +29,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     private Func<Texture2D, RlTexture> _textureLookup;
     private RlTexture _white;
     private Log _log;
+    private RenderTexture2D? _pictureTarget;
+    private Raylib_cs.Color _pictureClear;
     /// <summary>Meshes that failed to draw, with their version then: reported once, retried when they change.</summary>
     private readonly Dictionary<Mesh, int> _broken = new(ReferenceEqualityComparer.Instance);
 
@@ -39,13 +41,17 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     /// <summary>Meshes and textures made on the GPU so far, for benchmarks that look for frames paying for them.</summary>
     public int GpuBuilds => _meshes.Builds + _textures.Builds;
 
-    public void Render(World world) => Render(world, windowCamerasOnly: false);
-
     /// <summary>
-    /// With <paramref name="windowCamerasOnly"/> the cameras that draw into textures are left out (their textures keep
-    /// this frame's picture), so the scene can be drawn again inside another render target.
+    /// Where the window's cameras draw this frame instead of the play area, cleared to <paramref name="clear"/> first;
+    /// the play area is then given a copy. A picture taken of the frame starts from it. Null: the play area itself.
     /// </summary>
-    public void Render(World world, bool windowCamerasOnly)
+    internal void SetPictureTarget(RenderTexture2D? target, Raylib_cs.Color clear)
+    {
+        _pictureTarget = target;
+        _pictureClear = clear;
+    }
+
+    public void Render(World world)
     {
         _log = world.Log;
         if (_shader == null)
@@ -63,28 +69,41 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         DrawCalls = 0;
 
         var cameras = DrawnCameras(world);
-        if (cameras.Count == 0) return;
+        if (cameras.Count == 0 && _pictureTarget == null) return;
         var renderers = world.FindObjectsOfType<Renderer>();
         var light = Light.Main(world);
 
-        bool firstOnScreen = true;
-        foreach (var camera in cameras)
+        // Cameras with a target texture come first, so mirrors show this frame's picture.
+        int next = 0;
+        for (; next < cameras.Count && cameras[next].TargetTexture is RenderTexture target; next++)
         {
-            if (camera.TargetTexture is RenderTexture target)
-            {
-                if (windowCamerasOnly) continue;
-                RL.BeginTextureMode(_textures.GetTarget(target));
-                RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
-                DrawCamera(camera, renderers, light);
-                RL.EndTextureMode();
-                RaylibPlayArea.Enter(camera.World.Screen);
-                if (target.ReadBack) _textures.ReadBack(target);
-                continue;
-            }
-            // The first window camera paints the background; later ones draw over it unless they clear the screen.
-            if (firstOnScreen || camera.ClearsScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
-            firstOnScreen = false;
+            var camera = cameras[next];
+            RL.BeginTextureMode(_textures.GetTarget(target));
+            RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             DrawCamera(camera, renderers, light);
+            RL.EndTextureMode();
+            RaylibPlayArea.Enter(world.Screen);
+            if (target.ReadBack) _textures.ReadBack(target);
+        }
+        if (_pictureTarget is RenderTexture2D picture)
+        {
+            RL.BeginTextureMode(picture);
+            // The play area's scissor would cut a target drawn from its corner.
+            Rlgl.DisableScissorTest();
+            RL.ClearBackground(_pictureClear);
+        }
+        // The first window camera paints the background; later ones draw over it unless they clear the screen.
+        for (int first = next; next < cameras.Count; next++)
+        {
+            var camera = cameras[next];
+            if (next == first || camera.ClearsScreen) RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+            DrawCamera(camera, renderers, light);
+        }
+        if (_pictureTarget is RenderTexture2D drawn)
+        {
+            RL.EndTextureMode();
+            RaylibPlayArea.Enter(world.Screen);
+            RaylibPlayArea.CopyOpaque(drawn.Texture);
         }
     }
 
