@@ -8,16 +8,19 @@ public static class ContentAssets
 {
     public static void Register(World world, Catalogue catalogue)
     {
+        // The worn garments' meshes are most of their work and need no world: made on workers while the pieces and
+        // tools are made here, and dressed once those are done (the painting's plates read them).
+        var garmentMeshes = Task.Run(() => ClientModels.Garments.AsParallel().AsOrdered().Select(ClientModels.GarmentMesh).ToArray());
         var r = world.Resources;
         var weave = Fabrics.Weave();
         r.Register("Textures", "fabric_weave", weave);
         foreach (var id in Fabrics.Colors.Keys) r.Register("Materials", "fabric_" + id, Fabrics.Material(id, weave));
         r.Register("Textures", "skin_anna", Fabrics.Skin("skin_anna", 0.3f));
         r.Register("Textures", "skin_mila", Fabrics.Skin("skin_mila", 0.6f));
-        RegisterGarments(r, weave);
         foreach (var hair in ClientModels.Hair) r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair));
         ClothTemplates.Register(world, catalogue);
         ToolTemplates.Register(world, catalogue.Settings);
+        RegisterGarments(r, weave, garmentMeshes.GetAwaiter().GetResult());
         PaintingContent.Register(world, catalogue);
         DecorationModels.Register(world, catalogue);
         Resolve(world, catalogue);
@@ -38,10 +41,8 @@ public static class ContentAssets
     /// The worn garments, each mapped flat as seen from the front in the frame of the garment it belongs to (a sash
     /// in its dress's), as the ironing board lays that garment out: what is pressed there shows in the same place.
     /// </summary>
-    private static void RegisterGarments(ResourceFolders r, Texture2D weave)
+    private static void RegisterGarments(ResourceFolders r, Texture2D weave, Mesh[] meshes)
     {
-        // The meshes are most of the work and need no world: made side by side on workers, then dressed here.
-        var meshes = ClientModels.Garments.AsParallel().AsOrdered().Select(ClientModels.GarmentMesh).ToArray();
         var templates = ClientModels.Garments.Zip(meshes).ToDictionary(g => g.First.Id, g => GarmentTemplate(g.First, g.Second, weave));
         static Mesh WornMesh(GameObject garment) => garment.Transform.FindRequired("Mesh").GetRequiredComponent<SkinnedMeshRenderer>().SharedMesh;
         foreach (var (id, template) in templates)

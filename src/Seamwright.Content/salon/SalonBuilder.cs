@@ -17,8 +17,8 @@ public static class SalonBuilder
         return new SalonUpgradeService(root.Transform, settings);
     }
 
-    /// <summary>Every item template, by its name.</summary>
-    public static IEnumerable<GameObject> Templates(Camera mirrorViewer)
+    /// <summary>Every item template by its name, each made when first asked for.</summary>
+    internal static IEnumerable<SalonItem> Templates(Camera mirrorViewer)
     {
         var kit = new SalonKit(new SceneKit());
         return SalonCounters.Items(kit)
@@ -32,9 +32,10 @@ public static class SalonBuilder
             .Concat(SalonWindows.Items(kit));
     }
 
+    // A game shows the few items its salon has reached: the rest are made when bought, not behind the splash.
     private static void RegisterTemplates(World world, Camera mirrorViewer)
     {
-        foreach (var template in Templates(mirrorViewer)) world.Resources.Register(TEMPLATES, template.Name, template);
+        foreach (var item in Templates(mirrorViewer)) world.Resources.Register(TEMPLATES, item.Name, item.Build);
     }
 
     /// <summary>

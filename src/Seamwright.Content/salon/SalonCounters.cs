@@ -13,17 +13,17 @@ internal static class SalonCounters
     public static readonly Vector3 Spot = new(2.3f, 0f, 6.0f);
     public const float Yaw = 90f;
 
-    public static IEnumerable<GameObject> Items(SalonKit kit)
+    public static IEnumerable<SalonItem> Items(SalonKit kit)
     {
-        yield return Plain(kit);
-        yield return Wooden(kit);
-        yield return Marble(kit);
-        yield return Boutique(kit);
+        yield return kit.Make("reception_plain", Plain);
+        yield return kit.Make("reception_wooden", Wooden);
+        yield return kit.Make("reception_marble", Marble);
+        yield return kit.Make("reception_boutique", Boutique);
     }
 
-    private static GameObject Plain(SalonKit kit)
+    private static GameObject Plain(SalonKit kit, string name)
     {
-        var item = Item("reception_plain", Spot, Yaw);
+        var item = Item(name, Spot, Yaw);
         kit.Prop(item, "Counter",
             Box(new Vector3(1.8f, 0.95f, 0.55f), new Vector3(0, 0.475f, 0), Palette.Wood),
             Box(new Vector3(1.9f, 0.05f, 0.62f), new Vector3(0, 0.975f, 0), Palette.Cream),
@@ -34,9 +34,9 @@ internal static class SalonCounters
         return item;
     }
 
-    private static GameObject Wooden(SalonKit kit)
+    private static GameObject Wooden(SalonKit kit, string name)
     {
-        var item = Item("reception_wooden", Spot, Yaw);
+        var item = Item(name, Spot, Yaw);
         var parts = new List<Part>
         {
             Box(new Vector3(2.0f, 1.0f, 0.6f), new Vector3(0, 0.5f, 0), Palette.Mint),
@@ -56,9 +56,9 @@ internal static class SalonCounters
         return item;
     }
 
-    private static GameObject Marble(SalonKit kit)
+    private static GameObject Marble(SalonKit kit, string name)
     {
-        var item = Item("reception_marble", Spot, Yaw);
+        var item = Item(name, Spot, Yaw);
         var marble = Color.ParseHex("#F3EEE8");
         var vein = Color.ParseHex("#D9D0CC");
         var parts = new List<Part>
@@ -84,9 +84,9 @@ internal static class SalonCounters
         return item;
     }
 
-    private static GameObject Boutique(SalonKit kit)
+    private static GameObject Boutique(SalonKit kit, string name)
     {
-        var item = Item("reception_boutique", Spot, Yaw);
+        var item = Item(name, Spot, Yaw);
         var parts = new List<Part>
         {
             // A long body with rounded ends, quilted rose panels and a gold band.

@@ -14,6 +14,9 @@ internal sealed class SalonKit
 
     private static readonly Color[] SparkleColors = { Color.White, Palette.Cream, Color.ParseHex("#FFE7A3"), Palette.Gold };
 
+    /// <summary>An item under its name, made by <paramref name="build"/> with this kit when the salon first needs it.</summary>
+    public SalonItem Make(string name, Func<SalonKit, string, GameObject> build) => new(name, () => build(this, name));
+
     /// <summary>An empty item on its spot, with its build-up; the props go under it.</summary>
     public static GameObject Item(string name, Vector3 spot, float yaw = 0f)
     {
@@ -63,3 +66,6 @@ internal sealed class SalonKit
     /// <summary>A lighter or darker shade of a colour, for trims and shadows.</summary>
     public static Color Shade(Color c, float by) => (by >= 0 ? Color.Lerp(c, Color.White, by) : Color.Lerp(c, Color.Black, -by)) with { A = 1f };
 }
+
+/// <summary>A salon item template's name and how to make it.</summary>
+internal sealed record SalonItem(string Name, Func<GameObject> Build);

@@ -13,17 +13,17 @@ internal static class SalonLamps
     private static readonly Color Light = Color.ParseHex("#FFF4D6");
     private static readonly Color Flame = Color.ParseHex("#FFD27A");
 
-    public static IEnumerable<GameObject> Items(SalonKit kit)
+    public static IEnumerable<SalonItem> Items(SalonKit kit)
     {
-        yield return Bulb(kit);
-        yield return GoldShade(kit);
-        yield return Brass(kit);
-        yield return Chandelier(kit);
+        yield return kit.Make("lamp_bulb", Bulb);
+        yield return kit.Make("lamp_shade", GoldShade);
+        yield return kit.Make("lamp_brass", Brass);
+        yield return kit.Make("lamp_chandelier", Chandelier);
     }
 
-    private static GameObject Bulb(SalonKit kit)
+    private static GameObject Bulb(SalonKit kit, string name)
     {
-        var item = Item("lamp_bulb", Spot);
+        var item = Item(name, Spot);
         kit.Prop(item, "Cord",
             Cylinder(0.05f, 0.03f, new Vector3(0, -0.015f, 0), Palette.MetalDark, 8),
             Cylinder(0.008f, 0.7f, new Vector3(0, -0.35f, 0), Palette.MetalDark, 4),
@@ -32,9 +32,9 @@ internal static class SalonLamps
         return item;
     }
 
-    private static GameObject GoldShade(SalonKit kit)
+    private static GameObject GoldShade(SalonKit kit, string name)
     {
-        var item = Item("lamp_shade", Spot);
+        var item = Item(name, Spot);
         kit.Prop(item, "Lamp",
             Cylinder(0.05f, 0.03f, new Vector3(0, -0.015f, 0), Palette.MetalDark, 8),
             Cylinder(0.01f, 0.6f, new Vector3(0, -0.3f, 0), Palette.MetalDark, 4),
@@ -44,9 +44,9 @@ internal static class SalonLamps
         return item;
     }
 
-    private static GameObject Brass(SalonKit kit)
+    private static GameObject Brass(SalonKit kit, string name)
     {
-        var item = Item("lamp_brass", Spot);
+        var item = Item(name, Spot);
         var brass = Shade(Palette.Gold, -0.1f);
         var parts = new List<Part>
         {
@@ -68,9 +68,9 @@ internal static class SalonLamps
         return item;
     }
 
-    private static GameObject Chandelier(SalonKit kit)
+    private static GameObject Chandelier(SalonKit kit, string name)
     {
-        var item = Item("lamp_chandelier", Spot);
+        var item = Item(name, Spot);
         var gold = Palette.Gold;
         var parts = new List<Part>
         {

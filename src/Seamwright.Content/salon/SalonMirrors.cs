@@ -21,17 +21,17 @@ internal static class SalonMirrors
     private static readonly Vector2 Glass = new(0.62f, 1.75f);
     private const float GlassMiddle = 1.12f;
 
-    public static IEnumerable<GameObject> Items(SalonKit kit, Camera viewer)
+    public static IEnumerable<SalonItem> Items(SalonKit kit, Camera viewer)
     {
-        yield return Plain(kit, viewer);
-        yield return Gold(kit, viewer);
-        yield return Arched(kit, viewer);
-        yield return Grand(kit, viewer);
+        yield return kit.Make("mirror_plain", (k, name) => Plain(k, name, viewer));
+        yield return kit.Make("mirror_gold", (k, name) => Gold(k, name, viewer));
+        yield return kit.Make("mirror_oval", (k, name) => Arched(k, name, viewer));
+        yield return kit.Make("mirror_grand", (k, name) => Grand(k, name, viewer));
     }
 
-    private static GameObject Plain(SalonKit kit, Camera viewer)
+    private static GameObject Plain(SalonKit kit, string name, Camera viewer)
     {
-        var item = Item("mirror_plain", Spot);
+        var item = Item(name, Spot);
         kit.Prop(item, "Podium",
             Cylinder(0.6f, 0.14f, new Vector3(0, 0.07f, 0), Palette.Wood, 18),
             Cylinder(0.55f, 0.02f, new Vector3(0, PodiumTop - 0.01f, 0), Palette.Cream, 18));
@@ -39,9 +39,9 @@ internal static class SalonMirrors
         return item;
     }
 
-    private static GameObject Gold(SalonKit kit, Camera viewer)
+    private static GameObject Gold(SalonKit kit, string name, Camera viewer)
     {
-        var item = Item("mirror_gold", Spot);
+        var item = Item(name, Spot);
         kit.Prop(item, "Podium",
             Cylinder(0.62f, 0.12f, new Vector3(0, 0.06f, 0), Palette.RoseDark, 20),
             Cylinder(0.55f, 0.04f, new Vector3(0, PodiumTop - 0.02f, 0), Palette.Cream, 20));
@@ -52,9 +52,9 @@ internal static class SalonMirrors
         return item;
     }
 
-    private static GameObject Arched(SalonKit kit, Camera viewer)
+    private static GameObject Arched(SalonKit kit, string name, Camera viewer)
     {
-        var item = Item("mirror_oval", Spot);
+        var item = Item(name, Spot);
         kit.Prop(item, "Podium",
             Cylinder(0.74f, 0.08f, new Vector3(0, 0.04f, 0), Palette.Mint, 22),
             Cylinder(0.6f, 0.06f, new Vector3(0, 0.11f, 0), Palette.Cream, 22),
@@ -69,9 +69,9 @@ internal static class SalonMirrors
         return item;
     }
 
-    private static GameObject Grand(SalonKit kit, Camera viewer)
+    private static GameObject Grand(SalonKit kit, string name, Camera viewer)
     {
-        var item = Item("mirror_grand", Spot);
+        var item = Item(name, Spot);
         var marble = Color.ParseHex("#F3EEE8");
         var podium = new List<Part>
         {

@@ -13,12 +13,12 @@ internal static class SalonPlants
     /// <summary>The second plant, by the right window, from the first.</summary>
     private static readonly Vector3 Second = new(4.1f, 0f, 0.05f);
 
-    public static IEnumerable<GameObject> Items(SalonKit kit)
+    public static IEnumerable<SalonItem> Items(SalonKit kit)
     {
-        yield return Pair(kit, "plants_small", Small);
-        yield return Pair(kit, "plants_ferns", Fern);
-        yield return Pair(kit, "plants_palms", Palm);
-        yield return Pair(kit, "plants_blossom", Blossom);
+        yield return kit.Make("plants_small", (k, name) => Pair(k, name, Small));
+        yield return kit.Make("plants_ferns", (k, name) => Pair(k, name, Fern));
+        yield return kit.Make("plants_palms", (k, name) => Pair(k, name, Palm));
+        yield return kit.Make("plants_blossom", (k, name) => Pair(k, name, Blossom));
     }
 
     private static GameObject Pair(SalonKit kit, string name, Func<float, Part[]> plant)

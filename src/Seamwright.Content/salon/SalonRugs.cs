@@ -13,26 +13,26 @@ internal static class SalonRugs
     private static readonly Vector3 Round = new(0f, 0f, -1.5f);
     private static readonly Vector3 Runner = new(0f, 0f, 1.6f);
 
-    public static IEnumerable<GameObject> Items(SalonKit kit)
+    public static IEnumerable<SalonItem> Items(SalonKit kit)
     {
-        yield return Plain(kit);
-        yield return Ringed(kit);
-        yield return Patterned(kit);
-        yield return Carpet(kit);
+        yield return kit.Make("rug_plain", Plain);
+        yield return kit.Make("rug_round", Ringed);
+        yield return kit.Make("rug_patterned", Patterned);
+        yield return kit.Make("rug_carpet", Carpet);
     }
 
-    private static GameObject Plain(SalonKit kit)
+    private static GameObject Plain(SalonKit kit, string name)
     {
-        var item = Item("rug_plain", Spot);
+        var item = Item(name, Spot);
         kit.Prop(item, "Rugs",
             Cylinder(1.0f, 0.02f, Round + new Vector3(0, 0.01f, 0), Palette.Rose, 20),
             Box(new Vector3(0.9f, 0.02f, 2.6f), Runner + new Vector3(0, 0.01f, 0), Palette.RoseDark));
         return item;
     }
 
-    private static GameObject Ringed(SalonKit kit)
+    private static GameObject Ringed(SalonKit kit, string name)
     {
-        var item = Item("rug_round", Spot);
+        var item = Item(name, Spot);
         kit.Prop(item, "Rugs",
             Cylinder(1.4f, 0.02f, Round + new Vector3(0, 0.01f, 0), Palette.Rose, 24),
             Cylinder(1.15f, 0.025f, Round + new Vector3(0, 0.012f, 0), Palette.Cream, 24),
@@ -42,9 +42,9 @@ internal static class SalonRugs
         return item;
     }
 
-    private static GameObject Patterned(SalonKit kit)
+    private static GameObject Patterned(SalonKit kit, string name)
     {
-        var item = Item("rug_patterned", Spot);
+        var item = Item(name, Spot);
         var parts = new List<Part>
         {
             Cylinder(1.35f, 0.02f, Round + new Vector3(0, 0.01f, 0), Palette.Mint, 28),
@@ -64,9 +64,9 @@ internal static class SalonRugs
         return item;
     }
 
-    private static GameObject Carpet(SalonKit kit)
+    private static GameObject Carpet(SalonKit kit, string name)
     {
-        var item = Item("rug_carpet", Spot);
+        var item = Item(name, Spot);
         var parts = new List<Part>
         {
             Cylinder(1.5f, 0.02f, Round + new Vector3(0, 0.01f, 0), Palette.Gold, 32),

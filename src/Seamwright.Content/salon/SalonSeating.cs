@@ -11,17 +11,17 @@ internal static class SalonSeating
 {
     public static readonly Vector3 Spot = new(-2.85f, 0f, 7.42f);
 
-    public static IEnumerable<GameObject> Items(SalonKit kit)
+    public static IEnumerable<SalonItem> Items(SalonKit kit)
     {
-        yield return Bench(kit);
-        yield return Sofa(kit);
-        yield return Velvet(kit);
-        yield return Lounge(kit);
+        yield return kit.Make("seating_stool", Bench);
+        yield return kit.Make("seating_sofa", Sofa);
+        yield return kit.Make("seating_velvet", Velvet);
+        yield return kit.Make("seating_lounge", Lounge);
     }
 
-    private static GameObject Bench(SalonKit kit)
+    private static GameObject Bench(SalonKit kit, string name)
     {
-        var item = Item("seating_stool", Spot);
+        var item = Item(name, Spot);
         kit.Prop(item, "Bench",
             Box(new Vector3(1.3f, 0.06f, 0.4f), new Vector3(-0.1f, 0.45f, 0), Palette.Wood),
             Box(new Vector3(0.06f, 0.42f, 0.34f), new Vector3(-0.68f, 0.21f, 0), Palette.WoodDark),
@@ -34,9 +34,9 @@ internal static class SalonSeating
         return item;
     }
 
-    private static GameObject Sofa(SalonKit kit)
+    private static GameObject Sofa(SalonKit kit, string name)
     {
-        var item = Item("seating_sofa", Spot);
+        var item = Item(name, Spot);
         var body = Palette.Mint;
         kit.Prop(item, "Sofa",
             Box(new Vector3(1.5f, 0.28f, 0.72f), new Vector3(0, 0.3f, 0), body),
@@ -53,9 +53,9 @@ internal static class SalonSeating
         return item;
     }
 
-    private static GameObject Velvet(SalonKit kit)
+    private static GameObject Velvet(SalonKit kit, string name)
     {
-        var item = Item("seating_velvet", Spot);
+        var item = Item(name, Spot);
         var velvet = Palette.Rose;
         var parts = new List<Part>
         {
@@ -86,9 +86,9 @@ internal static class SalonSeating
         return item;
     }
 
-    private static GameObject Lounge(SalonKit kit)
+    private static GameObject Lounge(SalonKit kit, string name)
     {
-        var item = Item("seating_lounge", Spot);
+        var item = Item(name, Spot);
         var plum = Palette.Plum;
         var parts = new List<Part>
         {

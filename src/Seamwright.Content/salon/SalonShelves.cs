@@ -14,17 +14,17 @@ internal static class SalonShelves
 
     private static readonly Color[] Bolts = { Palette.Rose, Palette.Mint, Palette.Gold, Palette.Sky, Palette.Coral, Palette.Plum, Palette.Cream };
 
-    public static IEnumerable<GameObject> Items(SalonKit kit)
+    public static IEnumerable<SalonItem> Items(SalonKit kit)
     {
-        yield return Crates(kit);
-        yield return Wooden(kit);
-        yield return Full(kit);
-        yield return Cabinet(kit);
+        yield return kit.Make("shelf_crate", Crates);
+        yield return kit.Make("shelf_wooden", Wooden);
+        yield return kit.Make("shelf_full", Full);
+        yield return kit.Make("shelf_cabinet", Cabinet);
     }
 
-    private static GameObject Crates(SalonKit kit)
+    private static GameObject Crates(SalonKit kit, string name)
     {
-        var item = Item("shelf_crate", Spot);
+        var item = Item(name, Spot);
         var parts = new List<Part>();
         foreach (var (x, y, yaw) in new[] { (-0.35f, 0f, 4f), (0.4f, 0f, -3f), (0.0f, 0.42f, 2f) })
         {
@@ -38,12 +38,12 @@ internal static class SalonShelves
         return item;
     }
 
-    private static GameObject Wooden(SalonKit kit) => Shelf(kit, "shelf_wooden", shelves: 3, height: 1.45f, Palette.Wood, Palette.WoodDark, perShelf: 4);
+    private static GameObject Wooden(SalonKit kit, string name) => Shelf(kit, name, shelves: 3, height: 1.45f, Palette.Wood, Palette.WoodDark, perShelf: 4);
 
-    private static GameObject Full(SalonKit kit)
+    private static GameObject Full(SalonKit kit, string name)
     {
         const float height = 1.65f;
-        var item = Shelf(kit, "shelf_full", shelves: 4, height, Palette.Cream, Palette.Wood, perShelf: 5);
+        var item = Shelf(kit, name, shelves: 4, height, Palette.Cream, Palette.Wood, perShelf: 5);
         var spools = new List<Part>();
         for (int i = 0; i < 6; i++)
         {
@@ -55,10 +55,10 @@ internal static class SalonShelves
         return item;
     }
 
-    private static GameObject Cabinet(SalonKit kit)
+    private static GameObject Cabinet(SalonKit kit, string name)
     {
         const float height = 1.7f;
-        var item = Shelf(kit, "shelf_cabinet", shelves: 4, height, Palette.Mint, Palette.MintDark, perShelf: 5);
+        var item = Shelf(kit, name, shelves: 4, height, Palette.Mint, Palette.MintDark, perShelf: 5);
         // Glass doors in gold frames, with a crown along the top.
         var doors = new List<Part>
         {

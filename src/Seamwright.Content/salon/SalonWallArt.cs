@@ -12,17 +12,17 @@ internal static class SalonWallArt
     /// <summary>On the back wall just in front of its face, lifted clear of the shelf's top.</summary>
     public static readonly Vector3 Spot = new(1.78f, 0.35f, AtelierBuilder.HallBack - 0.02f);
 
-    public static IEnumerable<GameObject> Items(SalonKit kit)
+    public static IEnumerable<SalonItem> Items(SalonKit kit)
     {
-        yield return Pinboard(kit);
-        yield return Prints(kit);
-        yield return Gallery(kit);
-        yield return Tapestry(kit);
+        yield return kit.Make("art_pinboard", Pinboard);
+        yield return kit.Make("art_prints", Prints);
+        yield return kit.Make("art_gallery", Gallery);
+        yield return kit.Make("art_tapestry", Tapestry);
     }
 
-    private static GameObject Pinboard(SalonKit kit)
+    private static GameObject Pinboard(SalonKit kit, string name)
     {
-        var item = Item("art_pinboard", Spot);
+        var item = Item(name, Spot);
         var parts = new List<Part>
         {
             Box(new Vector3(0.9f, 0.65f, 0.04f), new Vector3(0, 2.0f, -0.02f), Palette.WoodDark),
@@ -39,9 +39,9 @@ internal static class SalonWallArt
         return item;
     }
 
-    private static GameObject Prints(SalonKit kit)
+    private static GameObject Prints(SalonKit kit, string name)
     {
-        var item = Item("art_prints", Spot);
+        var item = Item(name, Spot);
         var parts = new List<Part>();
         Frame(parts, new Vector3(-0.38f, 2.05f, 0), new Vector2(0.55f, 0.75f), Palette.Cream, Color.ParseHex("#FDF1E6"));
         Dress(parts, new Vector3(-0.38f, 2.05f, -0.05f), 0.5f, Palette.Rose);
@@ -51,9 +51,9 @@ internal static class SalonWallArt
         return item;
     }
 
-    private static GameObject Gallery(SalonKit kit)
+    private static GameObject Gallery(SalonKit kit, string name)
     {
-        var item = Item("art_gallery", Spot);
+        var item = Item(name, Spot);
         var parts = new List<Part>();
         Frame(parts, new Vector3(-0.2f, 2.05f, 0), new Vector2(0.7f, 0.9f), Palette.Gold, Color.ParseHex("#FFF6EA"));
         Dress(parts, new Vector3(-0.2f, 2.05f, -0.05f), 0.62f, Palette.Coral);
@@ -67,9 +67,9 @@ internal static class SalonWallArt
         return item;
     }
 
-    private static GameObject Tapestry(SalonKit kit)
+    private static GameObject Tapestry(SalonKit kit, string name)
     {
-        var item = Item("art_tapestry", Spot);
+        var item = Item(name, Spot);
         var parts = new List<Part>
         {
             Cylinder(0.025f, 1.15f, new Vector3(0, 2.72f, -0.06f), Palette.Gold, 8, new Vector3(0, 0, 90)),

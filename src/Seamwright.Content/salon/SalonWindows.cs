@@ -15,16 +15,16 @@ internal static class SalonWindows
     private static readonly Vector3 Other = new(6.8f, 0f, 0f);
     private const float Sill = 1.12f, Top = 2.82f, Half = 0.72f;
 
-    public static IEnumerable<GameObject> Items(SalonKit kit)
+    public static IEnumerable<SalonItem> Items(SalonKit kit)
     {
-        yield return Dressed(kit, "window_bare", _ => { });
-        yield return Dressed(kit, "window_curtains", parts => Curtains(parts, Palette.Cream, Palette.Wood));
-        yield return Dressed(kit, "window_drapes", parts => Drapes(parts, Palette.Rose, Palette.Gold));
-        yield return Dressed(kit, "window_flowerbox", parts =>
+        yield return kit.Make("window_bare", (k, name) => Dressed(k, name, _ => { }));
+        yield return kit.Make("window_curtains", (k, name) => Dressed(k, name, parts => Curtains(parts, Palette.Cream, Palette.Wood)));
+        yield return kit.Make("window_drapes", (k, name) => Dressed(k, name, parts => Drapes(parts, Palette.Rose, Palette.Gold)));
+        yield return kit.Make("window_flowerbox", (k, name) => Dressed(k, name, parts =>
         {
             Drapes(parts, Palette.Plum, Palette.Gold);
             FlowerBox(parts);
-        }, lights: true);
+        }, lights: true));
     }
 
     private static GameObject Dressed(SalonKit kit, string name, Action<List<Part>> dress, bool lights = false)

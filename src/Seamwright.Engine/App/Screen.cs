@@ -42,6 +42,12 @@ public sealed class Screen
     /// <summary>The window covers its monitor. The game sets it; the window backend follows it and keeps it true.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>
+    /// An opaque canvas covers the whole play area (a splash). The scene is still drawn, so the meshes, textures and
+    /// programs it first needs are made behind the cover, but the window backend paints none of its pixels.
+    /// </summary>
+    public bool SceneCovered { get; set; }
+
     /// <summary>What the window shows beside the play area: a picture repeated across it, at its own pixel size.</summary>
     public Texture2D? Backdrop { get; set; }
 

@@ -60,7 +60,7 @@ public sealed class LoaderTests
     }
 
     [Fact]
-    public void The_splash_keeps_touches_from_the_interface_under_it_until_it_begins_to_fade()
+    public void The_splash_keeps_touches_from_the_interface_under_it_and_covers_the_scene_until_it_begins_to_fade()
     {
         using var data = new TempDataFolder();
         WriteRemoteConfig(data, answerSeconds: 30f);
@@ -71,9 +71,12 @@ public sealed class LoaderTests
 
         Tap(h, h.Game.UI.SettingsButton);
         Assert.False(settings.CanvasGroup.Interactable);
+        Assert.True(h.World.Screen.SceneCovered);
 
         h.RunUntil(() => h.Loader.LetsTouchesThrough, 150, "the splash beginning to fade");
         Assert.False(h.Loader.IsDone);
+        // The frame the fade begins in already shows the scene through the splash.
+        Assert.False(h.World.Screen.SceneCovered);
         Tap(h, h.Game.UI.SettingsButton);
         Assert.True(settings.CanvasGroup.Interactable);
     }

@@ -73,6 +73,10 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         var renderers = world.FindObjectsOfType<Renderer>();
         var light = Light.Main(world);
 
+        var screen = world.Screen;
+        // A frame that is also a picture shows the scene whatever covers the window.
+        bool covered = screen.SceneCovered && _pictureTarget == null;
+        if (covered) PaintOnePixel(screen);
         // Cameras with a target texture come first, so mirrors show this frame's picture.
         int next = 0;
         for (; next < cameras.Count && cameras[next].TargetTexture is RenderTexture target; next++)
@@ -82,7 +86,8 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
             RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             DrawCamera(camera, renderers, light);
             RL.EndTextureMode();
-            RaylibPlayArea.Enter(world.Screen);
+            RaylibPlayArea.Enter(screen);
+            if (covered) PaintOnePixel(screen);
             if (target.ReadBack) _textures.ReadBack(target);
         }
         if (_pictureTarget is RenderTexture2D picture)
@@ -102,9 +107,20 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         if (_pictureTarget is RenderTexture2D drawn)
         {
             RL.EndTextureMode();
-            RaylibPlayArea.Enter(world.Screen);
+            RaylibPlayArea.Enter(screen);
             RaylibPlayArea.CopyOpaque(drawn.Texture);
         }
+        if (covered) RaylibPlayArea.Enter(screen);
+    }
+
+    /// <summary>
+    /// Under a cover every draw is still made, so it uploads and compiles what it needs, but only the play area's
+    /// corner pixel (hidden by the cover) is painted: a software renderer then spends nothing on filling the view.
+    /// </summary>
+    private static void PaintOnePixel(Screen screen)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Scissor(screen.OffsetX, screen.OffsetY, 1, 1);
     }
 
     /// <summary>

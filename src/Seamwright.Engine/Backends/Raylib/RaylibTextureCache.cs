@@ -5,9 +5,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Seamwright.Engine;
 
 /// <summary>
-/// GPU copies of engine textures. A texture is uploaded whole on first use; afterwards only its dirty rectangle is
-/// sent. A <see cref="RenderTexture"/> gets a raylib render target instead, and materials that use it sample what its
-/// camera drew. Rows go up in the same order on both sides (row 0 is v = 0), so nothing is flipped.
+/// GPU copies of engine textures. A texture is uploaded whole on first use, with its smaller levels when it has them;
+/// afterwards only its dirty rectangle is sent (the whole chain again for one with levels). A <see cref="RenderTexture"/>
+/// gets a raylib render target instead, and materials that use it sample what its camera drew. Rows go up in the same
+/// order on both sides (row 0 is v = 0), so nothing is flipped.
 /// </summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
 {
@@ -43,17 +44,20 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         if (texture is RenderTexture target) return GetTarget(target).Texture;
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            _entries[texture] = entry = new Entry { Texture = UploadWhole(texture) };
+            _entries[texture] = entry = new Entry();
+            UploadWhole(texture, entry);
             Builds++;
-            texture.ClearDirty();
-            if (texture.Mipmaps) RL.GenTextureMipmaps(ref entry.Texture);
-            ApplySampling(texture, entry, force: true);
         }
         entry.LastUsed = _frame;
         if (texture.Dirty.W > 0)
         {
-            UploadDirty(texture, entry.Texture);
-            if (texture.Mipmaps) RL.GenTextureMipmaps(ref entry.Texture);
+            // Smaller levels are made with the whole picture, so a changed one goes up whole again.
+            if (texture.Mipmaps)
+            {
+                Unload(entry);
+                UploadWhole(texture, entry);
+            }
+            else UploadDirty(texture, entry.Texture);
         }
         ApplySampling(texture, entry, force: false);
         return entry.Texture;
@@ -98,20 +102,24 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         }
     }
 
-    private static RlTexture UploadWhole(Texture2D texture)
+    private static void UploadWhole(Texture2D texture, Entry entry)
     {
-        fixed (byte* data = texture.Pixels)
+        int levels = 1;
+        var pixels = texture.Mipmaps ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : texture.Pixels;
+        fixed (byte* data = pixels)
         {
             var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return RL.LoadTextureFromImage(image);
+            entry.Texture = RL.LoadTextureFromImage(image);
         }
+        texture.ClearDirty();
+        ApplySampling(texture, entry, force: true);
     }
 
     private void UploadDirty(Texture2D texture, RlTexture gpu)

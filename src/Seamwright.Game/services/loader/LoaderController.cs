@@ -53,10 +53,16 @@ public sealed class LoaderController : Behaviour
     protected override void Start()
     {
         World.Log.MessageLogged += WatchForCrash;
+        // The splash hides the game until it fades: the frames behind it need not paint the scene.
+        World.Screen.SceneCovered = SplashscreenCanvas != null;
         StartCoroutine(Load());
     }
 
-    protected override void OnDestroy() => World.Log.MessageLogged -= WatchForCrash;
+    protected override void OnDestroy()
+    {
+        World.Log.MessageLogged -= WatchForCrash;
+        World.Screen.SceneCovered = false;
+    }
 
     // Until the game has begun, an exception anywhere means it would start broken or not at all: better to stop and
     // say so than to leave the splash up for ever.
@@ -179,6 +185,7 @@ public sealed class LoaderController : Behaviour
         group.BlocksRaycasts = false;
         group.Interactable = false;
         LetsTouchesThrough = true;
+        World.Screen.SceneCovered = false;
         if (FadeSpeed > 0f)
         {
             var fade = group.FadeTo(0f, FadeSpeed);
