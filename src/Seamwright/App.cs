@@ -98,7 +98,6 @@ public static class App
                               (options.UntilPlayable && session.Loader?.IsDone == true) ||
                               (options.UntilTouchable && session.Loader?.LetsTouchesThrough == true);
         host.Open();
-        session.Begin();
         host.Run();
         if (backend is RaylibBackend { Placement: WindowPlacement placement })
         {
@@ -129,13 +128,14 @@ public static class App
             world.Preferences = Preferences.Load(dataDir, world.Log, world.Clock);
             if (backend is RaylibBackend window)
             {
-                var loading = Task.Run(() => GameSession.Create(world, options, content));
-                window.OpenWindow(WindowPreferences.Read(world.Preferences, options), "Seamwright");
+                var placement = WindowPreferences.Read(world.Preferences, options);
+                var loading = Task.Run(() => GameSession.Create(world, options, content, (placement.Width, placement.Height)));
+                window.OpenWindow(placement, "Seamwright");
                 session = loading.GetAwaiter().GetResult();
             }
             else
             {
-                session = GameSession.Create(world, options, content);
+                session = GameSession.Create(world, options, content, window: null);
             }
             return ExitOk;
         }

@@ -69,15 +69,15 @@ public sealed class GameSession
         });
     }
 
-    /// <summary>The session over the content being loaded: paints the splash over the world's preferences (loaded already).</summary>
-    public static GameSession Create(World world, CommandLine options, Task<Catalogue> content)
+    /// <summary>The session over the content being loaded: puts up the splash over the world's preferences (loaded already).</summary>
+    /// <param name="window">The size the window opens at, which the splash is made ready for; null without a window.</param>
+    public static GameSession Create(World world, CommandLine options, Task<Catalogue> content, (int Width, int Height)? window)
     {
         // A real service would be asked as the process starts; its answer then comes while the window opens.
         var remoteServices = LocalRemoteConfig.StartedEarly(world);
         FontProvider.FindFilesAhead();
-        // The splash's pictures and fonts are made here, while the window opens.
+        // The splash's pictures are painted here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
-        if (!options.Headless) SplashScreenBuilder.PrepareFonts(world, options.Width, options.Height);
         var session = new GameSession(world, content, WaitsForSounds(options), splash, remoteServices);
         if (options.Autoplay)
         {
@@ -86,6 +86,14 @@ public sealed class GameSession
             // Its own dice: the game's random source must not depend on whether a bot or a recording plays.
             bot.Random = new Random(unchecked(options.Seed * 7919 + 17));
             session.InputOverride = bot.Finger;
+        }
+        // Here rather than after the window opens: in a window this runs on a worker beside the opening.
+        session.Begin();
+        if (window is var (width, height))
+        {
+            // The window takes that size as it opens; the splash is made ready for it.
+            world.Screen.SetWindowSize(width, height);
+            SplashScreenBuilder.Prepare(world, session._loader.SplashscreenCanvas);
         }
         return session;
     }
@@ -111,7 +119,7 @@ public sealed class GameSession
         options.Headless || options.FixedDt != null || options.Record != null || options.Replay != null;
 
     /// <summary>Puts up the splash screen and the loader; the loader's work starts with the first frame.</summary>
-    public void Begin()
+    private void Begin()
     {
         _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
         _loader.RemoteServices = _remoteServices;

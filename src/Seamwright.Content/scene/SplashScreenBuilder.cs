@@ -11,6 +11,7 @@ public static class SplashScreenBuilder
     public const string OBJECT_NAME = "Splashscreen";
     public const string TITLE = "Seamwright";
     public const string TAGLINE = "your cosy atelier";
+    public const string CAPTION = "threading the needle";
     /// <summary>Above the HUD, its windows and the advert banner; only a full-window advert lies higher, and none shows before the game begins.</summary>
     public const int SORTING_ORDER = CanvasBannerView.SORTING_ORDER + 1;
 
@@ -31,20 +32,23 @@ public static class SplashScreenBuilder
     public static Art Paint() => new(DrawSprites(), BackgroundSprite());
 
     /// <summary>
-    /// Finds the splash's fonts and rasterises them at the sizes its texts take in a window of that size, so the first
-    /// frame only draws. Like everything that touches the world, this runs before the world's first frame.
+    /// Makes the splash ready for the world's window as it is now, so the first frame only draws: the glyphs of its texts
+    /// rasterised at the sizes they take there, the canvas laid out and the texts shaped. Like everything that touches
+    /// the world, this runs before the world's first frame.
     /// </summary>
-    public static void PrepareFonts(World world, int windowWidth, int windowHeight)
+    public static void Prepare(World world, Canvas splash)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(splash);
         var fonts = world.GetModule<FontProvider>();
-        float scale = NewScaler().ComputeScaleFactor(new Vector2(windowWidth, windowHeight));
-        // Measuring uses a rasterisation of its own.
-        fonts.Bold.MeasureWidth(TITLE, TitleSize);
-        fonts.Default.MeasureWidth(TAGLINE, TaglineSize);
-        fonts.Bold.AtlasFor(TitleSize * scale);
-        fonts.Default.AtlasFor(TaglineSize * scale);
-        fonts.Default.AtlasFor(CaptionSize * scale);
+        float scale = NewScaler().ComputeScaleFactor(new Vector2(world.Screen.Width, world.Screen.Height));
+        fonts.Bold.Prepare(TitleSize * scale, TITLE);
+        // Both texts at both sizes: in some windows the two round to one rasterisation.
+        fonts.Default.Prepare(TaglineSize * scale, TAGLINE, CAPTION);
+        fonts.Default.Prepare(CaptionSize * scale, TAGLINE, CAPTION);
+        splash.UpdateLayout();
+        // Building its draw list once shapes the texts (kept by each until it changes) and measures them.
+        new UiDrawList().Build(world, splash.Transform);
     }
 
     private static CanvasScaler NewScaler() => new() { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 1f };
@@ -99,7 +103,7 @@ public static class SplashScreenBuilder
         Place(root.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(900, 60))
             .AddComponent(new Text
             {
-                Value = "threading the needle", Font = fonts.Default, FontSize = CaptionSize, Color = InkSoft.WithAlpha(0.8f),
+                Value = CAPTION, Font = fonts.Default, FontSize = CaptionSize, Color = InkSoft.WithAlpha(0.8f),
                 Alignment = TextAnchor.MiddleCenter, HorizontalOverflow = HorizontalWrapMode.Overflow,
             });
         return (canvas, fill);
@@ -107,11 +111,12 @@ public static class SplashScreenBuilder
 
     private static SpriteAtlas DrawSprites()
     {
-        var atlas = new SpriteAtlas(1024, "splash-atlas");
+        // One shelf of the three squarish sprites and one of the stitches: the whole atlas is made, uploaded and held.
+        var atlas = new SpriteAtlas(1024, 428, "splash-atlas");
+        atlas.Add("emblem", 380, 380, DrawEmblem);
         atlas.Add("glow", 256, 256, c => c.Shadow(Sdf.Circle(c.Center, 30), Color.White, 190));
         atlas.Add("pill", 64, 32, c => c.Fill(Sdf.RoundedRect(c.Bounds, 16), Color.White), new Vector4(16, 16, 16, 16));
         atlas.Add("stitches", 640, 24, DrawStitches);
-        atlas.Add("emblem", 380, 380, DrawEmblem);
         return atlas.Trimmed();
     }
 

@@ -124,6 +124,57 @@ public class TextTests
     }
 
     [Fact]
+    public void A_glyph_missing_from_a_prepared_atlas_still_draws_from_the_whole_set()
+    {
+        var scene = new UiScene();
+        var font = scene.World.GetModule<FontProvider>().Default;
+        Assert.False(font.IsFallback);
+        font.Prepare(20, "ab");
+        var prepared = font.AtlasFor(20).Texture;
+        var text = Label(scene, "ba", new Vector2(400, 100));
+        var list = new UiDrawList();
+
+        list.Build(scene.World);
+        Assert.Equal(2, list.Quads.Count);
+        Assert.All(list.Quads, q => Assert.Same(prepared, q.Texture));
+
+        // 'Ж' was not prepared; a character outside the font's set ('\u4E00') is drawn as '?', which needs no new glyph.
+        text.Value = "ab\u4E00Ж";
+        list.Build(scene.World);
+        Assert.Equal(4, list.Quads.Count);
+        var whole = font.AtlasFor(20);
+        Assert.All(list.Quads, q => Assert.Same(whole.Texture, q.Texture));
+        Assert.NotSame(prepared, whole.Texture);
+        Assert.Equal(FontCharacters.Default.Order(), whole.Glyphs.Keys.Order());
+    }
+
+    [Fact]
+    public void A_prepared_atlas_draws_its_glyphs_as_the_whole_set_does()
+    {
+        var path = FontLocator.Find("DejaVu Sans:bold", "DejaVuSans-Bold.ttf");
+        Assert.NotNull(path);
+        var file = File.ReadAllBytes(path);
+        var prepared = Font.FromFile("bold", file, new RaylibFontRasterizer());
+        prepared.Prepare(96, "Seamwright");
+        var partial = prepared.AtlasFor(96);
+        var whole = new RaylibFontRasterizer().Rasterize(file, 96, FontCharacters.Default);
+
+        Assert.Equal("?Saeghimrtw", string.Concat(partial.Glyphs.Keys.Order().Select(c => (char)c)));
+        Assert.True(partial.Texture.Pixels.Length * 20 < whole.Texture.Pixels.Length);
+        foreach (var (codepoint, glyph) in partial.Glyphs)
+        {
+            var full = whole.Glyphs[codepoint];
+            Assert.Equal((full.Advance, full.OffsetX, full.OffsetY, full.PixelRect.Size), (glyph.Advance, glyph.OffsetX, glyph.OffsetY, glyph.PixelRect.Size));
+            Assert.Equal(Coverage(whole.Texture, full.PixelRect), Coverage(partial.Texture, glyph.PixelRect));
+        }
+    }
+
+    private static byte[] Coverage(Texture2D texture, Rect rect) =>
+        Enumerable.Range((int)rect.YMin, (int)rect.Height)
+            .SelectMany(y => Enumerable.Range((int)rect.XMin, (int)rect.Width).Select(x => texture.Pixels[(y * texture.Width + x) * 4 + 3]))
+            .ToArray();
+
+    [Fact]
     public void Without_a_font_file_text_is_handed_to_the_backend_font_one_colour_run_at_a_time()
     {
         var scene = new UiScene();

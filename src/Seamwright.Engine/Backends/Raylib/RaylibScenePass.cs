@@ -54,14 +54,6 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
     public void Render(World world)
     {
         _log = world.Log;
-        if (_shader == null)
-        {
-            _shader = CreateShader(world, clipping: false);
-            _clipShader = CreateShader(world, clipping: true);
-            _textureLookup = _textures.Get;
-            // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
-            _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
         // Asked for only when something has gone undrawn long enough to be unloaded.
         SceneResources? held = null;
         _meshes.BeginFrame(() => (held ??= SceneResources.Of(world)).Meshes);
@@ -70,6 +62,15 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
 
         var cameras = DrawnCameras(world);
         if (cameras.Count == 0 && _pictureTarget == null) return;
+        // Compiled when a camera first draws: the splash before the scene needs none.
+        if (_shader == null)
+        {
+            _shader = CreateShader(world, clipping: false);
+            _clipShader = CreateShader(world, clipping: true);
+            _textureLookup = _textures.Get;
+            // raylib's built-in 1×1 white texture stands in for every texture a material leaves out.
+            _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
         var renderers = world.FindObjectsOfType<Renderer>();
         var light = Light.Main(world);
 

@@ -13,8 +13,10 @@ public sealed class SpriteAtlas
     public Texture2D Texture { get; }
     public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
 
-    public SpriteAtlas(int size = 2048, string name = "ui-atlas")
-        : this(new Texture2D(size, size) { Name = name })
+    public SpriteAtlas(int size = 2048, string name = "ui-atlas") : this(size, size, name) { }
+
+    public SpriteAtlas(int width, int height, string name)
+        : this(new Texture2D(width, height) { Name = name })
     {
         var px = Texture.Pixels;
         // Clear white, so the edges of tinted sprites filter towards their own colour.
@@ -41,11 +43,17 @@ public sealed class SpriteAtlas
 
     /// <summary>
     /// The same sprites in a texture only as tall as its filled shelves and their gap: the rows above them would be
-    /// held in memory twice (here and by the graphics driver) for nothing. Nothing more can be added to this one.
+    /// held in memory twice (here and by the graphics driver) for nothing. Nothing more can be added to this one. An
+    /// atlas made just that tall is itself.
     /// </summary>
     public SpriteAtlas Trimmed()
     {
         int height = Math.Min(Texture.Height, _y + _shelf + Gap);
+        if (height == Texture.Height)
+        {
+            (_x, _y, _shelf) = (Texture.Width, height, 0);
+            return this;
+        }
         var texture = new Texture2D(Texture.Width, height) { Name = Texture.Name, Bilinear = Texture.Bilinear, Repeat = Texture.Repeat, Mipmaps = Texture.Mipmaps };
         Array.Copy(Texture.Pixels, texture.Pixels, texture.Pixels.Length);
         var trimmed = new SpriteAtlas(texture) { _x = Texture.Width, _y = height, _shelf = 0 };

@@ -15,6 +15,9 @@ public sealed class Font
     private readonly IFontRasterizer? _rasterizer;
     private readonly IReadOnlyList<int> _codepoints;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
+    // Sizes rasterised for a few texts only (Prepare).
+    private readonly HashSet<int> _partial = new();
+    private HashSet<int>? _known;
     private IReadOnlyDictionary<int, AtlasGlyph> _metrics;
 
     public string Name { get; }
@@ -35,13 +38,43 @@ public sealed class Font
     public static Font Fallback() => new("built-in", null, null, null);
 
     /// <summary>The rasterisation used to draw text of this many pixels; null for the fallback font.</summary>
-    public FontAtlas? AtlasFor(float pixelSize)
+    public FontAtlas? AtlasFor(float pixelSize) => IsFallback ? null : Atlas(SizeFor(pixelSize));
+
+    /// <summary>
+    /// The rasterisation that draws these lines at this many pixels. One that <see cref="Prepare"/> made for a few texts
+    /// is made again with the whole character set as soon as a line needs a glyph it lacks.
+    /// </summary>
+    public FontAtlas? AtlasFor(float pixelSize, IReadOnlyList<TextLine> lines)
     {
-        if (IsFallback) return null;
-        int size = Sizes[^1];
+        var atlas = AtlasFor(pixelSize);
+        if (IsFallback || atlas == null || !_partial.Contains(atlas.PixelSize) || !Lacks(atlas, lines)) return atlas;
+        _partial.Remove(atlas.PixelSize);
+        return _atlases[atlas.PixelSize] = _rasterizer.Rasterize(_file, atlas.PixelSize, _codepoints);
+    }
+
+    /// <summary>
+    /// Rasterises, at the size drawn for this many pixels, only the glyphs of these texts (and '?', which stands in for
+    /// what the font lacks), unless that size is made already. For a screen that must show at once and says little, the
+    /// splash: the whole character set at a large size is megabytes to make and upload.
+    /// </summary>
+    public void Prepare(float pixelSize, params string[] texts)
+    {
+        if (IsFallback) return;
+        int size = SizeFor(pixelSize);
+        if (_atlases.ContainsKey(size)) return;
+        var wanted = new SortedSet<int> { '?' };
+        foreach (var text in texts)
+            foreach (var rune in text.EnumerateRunes())
+                if (Has(rune.Value)) wanted.Add(rune.Value);
+        _atlases[size] = _rasterizer.Rasterize(_file, size, wanted.ToArray());
+        _partial.Add(size);
+    }
+
+    private static int SizeFor(float pixelSize)
+    {
         foreach (var s in Sizes)
-            if (s >= pixelSize - 0.5f) { size = s; break; }
-        return Atlas(size);
+            if (s >= pixelSize - 0.5f) return s;
+        return Sizes[^1];
     }
 
     // Asked only once IsFallback is false, which the compiler does not carry across the call.
@@ -50,6 +83,17 @@ public sealed class Font
         if (!_atlases.TryGetValue(size, out var atlas))
             _atlases[size] = atlas = _rasterizer!.Rasterize(_file!, size, _codepoints);
         return atlas;
+    }
+
+    private bool Has(int codepoint) => (_known ??= _codepoints.ToHashSet()).Contains(codepoint);
+
+    // A character outside the font's set is drawn as '?', which every atlas holds.
+    private bool Lacks(FontAtlas atlas, IReadOnlyList<TextLine> lines)
+    {
+        foreach (var line in lines)
+            foreach (var ch in line.Chars)
+                if (ch.Codepoint != ' ' && !atlas.Glyphs.ContainsKey(ch.Codepoint) && Has(ch.Codepoint)) return true;
+        return false;
     }
 
     /// <summary>How far the pen moves after a character at a font size (canvas units).</summary>
@@ -64,7 +108,8 @@ public sealed class Font
     // Measuring needs no texture: a texture at that size is only made if a text is drawn at it. Like Atlas, asked
     // only of a font with a file.
     private IReadOnlyDictionary<int, AtlasGlyph> Metrics() => _metrics ??=
-        _atlases.TryGetValue(MetricsSize, out var drawn) ? drawn.Glyphs : _rasterizer!.Measure(_file!, MetricsSize, _codepoints);
+        _atlases.TryGetValue(MetricsSize, out var drawn) && !_partial.Contains(MetricsSize)
+            ? drawn.Glyphs : _rasterizer!.Measure(_file!, MetricsSize, _codepoints);
 
     public float MeasureWidth(string text, float size)
     {

@@ -105,7 +105,7 @@ public sealed class Text : Graphic
             _ => rect.YMin + total,
         };
         float pixelScale = Vector3.TransformNormal(Vector3.UnitY, builder.ToWorld).Length();
-        var atlas = font.AtlasFor(size * pixelScale);
+        var atlas = font.AtlasFor(size * pixelScale, lines);
         float alpha = color.A;
         for (int li = 0; li < lines.Count; li++)
         {
