@@ -32,6 +32,8 @@ public static class App
             return ExitOk;
         }
         if (!RecordedRuns.TryOpenReplay(options, stderr, out var replay)) return ExitBadOptions;
+        // The content needs nothing of what follows (display, data folder, world, log, window): it is read meanwhile.
+        var content = GameSession.StartLoading(options);
         if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
         {
             stderr.WriteLine($"seamwright: there is no display to open a window on: {noDisplay}.");
@@ -67,15 +69,15 @@ public static class App
         }
         using (logFile)
         using (recording)
-            return Play(world, dataDir, options, signals, stdout, stderr, replay, recording);
+            return Play(world, dataDir, options, content, signals, stdout, stderr, replay, recording);
     }
 
     /// <summary>The frame loop over the game session, until a limit, the window's close, a quit signal or a failed start.</summary>
-    private static int Play(World world, string dataDir, CommandLine options, QuitSignals signals, TextWriter stdout, TextWriter stderr,
+    private static int Play(World world, string dataDir, CommandLine options, Task<Catalogue> content, QuitSignals signals, TextWriter stdout, TextWriter stderr,
         Recording replay, Recording recording)
     {
         using IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
-        int loaded = TryLoad(world, dataDir, options, backend, stderr, out var session);
+        int loaded = TryLoad(world, dataDir, options, content, backend, stderr, out var session);
         if (loaded != ExitOk) return loaded;
         var host = new GameHost(world, backend, new HostOptions
         {
@@ -113,11 +115,11 @@ public static class App
     }
 
     /// <summary>
-    /// Prepares the session (its splash, and the content loading behind it); in a window it does so on a worker while
+    /// Prepares the session (its splash, over the content being loaded); in a window it does so on a worker while
     /// the main thread opens the window. The world is only touched by the worker until both are done. The loader builds
     /// the scene later, on the main thread, behind its splash screen. Returns the exit code: <see cref="ExitOk"/> when the session is ready.
     /// </summary>
-    private static int TryLoad(World world, string dataDir, CommandLine options, IBackend backend, TextWriter stderr, out GameSession session)
+    private static int TryLoad(World world, string dataDir, CommandLine options, Task<Catalogue> content, IBackend backend, TextWriter stderr, out GameSession session)
     {
         session = null;
         try
@@ -127,13 +129,13 @@ public static class App
             if (backend is RaylibBackend window)
             {
                 var placement = WindowPreferences.Read(world.Preferences, options);
-                var loading = Task.Run(() => GameSession.Create(world, options, (placement.Width, placement.Height)));
+                var loading = Task.Run(() => GameSession.Create(world, options, content, (placement.Width, placement.Height)));
                 window.OpenWindow(placement, "Seamwright");
                 session = loading.GetAwaiter().GetResult();
             }
             else
             {
-                session = GameSession.Create(world, options, window: null);
+                session = GameSession.Create(world, options, content, window: null);
             }
             return ExitOk;
         }

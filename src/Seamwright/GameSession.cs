@@ -42,19 +42,15 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// Puts up the splash over the world's preferences (loaded already) and starts loading and checking the content (the
-    /// catalogue, the stored garments, the sound table), which goes on behind the first frame until the scene is built;
-    /// a fault there is <see cref="ContentFault"/>.
+    /// Starts loading and checking the shipped content on workers: the catalogue, the stored garments, the sound table
+    /// and the services' settings. None of it touches a world, so it starts as soon as the options are read, ahead of
+    /// the data folder, the log and the window, and goes on behind the first frame until the loader builds the scene;
+    /// a fault there is the session's <see cref="ContentFault"/>.
     /// </summary>
-    /// <param name="window">The size the window opens at, which the splash is made ready for; null without a window.</param>
-    public static GameSession Create(World world, CommandLine options, (int Width, int Height)? window)
+    public static Task<Catalogue> StartLoading(CommandLine options)
     {
-        // Only the splash must be ready for the first frame. The rest goes on behind it until the loader builds the
-        // scene: the catalogue, the stored garments, the sound table and the services' settings touch no world.
         bool waitsForSounds = WaitsForSounds(options);
-        // A real service would be asked as the process starts; its answer then comes while the window opens.
-        var remoteServices = LocalRemoteConfig.StartedEarly(world);
-        var content = Task.Run(() =>
+        return Task.Run(() =>
         {
             var tables = Task.Run(() =>
             {
@@ -65,12 +61,24 @@ public sealed class GameSession
             });
             var catalogue = ShippedContent.LoadAndCheck();
             tables.GetAwaiter().GetResult();
+            // The reading leaves its garbage behind (parse trees, buffers). It is collected now, and its memory handed
+            // back, while the main thread waits in native code for the window to open; otherwise the heap would hold
+            // it through the first frames.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return catalogue;
         });
+    }
+
+    /// <summary>The session over the content being loaded: puts up the splash over the world's preferences (loaded already).</summary>
+    /// <param name="window">The size the window opens at, which the splash is made ready for; null without a window.</param>
+    public static GameSession Create(World world, CommandLine options, Task<Catalogue> content, (int Width, int Height)? window)
+    {
+        // A real service would be asked as the process starts; its answer then comes while the window opens.
+        var remoteServices = LocalRemoteConfig.StartedEarly(world);
         FontProvider.FindFilesAhead();
         // The splash's pictures are painted here, while the window opens.
         var splash = SplashScreenBuilder.Paint();
-        var session = new GameSession(world, content, waitsForSounds, splash, remoteServices);
+        var session = new GameSession(world, content, WaitsForSounds(options), splash, remoteServices);
         if (options.Autoplay)
         {
             // The bot finds the game once the loader has built it.

@@ -19,6 +19,8 @@ public sealed class Preferences
     private readonly Dictionary<string, string> _asLoaded;
     // The text the file holds, as read or last written: a save that would write it again is skipped (and its fsync).
     private string? _onDisk;
+    // Whether a value was set or removed since then; if not, a save need not even make the text to compare it.
+    private bool _changed;
 
     /// <summary>Where the file lives; null keeps preferences in memory only (tests).</summary>
     public string? DataDir { get; }
@@ -97,12 +99,14 @@ public sealed class Preferences
     {
         _values.Remove(key);
         _asLoaded.Remove(key);
+        _changed = true;
     }
 
     public void DeleteAll()
     {
         _values.Clear();
         _asLoaded.Clear();
+        _changed = true;
     }
 
     public IEnumerable<string> Keys => _values.Select(kv => kv.Key);
@@ -138,7 +142,12 @@ public sealed class Preferences
     }
 
     public void SetString(string key, string value) => Set(key, value ?? "");
-    public void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value)
+    {
+        // The window's place is stored at every exit, mostly as it was.
+        if (TryGetNumber(key, out double stored) && stored == value) return;
+        Set(key, value);
+    }
     /// <summary>A value JSON cannot hold (NaN, an infinity) is refused with an error, so it cannot break the next save.</summary>
     public void SetFloat(string key, float value)
     {
@@ -154,6 +163,7 @@ public sealed class Preferences
     {
         _values[key] = value;
         _asLoaded.Remove(key);
+        _changed = true;
     }
 
     /// <summary>Writes the file now (atomically), unless it holds just that already. In-memory preferences do nothing.</summary>
@@ -162,10 +172,11 @@ public sealed class Preferences
         if (DataDir == null) return;
         try
         {
+            if (!_changed && _onDisk != null && File.Exists(FilePath)) return;
             var json = _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
-            if (json == _onDisk && File.Exists(FilePath)) return;
-            AtomicFile.WriteAllText(FilePath!, json);
+            if (json != _onDisk || !File.Exists(FilePath)) AtomicFile.WriteAllText(FilePath!, json);
             _onDisk = json;
+            _changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

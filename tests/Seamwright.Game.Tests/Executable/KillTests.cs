@@ -41,9 +41,10 @@ public sealed partial class KillTests
                 if (saved < ENOUGH_ORDERS)
                 {
                     // A run lives until it books an order, then a little into the next one: the game's speed and the
-                    // machine's decide how long that is, not a guess at them.
+                    // machine's decide how long that is, not a guess at them. A little stays under the ~80 ms an order
+                    // takes headless, so a run seldom books two and the booked orders do not run out before the kills.
                     Assert.True(WaitForBooking(game, data.PathOf("player.log"), saved), $"no order was booked:\n{game.Err}");
-                    Assert.False(game.WaitFor(TimeSpan.FromMilliseconds(random.Next(0, 150))), $"the game ended by itself:\n{game.Err}");
+                    Assert.False(game.WaitFor(TimeSpan.FromMilliseconds(random.Next(0, 60))), $"the game ended by itself:\n{game.Err}");
                 }
                 else
                 {

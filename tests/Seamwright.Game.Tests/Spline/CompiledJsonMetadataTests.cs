@@ -41,6 +41,20 @@ public sealed class CompiledJsonMetadataTests
     }
 
     [Fact]
+    public void Every_shipped_piece_and_grid_reads_from_its_file_as_from_its_text()
+    {
+        var reflection = ByReflection(SplineJson.Options);
+        foreach (var file in Directory.GetFiles(Path.Combine(Shipped, "garments"), "*.json", SearchOption.AllDirectories))
+        {
+            string json = File.ReadAllText(file);
+            bool grid = Path.GetFileNameWithoutExtension(file) == IronGrid.FILE_NAME;
+            object fromText = grid ? SplineJson.Deserialize<IronGrid>(json, IronGrid.Json) : SplineJson.Deserialize<ClothAsset>(json);
+            object fromFile = grid ? IronGrid.Load(file) : SplineJson.LoadCloth(file);
+            Assert.True(JsonSerializer.Serialize(fromText, reflection) == JsonSerializer.Serialize(fromFile, reflection), $"{file} reads differently");
+        }
+    }
+
+    [Fact]
     public void The_services_settings_and_state_read_as_by_reflection()
     {
         var reflection = ByReflection(ConfigFile.Json);
@@ -62,5 +76,14 @@ public sealed class CompiledJsonMetadataTests
         var compiled = Assert.ThrowsAny<JsonException>(() => SplineJson.Deserialize<ClothAsset>(json));
         var reflection = Assert.ThrowsAny<JsonException>(() => SplineJson.Deserialize<ClothAsset>(json, ByReflection(SplineJson.Options)));
         Assert.Equal(reflection.Message, compiled.Message);
+
+        // Read from a file, the same words follow its path; an empty file is broken too.
+        var path = Path.Combine(Directory.CreateTempSubdirectory("seamwright-piece-").FullName, "piece.json");
+        File.WriteAllText(path, json);
+        var fromFile = Assert.Throws<InvalidDataException>(() => SplineJson.LoadCloth(path));
+        Assert.Equal($"{path}: {compiled.Message}", fromFile.Message);
+        File.WriteAllText(path, "");
+        Assert.Throws<InvalidDataException>(() => SplineJson.LoadCloth(path));
+        Directory.Delete(Path.GetDirectoryName(path), true);
     }
 }

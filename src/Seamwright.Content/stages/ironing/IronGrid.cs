@@ -65,15 +65,5 @@ public sealed class IronGrid
         handler.Flags = Points.Select(p => new PointFlag(p)).ToList();
     }
 
-    public static IronGrid Load(string path)
-    {
-        try
-        {
-            return SplineJson.Deserialize<IronGrid>(File.ReadAllText(path), Json);
-        }
-        catch (System.Text.Json.JsonException e)
-        {
-            throw new InvalidDataException($"{path}: {e.Message}", e);
-        }
-    }
+    public static IronGrid Load(string path) => SplineJson.Load<IronGrid>(path, Json);
 }

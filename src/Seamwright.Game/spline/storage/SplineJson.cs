@@ -24,11 +24,18 @@ public static class SplineJson
         JsonSerializer.Deserialize<T>(json, options ?? Options) ?? throw new JsonException("The document is empty.");
 
     /// <summary>Reads a stored cloth; a broken file is reported with its path.</summary>
-    public static ClothAsset LoadCloth(string path)
+    public static ClothAsset LoadCloth(string path) => Load<ClothAsset>(path);
+
+    /// <summary>
+    /// Reads a stored file straight from disk; a broken one is reported with its path. Read as a stream, a piece never
+    /// sits in memory whole as text, nor as the serialiser's pooled copy of it, which the pool would keep afterwards.
+    /// </summary>
+    public static T Load<T>(string path, JsonSerializerOptions? options = null)
     {
         try
         {
-            return Deserialize<ClothAsset>(File.ReadAllText(path));
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            return JsonSerializer.Deserialize<T>(file, options ?? Options) ?? throw new JsonException("The document is empty.");
         }
         catch (JsonException e)
         {
