@@ -147,16 +147,18 @@ internal sealed unsafe class BareFrame : IDisposable
         else if (draw.CullFront) Rlgl.SetCullFace(0);
         foreach (var chunk in draw.Chunks)
         {
-            if (draw.Moving) Resend(chunk.Mesh);
+            if (chunk.Mesh.TriangleCount == 0) continue;
+            if (draw.Moving) Resend(chunk);
             RL.DrawMesh(chunk.Mesh, material, draw.Model);
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
     }
 
-    private static void Resend(Raylib_cs.Mesh mesh)
+    private static void Resend(RaylibMeshCache.Chunk chunk)
     {
-        int n = mesh.VertexCount;
+        var mesh = chunk.Mesh;
+        int n = chunk.LiveVertices;
         RL.UpdateMeshBuffer(mesh, 0, mesh.Vertices, n * 3 * sizeof(float), 0);
         RL.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, n * 2 * sizeof(float), 0);
         RL.UpdateMeshBuffer(mesh, 2, mesh.Normals, n * 3 * sizeof(float), 0);

@@ -75,10 +75,14 @@ public static class FramePacing
             $"frame median {median:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms, worst {worst:F2} ms, worst/median {worst / median:F2}, frames over 3x the median {sorted.Count(ms => ms > 3 * median)}, median processor time {medianCpu:F1} ms"));
         // A state whose every frame is slow draws more; one slow frame among quick ones is a spike to move off the frame.
         var stateMedians = frames.GroupBy(f => f.State).ToDictionary(g => g.Key, g => g.Select(f => f.Ms).Order().ElementAt(g.Count() / 2));
-        Console.WriteLine("the states, slowest median first: median, worst, frames over 3x the run's median, frames");
+        Console.WriteLine("the states, slowest median first: median, worst, frames over 3x the run's median, frames; processor time median/worst, KB allocated median");
         foreach (var group in frames.GroupBy(f => f.State).OrderByDescending(g => stateMedians[g.Key]))
+        {
+            var cpu = group.Select(f => f.Work.Cpu.TotalMilliseconds).Order().ToArray();
+            long allocated = group.Select(f => f.Work.Allocated).Order().ElementAt(cpu.Length / 2);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {group.Key}: {stateMedians[group.Key]:F2} ms, {group.Max(f => f.Ms):F2} ms, {group.Count(f => f.Ms > 3 * median)}, {group.Count()}"));
+                $"  {group.Key}: {stateMedians[group.Key]:F2} ms, {group.Max(f => f.Ms):F2} ms, {group.Count(f => f.Ms > 3 * median)}, {group.Count()}; {cpu[cpu.Length / 2]:F1}/{cpu[^1]:F1} ms CPU, {allocated / 1024} KB"));
+        }
         Console.WriteLine("the worst frames: time, state (its median frame), and in the frame: collections of generations 0/1/2, KB allocated, methods compiled, meshes and textures made on the GPU, processor time of all threads (and the photo, where one was taken)");
         foreach (var frame in frames.OrderByDescending(f => f.Ms).Take(8)) Print(frame);
         // Frames that did the most work of their own, however long they took: what a quieter machine would show as spikes.

@@ -31,6 +31,27 @@ public sealed class Mesh
     public int VertexCount => _vertices.Length;
     public int SubMeshCount => _subMeshes.Count;
 
+    private int _liveVertexCount = -1, _liveIndexCount = -1;
+
+    /// <summary>
+    /// The vertices in use, from the start of the arrays. A mesh that grows and shrinks every frame (particles) keeps
+    /// larger arrays, so that the backend can keep its buffers and send and draw only this much.
+    /// </summary>
+    public int LiveVertexCount => _liveVertexCount < 0 ? _vertices.Length : _liveVertexCount;
+    /// <summary>Sub-mesh 0's indices in use, from its start; they use only the live vertices.</summary>
+    public int LiveIndexCount => _liveIndexCount < 0 ? _subMeshes[0].Length : _liveIndexCount;
+
+    /// <summary>Marks how much of the arrays is in use after they were written in place; until the arrays are replaced.</summary>
+    public void SetLive(int vertexCount, int indexCount)
+    {
+        if ((uint)vertexCount > (uint)_vertices.Length) throw new ArgumentOutOfRangeException(nameof(vertexCount));
+        if ((uint)indexCount > (uint)_subMeshes[0].Length || indexCount % 3 != 0) throw new ArgumentOutOfRangeException(nameof(indexCount));
+        _liveVertexCount = vertexCount;
+        _liveIndexCount = indexCount;
+        RecalculateBounds();
+        Touch();
+    }
+
     public Vector3[] Vertices
     {
         get => _vertices;
@@ -39,6 +60,7 @@ public sealed class Mesh
             value ??= Array.Empty<Vector3>();
             if (value.Length != _vertices.Length) TopologyVersion++;
             _vertices = value;
+            _liveVertexCount = _liveIndexCount = -1;
             RecalculateBounds();
             Touch();
         }
@@ -91,6 +113,7 @@ public sealed class Mesh
         var old = _subMeshes[subMesh];
         if (ReferenceEquals(old, triangles) || !old.AsSpan().SequenceEqual(triangles)) TopologyVersion++;
         _subMeshes[subMesh] = triangles;
+        if (subMesh == 0) _liveVertexCount = _liveIndexCount = -1;
         Touch();
     }
 
@@ -118,6 +141,7 @@ public sealed class Mesh
         _subMeshes.Clear();
         _subMeshes.Add(Array.Empty<int>());
         BoneWeights = Array.Empty<BoneWeight>();
+        _liveVertexCount = _liveIndexCount = -1;
         Bounds = default;
         TopologyVersion++;
         Touch();
@@ -133,10 +157,11 @@ public sealed class Mesh
 
     public void RecalculateBounds()
     {
-        if (_vertices.Length == 0) { Bounds = default; return; }
+        int count = LiveVertexCount;
+        if (count == 0) { Bounds = default; return; }
         var min = _vertices[0];
         var max = _vertices[0];
-        foreach (var v in _vertices)
+        foreach (var v in _vertices.AsSpan(0, count))
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
@@ -177,6 +202,8 @@ public sealed class Mesh
             BoneWeights = (BoneWeight[])BoneWeights.Clone(),
             BindPoses = (Matrix4x4[])BindPoses.Clone(),
             Bounds = Bounds,
+            _liveVertexCount = _liveVertexCount,
+            _liveIndexCount = _liveIndexCount,
         };
         copy._subMeshes.Clear();
         copy._subMeshes.AddRange(_subMeshes.Select(s => (int[])s.Clone()));

@@ -17,6 +17,8 @@ public sealed class ParticleSystemRenderer : Renderer
     public ParticleRenderMode RenderMode = ParticleRenderMode.Billboard;
 
     private Mesh? _baked;
+    /// <summary>How the baked mesh's triangles and texture coordinates are laid out.</summary>
+    private ParticleRenderMode? _bakedMode;
     internal override Mesh? HeldMesh => _baked;
 
     public override Bounds WorldBounds
@@ -41,48 +43,55 @@ public sealed class ParticleSystemRenderer : Renderer
         localToWorld = Matrix4x4.Identity;
         var system = GetComponent<ParticleSystem>();
         if (system == null || system.ParticleCount == 0) return null;
-        _baked ??= new Mesh { Name = Name + " (particles)" };
-        _baked.MarkDynamic();
-        BakeMesh(_baked, camera);
+        if (_baked == null)
+        {
+            _baked = new Mesh { Name = Name + " (particles)" };
+            _baked.MarkDynamic();
+        }
+        Bake(system, camera);
         return _baked;
     }
 
-    /// <summary>Builds the particles as they face <paramref name="camera"/> into a mesh in world space.</summary>
-    public void BakeMesh(Mesh mesh, Camera camera)
+    private static readonly Mesh UnitCube = Primitives.Cube(1f);
+
+    /// <summary>
+    /// Writes the particles as they face <paramref name="camera"/> into the baked mesh, in world space. Its arrays are
+    /// kept while the particles fit, and grow to twice the size when they do not: the count changes nearly every frame.
+    /// </summary>
+    private void Bake(ParticleSystem system, Camera camera)
     {
-        var system = GetComponent<ParticleSystem>();
-        int count = system?.ParticleCount ?? 0;
+        var mesh = _baked!;
+        int count = system.ParticleCount;
         bool cubes = RenderMode == ParticleRenderMode.Cube;
         int perVertex = cubes ? 24 : 4;
         int perIndex = cubes ? 36 : 6;
-        var vertices = new Vector3[count * perVertex];
-        var normals = new Vector3[vertices.Length];
-        var uv = new Vector2[vertices.Length];
-        var colors = new Color[vertices.Length];
-        var triangles = new int[count * perIndex];
+        if (count * perVertex > mesh.VertexCount || _bakedMode != RenderMode)
+            Grow(mesh, Math.Max(count, mesh.VertexCount / perVertex * 2), cubes);
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
 
         var rotation = camera != null ? camera.Transform.Rotation : Quaternion.Identity;
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        var unit = cubes ? Primitives.Cube(1f) : null;
         var turn = Transform.Rotation;
+        var unit = UnitCube.Vertices;
+        var unitNormals = UnitCube.Normals;
 
         for (int i = 0; i < count; i++)
         {
-            var p = system!.Particles[i]; // count is 0 without a system
+            var p = system.Particles[i];
             float size = system.SizeOf(p);
-            int v0 = i * perVertex, t0 = i * perIndex;
-            if (unit != null)
+            int v0 = i * perVertex;
+            if (cubes)
             {
                 for (int k = 0; k < 24; k++)
                 {
-                    vertices[v0 + k] = p.Position + Vector3.Transform(unit.Vertices[k] * size, turn);
-                    normals[v0 + k] = Vector3.Transform(unit.Normals[k], turn);
-                    uv[v0 + k] = unit.UV[k];
+                    vertices[v0 + k] = p.Position + Vector3.Transform(unit[k] * size, turn);
+                    normals[v0 + k] = Vector3.Transform(unitNormals[k], turn);
                     colors[v0 + k] = p.Color;
                 }
-                for (int k = 0; k < 36; k++) triangles[t0 + k] = v0 + unit.Triangles[k];
                 continue;
             }
             float h = size * 0.5f;
@@ -90,23 +99,44 @@ public sealed class ParticleSystemRenderer : Renderer
             vertices[v0 + 1] = p.Position + (-right + up) * h;
             vertices[v0 + 2] = p.Position + (right + up) * h;
             vertices[v0 + 3] = p.Position + (right - up) * h;
-            uv[v0] = new Vector2(0, 0);
-            uv[v0 + 1] = new Vector2(0, 1);
-            uv[v0 + 2] = new Vector2(1, 1);
-            uv[v0 + 3] = new Vector2(1, 0);
             for (int k = 0; k < 4; k++)
             {
                 normals[v0 + k] = back;
                 colors[v0 + k] = p.Color;
             }
+        }
+        mesh.SetLive(count * perVertex, count * perIndex);
+    }
+
+    /// <summary>New arrays for <paramref name="capacity"/> particles, with what does not change between frames filled in.</summary>
+    private void Grow(Mesh mesh, int capacity, bool cubes)
+    {
+        _bakedMode = RenderMode;
+        int perVertex = cubes ? 24 : 4;
+        int perIndex = cubes ? 36 : 6;
+        var uv = new Vector2[capacity * perVertex];
+        var triangles = new int[capacity * perIndex];
+        for (int i = 0; i < capacity; i++)
+        {
+            int v0 = i * perVertex, t0 = i * perIndex;
+            if (cubes)
+            {
+                UnitCube.UV.CopyTo(uv, v0);
+                for (int k = 0; k < 36; k++) triangles[t0 + k] = v0 + UnitCube.Triangles[k];
+                continue;
+            }
+            uv[v0] = new Vector2(0, 0);
+            uv[v0 + 1] = new Vector2(0, 1);
+            uv[v0 + 2] = new Vector2(1, 1);
+            uv[v0 + 3] = new Vector2(1, 0);
             // Clockwise as the camera sees it: the front faces the camera.
             triangles[t0] = v0; triangles[t0 + 1] = v0 + 1; triangles[t0 + 2] = v0 + 2;
             triangles[t0 + 3] = v0; triangles[t0 + 4] = v0 + 2; triangles[t0 + 5] = v0 + 3;
         }
-        mesh.Vertices = vertices;
-        mesh.Normals = normals;
+        mesh.Vertices = new Vector3[uv.Length];
+        mesh.Normals = new Vector3[uv.Length];
         mesh.UV = uv;
-        mesh.Colors = colors;
+        mesh.Colors = new Color[uv.Length];
         mesh.Triangles = triangles;
     }
 
@@ -114,5 +144,6 @@ public sealed class ParticleSystemRenderer : Renderer
     {
         base.OnCloned(original);
         _baked = null;
+        _bakedMode = null;
     }
 }

@@ -39,4 +39,24 @@ public class MeshChunkingTests
             Assert.InRange(distinct, 1, ushort.MaxValue);
         }
     }
+
+    [Theory]
+    [InlineData(1, 2, 4, 0, 0)]
+    [InlineData(2, 4, 8, 0, 0)]
+    [InlineData(3, 4, 8, 2, 4)]
+    public void A_mesh_with_live_counts_draws_and_sends_only_its_live_part_of_each_run(int liveQuads, int triangles0, int vertices0, int triangles1, int vertices1)
+    {
+        // Three quads cut into runs of two and one, their vertices in the order raylib's winding first uses them.
+        var quads = Enumerable.Range(0, 3).SelectMany(q => new[] { 0, 1, 2, 0, 2, 3 }.Select(i => q * 4 + i)).ToArray();
+        var mesh = new Mesh { Vertices = new Vector3[12], Triangles = quads };
+        mesh.SetLive(liveQuads * 4, liveQuads * 6);
+        var runs = new[]
+        {
+            new RaylibMeshCache.Chunk { SourceVertex = new[] { 0, 2, 1, 3, 4, 6, 5, 7 }, Start = 0, End = 12 },
+            new RaylibMeshCache.Chunk { SourceVertex = new[] { 8, 10, 9, 11 }, Start = 12, End = 18 },
+        };
+        foreach (var run in runs) RaylibMeshCache.ClipToLive(mesh, run);
+        Assert.Equal((triangles0, vertices0), (runs[0].Mesh.TriangleCount, runs[0].LiveVertices));
+        Assert.Equal((triangles1, vertices1), (runs[1].Mesh.TriangleCount, runs[1].LiveVertices));
+    }
 }

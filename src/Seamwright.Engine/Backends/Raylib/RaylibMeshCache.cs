@@ -5,8 +5,8 @@ namespace Seamwright.Engine;
 
 /// <summary>
 /// GPU copies of engine meshes, made on first draw. A changed <see cref="Mesh.Version"/> refreshes the vertex data in
-/// place; a changed topology rebuilds. raylib's indices are 16-bit, so each sub-mesh is cut into chunks of at most
-/// 65,535 vertices. Meshes not drawn for a while are unloaded unless the scene still holds them (off screen, or
+/// place; a changed topology rebuilds. Of a mesh with live counts only the live part is sent and drawn. raylib's
+/// indices are 16-bit, so each sub-mesh is cut into chunks of at most 65,535 vertices. Meshes not drawn for a while are unloaded unless the scene still holds them (off screen, or
 /// switched off for now): bringing many back at once would stall the frame that shows them again.
 /// </summary>
 internal sealed unsafe class RaylibMeshCache : IDisposable
@@ -16,8 +16,13 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
     /// <summary>One raylib mesh: a run of a sub-mesh's triangles and the engine vertices it uses.</summary>
     internal sealed class Chunk
     {
+        /// <summary>Its triangle count is the live triangles'; the buffers hold all of <see cref="SourceVertex"/>.</summary>
         public RlMesh Mesh;
         public int[] SourceVertex;
+        /// <summary>The run of the sub-mesh's indices it draws.</summary>
+        public int Start, End;
+        /// <summary>The leading vertices of <see cref="SourceVertex"/> the live triangles use.</summary>
+        public int LiveVertices;
     }
 
     private sealed class Entry : GpuCacheEntry
@@ -67,7 +72,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         {
             var tris = mesh.GetTriangles(s);
             foreach (var (start, end) in PlanChunks(tris, mesh.VertexCount, MaxChunkVertices))
-                entry.SubMeshes[s].Add(Upload(mesh, tris, start, end, local));
+                entry.SubMeshes[s].Add(Upload(mesh, s, tris, start, end, local));
         }
     }
 
@@ -106,7 +111,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
     private static bool RepeatsEarlier(int[] tris, int i, int k) =>
         (k >= 1 && tris[i + k] == tris[i]) || (k == 2 && tris[i + 2] == tris[i + 1]);
 
-    private static Chunk Upload(Mesh mesh, int[] tris, int start, int end, int[] local)
+    private static Chunk Upload(Mesh mesh, int subMesh, int[] tris, int start, int end, int[] local)
     {
         Array.Fill(local, -1);
         var source = new List<int>();
@@ -127,9 +132,10 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         rm.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
         rm.TexCoords2 = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
         rm.Colors = (byte*)RL.MemAlloc((uint)(n * 4));
-        var chunk = new Chunk { Mesh = rm, SourceVertex = source.ToArray() };
+        var chunk = new Chunk { Mesh = rm, SourceVertex = source.ToArray(), Start = start, End = end, LiveVertices = n };
         Fill(mesh, chunk);
         RL.UploadMesh(ref chunk.Mesh, mesh.IsDynamic);
+        if (subMesh == 0) ClipToLive(mesh, chunk);
         return chunk;
 
         ushort Local(int v)
@@ -143,13 +149,25 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         }
     }
 
+    /// <summary>Limits the chunk to the mesh's live part: the triangles it draws and the vertices they use.</summary>
+    internal static void ClipToLive(Mesh mesh, Chunk chunk)
+    {
+        chunk.Mesh.TriangleCount = Math.Max(0, Math.Min(chunk.End, mesh.LiveIndexCount) - chunk.Start) / 3;
+        // The live vertices come first and the triangles use them in order, so they lead the chunk's too.
+        int live = mesh.LiveVertexCount, n = 0;
+        while (n < chunk.SourceVertex.Length && chunk.SourceVertex[n] < live) n++;
+        chunk.LiveVertices = n;
+    }
+
     private static void Refresh(Mesh mesh, Entry entry)
     {
-        foreach (var chunks in entry.SubMeshes)
-            foreach (var chunk in chunks)
+        for (int s = 0; s < entry.SubMeshes.Length; s++)
+            foreach (var chunk in entry.SubMeshes[s])
             {
+                if (s == 0) ClipToLive(mesh, chunk);
                 Fill(mesh, chunk);
-                int n = chunk.Mesh.VertexCount;
+                int n = chunk.LiveVertices;
+                if (n == 0) continue;
                 RL.UpdateMeshBuffer(chunk.Mesh, 0, chunk.Mesh.Vertices, n * 3 * sizeof(float), 0);
                 RL.UpdateMeshBuffer(chunk.Mesh, 1, chunk.Mesh.TexCoords, n * 2 * sizeof(float), 0);
                 RL.UpdateMeshBuffer(chunk.Mesh, 2, chunk.Mesh.Normals, n * 3 * sizeof(float), 0);
@@ -158,7 +176,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
             }
     }
 
-    /// <summary>Copies the engine's vertex data into the chunk's CPU arrays; missing channels get neutral values.</summary>
+    /// <summary>Copies the engine's live vertex data into the chunk's CPU arrays; missing channels get neutral values.</summary>
     private static void Fill(Mesh mesh, Chunk chunk)
     {
         var v = mesh.Vertices;
@@ -171,7 +189,7 @@ internal sealed unsafe class RaylibMeshCache : IDisposable
         bool hasUv2 = uv2.Length == v.Length;
         var rm = chunk.Mesh;
         var src = chunk.SourceVertex;
-        for (int i = 0; i < src.Length; i++)
+        for (int i = 0; i < chunk.LiveVertices; i++)
         {
             int s = src[i];
             rm.Vertices[i * 3] = v[s].X;

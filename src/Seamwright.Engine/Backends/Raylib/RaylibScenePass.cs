@@ -258,6 +258,7 @@ public sealed class RaylibScenePass : IRaylibRenderPass, IDisposable
         else if (RaylibConvert.IsMirrored(item.LocalToWorld)) Rlgl.SetCullFace(CullFront);
         foreach (var chunk in chunks)
         {
+            if (chunk.Mesh.TriangleCount == 0) continue; // past the live part
             RL.DrawMesh(chunk.Mesh, material, model);
             DrawCalls++;
         }
