@@ -142,12 +142,7 @@ public sealed class Preferences
     }
 
     public void SetString(string key, string value) => Set(key, value ?? "");
-    public void SetInt(string key, int value)
-    {
-        // The window's place is stored at every exit, mostly as it was.
-        if (TryGetNumber(key, out double stored) && stored == value) return;
-        Set(key, value);
-    }
+    public void SetInt(string key, int value) => Set(key, value);
     /// <summary>A value JSON cannot hold (NaN, an infinity) is refused with an error, so it cannot break the next save.</summary>
     public void SetFloat(string key, float value)
     {
@@ -161,6 +156,8 @@ public sealed class Preferences
 
     private void Set(string key, JsonNode value)
     {
+        // Setting what is stored already changes nothing: the window's place, stored at every exit, mostly is.
+        if (_values[key] is JsonNode stored && JsonNode.DeepEquals(stored, value)) return;
         _values[key] = value;
         _asLoaded.Remove(key);
         _changed = true;
