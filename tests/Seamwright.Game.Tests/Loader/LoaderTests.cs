@@ -125,11 +125,14 @@ public sealed class LoaderTests
         Assert.InRange(begunAt - acceptedAt, h.Loader.Timeout, h.Loader.Timeout + Slack);
     }
 
-    [Fact]
-    public void A_first_launch_asks_for_consent_and_the_next_one_begins_at_once_with_the_stored_variant()
+    /// <summary>A data folder's own remote configuration, and the one written when it has none.</summary>
+    [Theory]
+    [InlineData(true, "B")]
+    [InlineData(false, "A")]
+    public void A_first_launch_asks_for_consent_and_the_next_one_begins_at_once_with_the_stored_variant(bool configured, string variant)
     {
         using var data = new TempDataFolder();
-        WriteRemoteConfig(data);
+        if (configured) WriteRemoteConfig(data);
         using (var first = Start(data))
         {
             first.RunSeconds(2f);
@@ -149,7 +152,7 @@ public sealed class LoaderTests
             float acceptedAt = first.Time;
             Assert.InRange(RunUntilBegun(first) - acceptedAt, 0f, Slack);
             Assert.True(first.Game.GameState.GdprAccepted);
-            Assert.Equal("B", first.Game.GameState.RemoteData?.VariantId);
+            Assert.Equal(variant, first.Game.GameState.RemoteData?.VariantId);
 
             // The splash fades away and the consent window goes back to the interface, hidden.
             first.RunUntil(() => first.Loader.IsDone, 120, "the splash fading out");
@@ -166,7 +169,7 @@ public sealed class LoaderTests
 
         Assert.InRange(begunAt, 0f, StartUp + Check + Slack);
         Assert.False(Consent(second).GameObject.ActiveSelf);
-        Assert.Contains(second.InfoLines, l => l == "[REMOTE CONFIG] Skipping the fetch: variant 'B' is already stored.");
+        Assert.Contains(second.InfoLines, l => l == $"[REMOTE CONFIG] Skipping the fetch: variant '{variant}' is already stored.");
         Assert.Equal(shownBefore, data.Lines(LocalAttributionService.FILE_NAME).Count(l => l.Contains(AnalyticEventTokens.GDPRWindowShow)));
     }
 

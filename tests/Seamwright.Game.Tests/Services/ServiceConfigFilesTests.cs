@@ -15,7 +15,7 @@ public class ServiceConfigFilesTests
         var edited = AdsConfig.Load(data.World);
         Assert.Equal((AdLoading.AlwaysFail, 3f), (edited.Loading, edited.LoadSeconds));
 
-        Assert.Equal("", RemoteConfigSettings.Load(data.World).RemoteValues(null)[ABTestService.CONFIG_KEY]);
+        Assert.Equal(RemoteConfigSettings.CONTROL_GROUP, RemoteConfigSettings.Load(data.World).RemoteValues(null)[ABTestService.CONFIG_KEY]);
         File.WriteAllText(data.PathOf(RemoteConfigSettings.FILE_NAME),
             "{ \"Fetch\": \"Fails\", \"Values\": { \"Seamwright_Config\": { \"VariantId\": \"B\", \"SettingId\": \"H\" } } }");
         var remote = RemoteConfigSettings.Load(data.World);

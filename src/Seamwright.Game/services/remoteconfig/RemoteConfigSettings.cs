@@ -18,10 +18,17 @@ public sealed class RemoteConfigSettings
     [Range(0, 60)] public float CheckSeconds { get; set; } = 0.1f;
     /// <summary>Seconds of game time a fetch takes; more than the loader's wait makes it answer late.</summary>
     [Range(0, 60)] public float AnswerSeconds { get; set; } = 0.5f;
+    /// <summary>
+    /// By default the game's key answers the control group, as a configured service would: the first start stores it
+    /// and later starts skip the fetch. An empty value means "not configured", which asks again at every start.
+    /// </summary>
     public Dictionary<string, JsonElement> Values { get; set; } = new()
     {
-        [ABTestService.CONFIG_KEY] = JsonSerializer.SerializeToElement("", GameJsonTypes.Default.String),
+        [ABTestService.CONFIG_KEY] = JsonElement.Parse(CONTROL_GROUP),
     };
+
+    /// <summary>The control group of the authored test: its own id and the base settings.</summary>
+    public const string CONTROL_GROUP = "{\"VariantId\":\"A\",\"SettingId\":\"\"}";
 
     public static RemoteConfigSettings Load(World world) =>
         ConfigFile.LoadOrCreate<RemoteConfigSettings>(world, FILE_NAME, world.Log);
