@@ -4,7 +4,7 @@ using System.Diagnostics;
 namespace Seamwright.Engine;
 
 /// <summary>
-/// Finds an installed font file: through fontconfig first, then in the usual font folders. Each answer is looked for
+/// Finds an installed font file: in the usual font folders first, then through fontconfig. Each answer is looked for
 /// once a process (asking fontconfig starts a program), and can be looked for ahead, on a worker.
 /// </summary>
 public static class FontLocator
@@ -26,16 +26,14 @@ public static class FontLocator
 
     private static string? Search(string pattern, string fileName)
     {
-        var viaFontconfig = AskFontconfig(pattern);
-        if (viaFontconfig != null && File.Exists(viaFontconfig) && IsOutlineFont(viaFontconfig)
-            && Path.GetFileName(viaFontconfig).Equals(fileName, StringComparison.OrdinalIgnoreCase))
-            return viaFontconfig;
+        // The file itself in a usual folder is the answer fontconfig would give; asking it means starting a program.
         foreach (var folder in KnownFolders)
         {
             var path = Path.Combine(folder, fileName);
             if (File.Exists(path)) return path;
         }
-        // fontconfig may answer with a substitute family; any outline font still beats the built-in one.
+        // Elsewhere fontconfig knows where the file is, or a substitute family; any outline font beats the built-in one.
+        var viaFontconfig = AskFontconfig(pattern);
         return viaFontconfig != null && File.Exists(viaFontconfig) && IsOutlineFont(viaFontconfig) ? viaFontconfig : null;
     }
 
