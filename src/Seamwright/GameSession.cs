@@ -1,3 +1,4 @@
+using System.Runtime;
 using Seamwright.Content;
 
 namespace Seamwright;
@@ -123,12 +124,54 @@ public sealed class GameSession
     {
         _loader = LoaderSceneBuilder.Build(_world, PreparedContent, _waitForSounds, _splash);
         _loader.RemoteServices = _remoteServices;
+        var buildScene = _loader.Scene;
+        _loader.Scene = world => BuildWithoutCollections(buildScene, world);
         _loader.GameBeginning += () =>
         {
+            // Behind the splash, during the wait before it fades.
+            _world.Scheduler.Delay(0f, CollectTheBuildsGarbage);
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
             // Headless too: the same advert screen and banner take the same touches, so a game plays alike with and
             // without a window, and a recording of one replays in the other.
             CanvasAdvertScreen.InstallOn(_world, Game.AdsController);
         };
     }
+
+    /// <summary>What the scene's build may allocate, on every thread (about 77 MB), before the collector runs anyway.</summary>
+    private const long BUILD_ALLOCATION = 96L << 20;
+
+    /// <summary>
+    /// The scene's build allocates about 35 MB on the main thread and more on the workers making its meshes, and keeps
+    /// much of it. Collected as it went, that took a dozen pauses of every thread on the way to the first playable
+    /// frame; it is collected once instead, after the game has begun (<see cref="CollectTheBuildsGarbage"/>).
+    /// </summary>
+    private static GameObject BuildWithoutCollections(Func<World, GameObject> build, World world)
+    {
+        bool withoutCollections = TryStartNoCollections();
+        try
+        {
+            return build(world);
+        }
+        finally
+        {
+            // Allocating past the allowance, or a collection asked for elsewhere, ends the region by itself.
+            if (withoutCollections && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        }
+    }
+
+    private static bool TryStartNoCollections()
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(BUILD_ALLOCATION);
+        }
+        catch (InvalidOperationException)
+        {
+            // Another session of the process (tests run several) is building: this one collects as it goes.
+            return false;
+        }
+    }
+
+    /// <summary>The young generation the build left behind is large: collected behind the splash rather than at some moment of play.</summary>
+    private static void CollectTheBuildsGarbage() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 }
