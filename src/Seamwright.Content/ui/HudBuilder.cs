@@ -4,8 +4,8 @@ namespace Seamwright.Content;
 
 /// <summary>
 /// Builds the game's HUD canvas and its <see cref="UIController"/>: the top bar (cash, level and order markers,
-/// settings), the order bubble and card and the stage bar (<see cref="OrderHudBuilder"/>), the action buttons, the windows, the effect layers and the
-/// developer panel. Laid out at 1080 × 1920 and scaled to the window's height.
+/// settings), the order bubble and card and the stage bar (<see cref="OrderHudBuilder"/>), the action buttons, the
+/// windows, the effect layers and the developer panel. Laid out at 1080 × 1920 and scaled to the window's height.
 /// </summary>
 public static class HudBuilder
 {

@@ -1,9 +1,14 @@
 namespace Seamwright.Content;
 
-/// <summary>The parts of the HUD that tell the current order: its card in the bubble and the panel, and the stage bar.</summary>
+/// <summary>
+/// The parts of the HUD that tell the current order: its card in the bubble and in the panel, and the stage bar.
+/// </summary>
 public static class OrderHudBuilder
 {
-    /// <summary>The speech bubble over the client with the order's card in it, and the order panel that shows the card while the order is worked on.</summary>
+    /// <summary>
+    /// The speech bubble over the client with the order's card in it, and the panel that shows the card while the
+    /// order is worked on.
+    /// </summary>
     public static void Build(UiKit kit, Transform parent, UIController ui, Settings settings, GameController game, Canvas canvas)
     {
         // The speech bubble over the client at the reception.
