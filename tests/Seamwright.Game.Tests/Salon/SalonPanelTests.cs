@@ -144,7 +144,10 @@ public sealed class SalonPanelTests
         d.H.RunSeconds(waitSeconds);
 
         d.Tap(UiControls.SALON).WaitFor<SalonUpgradeState>();
-        for (int frame = 0; frame < 15; frame++, d.H.RunFrames(1))
+        for (int frame = 0; frame < 15; frame++)
+        {
             Assert.True(bubble.LocalScale == Vector3.Zero, $"the bubble at {bubble.LocalScale} in frame {frame} of the salon");
+            d.H.RunFrames(1);
+        }
     }
 }

@@ -17,13 +17,16 @@ public sealed class UiShowClip : Behaviour
         if (animator == null) return;
         bool show = animator.GetBool(Parameter);
         if (_shown == show) return;
-        bool first = _shown == null;
+        // Hidden from the start: nothing to pop out of.
+        if (_shown == null && !show)
+        {
+            Settle();
+            return;
+        }
         _shown = show;
         var target = Target;
         target.KillTweens();
-        var scale = show ? ShownScale : Vector3.Zero;
-        if (first && !show) { target.LocalScale = scale; return; }
-        target.TweenScale(scale, Duration).SetEase(show ? Ease.OutBack : Ease.InBack);
+        target.TweenScale(show ? ShownScale : Vector3.Zero, Duration).SetEase(show ? Ease.OutBack : Ease.InBack);
     }
 
     /// <summary>Takes the animator's value at once, with no pop: the object is at its end scale in this very frame.</summary>
