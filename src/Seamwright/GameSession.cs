@@ -128,7 +128,7 @@ public sealed class GameSession
         _loader.Scene = world => BuildWithoutCollections(buildScene, world);
         _loader.GameBeginning += () =>
         {
-            // Behind the splash, during the wait before it fades.
+            // In the next frame: behind the splash, during the wait before it fades.
             _world.Scheduler.Delay(0f, CollectTheBuildsGarbage);
             _ordersAtBegin = Game.GameState.TotalOrdersCompleted;
             // Headless too: the same advert screen and banner take the same touches, so a game plays alike with and
