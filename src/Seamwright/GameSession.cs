@@ -161,6 +161,10 @@ public sealed class GameSession
 
     private static bool TryStartNoCollections()
     {
+        // Only with room to spare: under a tight heap limit (a container's), holding the build's garbage would run the
+        // heap out of memory where collecting as it goes does not.
+        var memory = GC.GetGCMemoryInfo();
+        if (memory.TotalAvailableMemoryBytes - memory.HeapSizeBytes < 4 * BUILD_ALLOCATION) return false;
         try
         {
             return GC.TryStartNoGCRegion(BUILD_ALLOCATION);
