@@ -8,18 +8,20 @@ public static class ContentAssets
 {
     public static void Register(World world, Catalogue catalogue)
     {
-        // The worn garments' meshes are most of their work and need no world: made on workers while the pieces and
-        // tools are made here, and dressed once those are done (the painting's plates read them).
+        // The worn garments' and the hair's meshes are most of their work and need no world: made on workers while the
+        // pieces and tools are made here, and dressed once those are done (the painting's plates read the garments).
         var garmentMeshes = Task.Run(() => ClientModels.Garments.AsParallel().AsOrdered().Select(ClientModels.GarmentMesh).ToArray());
+        var hairMeshes = Task.Run(() => ClientModels.Hair.AsParallel().AsOrdered().Select(hair => hair.Build(hair.Color)).ToArray());
         var r = world.Resources;
         var weave = Fabrics.Weave();
         r.Register("Textures", "fabric_weave", weave);
         foreach (var id in Fabrics.Colors.Keys) r.Register("Materials", "fabric_" + id, Fabrics.Material(id, weave));
         r.Register("Textures", "skin_anna", Fabrics.Skin("skin_anna", 0.3f));
         r.Register("Textures", "skin_mila", Fabrics.Skin("skin_mila", 0.6f));
-        foreach (var hair in ClientModels.Hair) r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair));
         ClothTemplates.Register(world, catalogue);
         ToolTemplates.Register(world, catalogue.Settings);
+        foreach (var (hair, mesh) in ClientModels.Hair.Zip(hairMeshes.GetAwaiter().GetResult()))
+            r.Register("Hair", hair.Id, ClientModels.HairTemplate(hair, mesh));
         RegisterGarments(r, weave, garmentMeshes.GetAwaiter().GetResult());
         PaintingContent.Register(world, catalogue);
         DecorationModels.Register(world, catalogue);

@@ -150,11 +150,11 @@ public static class ClientModels
         new("ponytail", Color.ParseHex("#E2C07A"), HairShapes.Ponytail),
     };
 
-    /// <summary>A hair template, placed in the head bone's space.</summary>
-    public static GameObject HairTemplate(HairStyle style)
+    /// <summary>A hair template, placed in the head bone's space, around the style's mesh (made by its <see cref="HairStyle.Build"/>).</summary>
+    public static GameObject HairTemplate(HairStyle style, Mesh mesh)
     {
         var go = new GameObject("Hair_" + style.Id);
-        go.AddComponent<MeshFilter>().SharedMesh = style.Build(style.Color);
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
         var material = new Material("Lit", "Hair") { Color = Color.White };
         // The long fall is a single sheet, seen from both sides.
         material.SetFloat("_Cull", 0f);

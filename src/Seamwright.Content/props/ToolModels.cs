@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Seamwright.Content.SceneKit;
 
 namespace Seamwright.Content;
@@ -18,6 +19,8 @@ public static class ToolModels
 
     private static readonly Vector3 LieFlat = new(90, 0, 0);
 
+    // Out of line, as the scene kit's placing is (see SceneKit.Place): every tool model is built from it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static Part Piece(Mesh mesh, Vector3 at, Color color, Vector3 euler = default, float scale = 1f) =>
         new(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(MathEx.Euler(euler)) * Matrix4x4.CreateTranslation(at), color);
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Seamwright.Content;
 
 /// <summary>
@@ -81,10 +83,14 @@ public sealed class SceneKit
     public static Part Sphere(float radius, Vector3 at, Color color, int segments = 10, int rings = 7, Vector3? scale = null) =>
         new(Primitives.Sphere(radius, segments, rings), Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateTranslation(at), color);
 
+    // Both kept out of line: inlined, the framework's vector code they call keeps every builder that places a part out of
+    // the precompiled image, and the scene's build then compiles those builders on the main thread.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static Matrix4x4 Place(Vector3 at, float yaw = 0f) =>
         Matrix4x4.CreateFromQuaternion(MathEx.Euler(0, yaw, 0)) * Matrix4x4.CreateTranslation(at);
 
     /// <summary>Turned by any Euler angles, then moved to <paramref name="at"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static Matrix4x4 Place(Vector3 at, Vector3 euler) =>
         Matrix4x4.CreateFromQuaternion(MathEx.Euler(euler)) * Matrix4x4.CreateTranslation(at);
 }

@@ -17,11 +17,13 @@ public static class ClothTemplates
     /// <summary>Throws <see cref="ContentException"/> when a stored piece a key needs is missing or broken.</summary>
     public static void Register(World world, Catalogue catalogue, string? garmentsFolder = null)
     {
+        // Drawn on workers while the pieces are made here.
+        var wrinkles = FlatGarmentTemplates.DrawWrinkles(catalogue);
         foreach (var (key, asset, sewable) in StoredGarments.Pieces(catalogue, garmentsFolder))
             Register(world, key, name => sewable ? SewablePieceBuilder.Build(name, asset, Undyed) : CuttablePieceBuilder.Build(name, asset, Undyed));
         foreach (var (key, body, parts) in StoredGarments.CutOffGarments(catalogue, garmentsFolder))
             Register(world, key, name => CutOffClothingBuilder.Build(name, body, parts, Undyed));
-        FlatGarmentTemplates.Register(world, catalogue, garmentsFolder);
+        FlatGarmentTemplates.Register(world, catalogue, wrinkles.GetAwaiter().GetResult(), garmentsFolder);
     }
 
     internal static void Register(World world, string key, Func<string, GameObject> build)

@@ -11,24 +11,28 @@ internal static class FlatGarmentTemplates
 {
     public const int CANVAS_SIZE = 512;
 
-    /// <summary>Throws <see cref="ContentException"/> when a stored piece or grid a key needs is missing or broken.</summary>
-    public static void Register(World world, Catalogue catalogue, string? garmentsFolder = null)
+    /// <summary>
+    /// The crumpled cloth's height maps of the ironable templates the catalogue names, by key: most of the templates'
+    /// work, and they need no world nor any stored file, so they are drawn side by side on workers.
+    /// </summary>
+    public static Task<Dictionary<string, Texture2D>> DrawWrinkles(Catalogue catalogue)
     {
-        var pieces = StoredGarments.FlatPieces(catalogue, garmentsFolder).ToArray();
-        // The crumpled cloth's height maps are most of the work and need no world: drawn side by side on workers.
-        var wrinkles = pieces.AsParallel().AsOrdered()
-            .Select(piece => piece.Grid == null ? null : Wrinkles.Texture(GarmentOf(ClothTemplates.NameOf(piece.Key)))).ToArray();
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            var (key, full, grid) = pieces[i];
-            var bump = wrinkles[i];
-            ClothTemplates.Register(world, key, name => grid == null ? Lintable(name, full) : Ironable(name, full, grid, bump));
-        }
+        var keys = catalogue.All<Prototype>().Select(prototype => prototype.IronablePrefab).Where(key => !string.IsNullOrEmpty(key)).Distinct().ToArray();
+        return Task.Run(() => keys.AsParallel().Select(key => (Key: key, Map: Wrinkles.Texture(GarmentOf(ClothTemplates.NameOf(key)))))
+            .ToDictionary(wrinkles => wrinkles.Key, wrinkles => wrinkles.Map));
+    }
+
+    /// <summary>Throws <see cref="ContentException"/> when a stored piece or grid a key needs is missing or broken.</summary>
+    /// <param name="wrinkles">Each ironable key's height map (<see cref="DrawWrinkles"/>).</param>
+    public static void Register(World world, Catalogue catalogue, IReadOnlyDictionary<string, Texture2D> wrinkles, string? garmentsFolder = null)
+    {
+        foreach (var (key, full, grid) in StoredGarments.FlatPieces(catalogue, garmentsFolder))
+            ClothTemplates.Register(world, key, name => grid == null ? Lintable(name, full) : Ironable(name, full, grid, wrinkles[key]));
     }
 
     private static string GarmentOf(string name) => name.Split('_')[0];
 
-    private static GameObject Ironable(string name, ClothAsset full, IronGrid stored, Texture2D? wrinkles)
+    private static GameObject Ironable(string name, ClothAsset full, IronGrid stored, Texture2D wrinkles)
     {
         var root = new GameObject(name);
         var surface = Surface(root, FlatGarments.Mesh(name, full));
