@@ -10,6 +10,11 @@ public static class DisplayProbe
 {
     private const string X11_LIBRARY = "libX11.so.6";
 
+    // The test's connection stays open until the window has its own (Release). An X server with no client left
+    // resets itself, keymaps and all, and a virtual one (xvfb-run) does: the window opening right after would wait for it.
+    private static IntPtr _held;
+    private static unsafe delegate* unmanaged<IntPtr, int> _close;
+
     /// <summary>Null when a window can be opened; otherwise why not, in a few words.</summary>
     public static string? Problem()
     {
@@ -21,16 +26,25 @@ public static class DisplayProbe
         return CanOpen(library) ? null : $"no X server answers at DISPLAY={display}";
     }
 
+    /// <summary>Closes the test's connection to the X server, once the window holds one of its own; nothing if none is held.</summary>
+    public static unsafe void Release()
+    {
+        if (_held == IntPtr.Zero) return;
+        _close(_held);
+        _held = IntPtr.Zero;
+    }
+
     private static unsafe bool CanOpen(IntPtr library)
     {
         if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var openExport) ||
             !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var closeExport))
             return false;
         var open = (delegate* unmanaged<IntPtr, IntPtr>)openExport;
-        var close = (delegate* unmanaged<IntPtr, int>)closeExport;
         var connection = open(IntPtr.Zero);
         if (connection == IntPtr.Zero) return false;
-        close(connection);
+        Release();
+        _held = connection;
+        _close = (delegate* unmanaged<IntPtr, int>)closeExport;
         return true;
     }
 }
