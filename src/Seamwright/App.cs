@@ -34,6 +34,9 @@ public static class App
         if (!RecordedRuns.TryOpenReplay(options, stderr, out var replay)) return ExitBadOptions;
         // The content needs nothing of what follows (display, data folder, world, log, window): it is read meanwhile.
         var content = GameSession.StartLoading(options);
+        // The world and the backend are touched by nothing yet: they are made on a worker while this thread checks the
+        // display and prepares the data folder, and handed over once it needs them.
+        var made = Task.Run(() => (new World(options.Seed, TimeProvider.System), options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend()));
         if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
         {
             stderr.WriteLine($"seamwright: there is no display to open a window on: {noDisplay}.");
@@ -49,7 +52,7 @@ public static class App
         if (replay != null && !RecordedRuns.TryRestore(replay, dataDir, stderr)) return ExitNoDataFolder;
 
         using var signals = QuitSignals.Listen();
-        var world = new World(options.Seed, TimeProvider.System);
+        var (world, backend) = made.GetAwaiter().GetResult();
         world.Clock = RecordedRuns.Clock(options, replay, world);
         if (!LogFile.TryAttach(world.Log, dataDir, stderr, out var logFile, out var noLog))
         {
@@ -69,14 +72,14 @@ public static class App
         }
         using (logFile)
         using (recording)
-            return Play(world, dataDir, options, content, signals, stdout, stderr, replay, recording);
+        using (backend)
+            return Play(world, backend, dataDir, options, content, signals, stdout, stderr, replay, recording);
     }
 
     /// <summary>The frame loop over the game session, until a limit, the window's close, a quit signal or a failed start.</summary>
-    private static int Play(World world, string dataDir, CommandLine options, Task<Catalogue> content, QuitSignals signals, TextWriter stdout, TextWriter stderr,
-        Recording replay, Recording recording)
+    private static int Play(World world, IBackend backend, string dataDir, CommandLine options, Task<Catalogue> content, QuitSignals signals, TextWriter stdout,
+        TextWriter stderr, Recording replay, Recording recording)
     {
-        using IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         int loaded = TryLoad(world, dataDir, options, content, backend, stderr, out var session);
         if (loaded != ExitOk) return loaded;
         var host = new GameHost(world, backend, new HostOptions
