@@ -10,8 +10,9 @@ public static class DisplayProbe
 {
     private const string X11_LIBRARY = "libX11.so.6";
 
-    // The test's connection stays open until the window has its own (Release). An X server with no client left
-    // resets itself, keymaps and all, and a virtual one (xvfb-run) does: the window opening right after would wait for it.
+    // The test's connection stays open until the window has its own (Release). An X server left without clients, as
+    // a virtual one started for the game alone is, resets itself, keymaps and all, and the window opening right after
+    // waited for that; one started to end with its last client was gone, and raylib crashed.
     private static IntPtr _held;
     private static unsafe delegate* unmanaged<IntPtr, int> _close;
 
