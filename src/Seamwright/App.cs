@@ -34,9 +34,10 @@ public static class App
         if (!RecordedRuns.TryOpenReplay(options, stderr, out var replay)) return ExitBadOptions;
         // The content needs nothing of what follows (display, data folder, world, log, window): it is read meanwhile.
         var content = GameSession.StartLoading(options);
-        // The world and the backend are touched by nothing yet: they are made on a worker while this thread checks the
+        // The world and the backend are touched by nothing yet: they are made on workers while this thread checks the
         // display and prepares the data folder, and handed over once it needs them.
-        var made = Task.Run(() => (new World(options.Seed, TimeProvider.System), options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend()));
+        var worldMade = Task.Run(() => new World(options.Seed, TimeProvider.System));
+        var backendMade = Task.Run(() => options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend());
         if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
         {
             stderr.WriteLine($"seamwright: there is no display to open a window on: {noDisplay}.");
@@ -52,7 +53,7 @@ public static class App
         if (replay != null && !RecordedRuns.TryRestore(replay, dataDir, stderr)) return ExitNoDataFolder;
 
         using var signals = QuitSignals.Listen();
-        var (world, backend) = made.GetAwaiter().GetResult();
+        var world = worldMade.GetAwaiter().GetResult();
         world.Clock = RecordedRuns.Clock(options, replay, world);
         if (!LogFile.TryAttach(world.Log, dataDir, stderr, out var logFile, out var noLog))
         {
@@ -72,7 +73,7 @@ public static class App
         }
         using (logFile)
         using (recording)
-        using (backend)
+        using (var backend = backendMade.GetAwaiter().GetResult())
             return Play(world, backend, dataDir, options, content, signals, stdout, stderr, replay, recording);
     }
 
