@@ -32,12 +32,12 @@ public static class App
             return ExitOk;
         }
         if (!RecordedRuns.TryOpenReplay(options, stderr, out var replay)) return ExitBadOptions;
-        // The content needs nothing of what follows (display, data folder, world, log, window): it is read meanwhile.
-        var content = GameSession.StartLoading(options);
         // The world and the backend are touched by nothing yet: they are made on workers while this thread checks the
-        // display and prepares the data folder, and handed over once it needs them.
+        // display and prepares the data folder, and handed over once it needs them. First, as they are needed first.
         var worldMade = Task.Run(() => new World(options.Seed, TimeProvider.System));
         var backendMade = Task.Run(() => options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend());
+        // The content needs nothing of what follows (display, data folder, world, log, window): it is read meanwhile.
+        var content = GameSession.StartLoading(options);
         if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
         {
             stderr.WriteLine($"seamwright: there is no display to open a window on: {noDisplay}.");
