@@ -32,6 +32,10 @@ public static class App
             return ExitOk;
         }
         if (!RecordedRuns.TryOpenReplay(options, stderr, out var replay)) return ExitBadOptions;
+        // The world and the backend are touched by nothing yet: they are made on workers while this thread checks the
+        // display and prepares the data folder, and handed over once it needs them. First, as they are needed first.
+        var worldMade = Task.Run(() => new World(options.Seed, TimeProvider.System));
+        var backendMade = Task.Run(() => options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend());
         // The content needs nothing of what follows (display, data folder, world, log, window): it is read meanwhile.
         var content = GameSession.StartLoading(options);
         if (!options.Headless && DisplayProbe.Problem() is string noDisplay)
@@ -49,7 +53,7 @@ public static class App
         if (replay != null && !RecordedRuns.TryRestore(replay, dataDir, stderr)) return ExitNoDataFolder;
 
         using var signals = QuitSignals.Listen();
-        var world = new World(options.Seed, TimeProvider.System);
+        var world = worldMade.GetAwaiter().GetResult();
         world.Clock = RecordedRuns.Clock(options, replay, world);
         if (!LogFile.TryAttach(world.Log, dataDir, stderr, out var logFile, out var noLog))
         {
@@ -69,14 +73,14 @@ public static class App
         }
         using (logFile)
         using (recording)
-            return Play(world, dataDir, options, content, signals, stdout, stderr, replay, recording);
+        using (var backend = backendMade.GetAwaiter().GetResult())
+            return Play(world, backend, dataDir, options, content, signals, stdout, stderr, replay, recording);
     }
 
     /// <summary>The frame loop over the game session, until a limit, the window's close, a quit signal or a failed start.</summary>
-    private static int Play(World world, string dataDir, CommandLine options, Task<Catalogue> content, QuitSignals signals, TextWriter stdout, TextWriter stderr,
-        Recording replay, Recording recording)
+    private static int Play(World world, IBackend backend, string dataDir, CommandLine options, Task<Catalogue> content, QuitSignals signals, TextWriter stdout,
+        TextWriter stderr, Recording replay, Recording recording)
     {
-        using IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         int loaded = TryLoad(world, dataDir, options, content, backend, stderr, out var session);
         if (loaded != ExitOk) return loaded;
         var host = new GameHost(world, backend, new HostOptions

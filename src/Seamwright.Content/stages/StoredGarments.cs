@@ -99,12 +99,16 @@ public static class StoredGarments
         }
     }
 
+    private static readonly ParallelOptions Readers = new() { MaxDegreeOfParallelism = 4 };
+
     /// <summary>Reads and checks every stored piece and grid the catalogue names; throws <see cref="ContentException"/> at the first fault.</summary>
     public static void Check(Catalogue catalogue, string? garmentsFolder = null, Func<string, string>? nameOf = null)
     {
         // The pieces are most of the reading, and each file stands alone: they are read side by side first, then
         // checked in order as before, so a broken file is reported the same way (its read, fault and all, is kept).
-        Parallel.ForEach(PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()).Select(p => p.Path).Distinct(), path =>
+        // A few readers finish as soon as all of them would; the reading runs while the window opens, and every
+        // thread more only competes with it.
+        Parallel.ForEach(PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()).Select(p => p.Path).Distinct(), Readers, path =>
         {
             try { _ = Entry(Files, path, SplineJson.LoadCloth).Value; }
             catch (Exception) { }

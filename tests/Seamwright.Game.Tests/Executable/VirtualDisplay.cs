@@ -19,11 +19,12 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>A running virtual display, or null with the reason when none can be started.</summary>
-    public static VirtualDisplay Start(out string whyNot)
+    /// <param name="options">More of the server's options, such as "-terminate".</param>
+    public static VirtualDisplay Start(out string whyNot, params string[] options)
     {
         whyNot = null;
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(options)) psi.ArgumentList.Add(arg);
         Process server;
         try
         {
@@ -47,6 +48,9 @@ internal sealed class VirtualDisplay : IDisposable
         }
         return new VirtualDisplay(server, ":" + number.Trim());
     }
+
+    /// <summary>Whether the server has ended, waiting for it at most <paramref name="milliseconds"/>.</summary>
+    public bool Ended(int milliseconds) => _server.WaitForExit(milliseconds);
 
     public void Dispose()
     {

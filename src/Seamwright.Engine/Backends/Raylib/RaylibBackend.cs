@@ -59,6 +59,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(placement.Width, placement.Height, title);
+        DisplayProbe.Release();
         // A display that goes away between the probe and here leaves raylib without a window; drawing would crash.
         if (!RL.IsWindowReady()) throw new NoWindowException("the window could not be opened (no usable display or OpenGL)");
         // The game decides what Escape does; closing is the window's button.
