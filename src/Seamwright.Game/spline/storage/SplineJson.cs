@@ -23,8 +23,8 @@ public static class SplineJson
     public static T Deserialize<T>(string json, JsonSerializerOptions? options = null) =>
         JsonSerializer.Deserialize<T>(json, options ?? Options) ?? throw new JsonException("The document is empty.");
 
-    /// <summary>Reads a stored cloth; a broken file is reported with its path.</summary>
-    public static ClothAsset LoadCloth(string path) => Load<ClothAsset>(path);
+    /// <summary>Reads a stored cloth, its lists no longer than they hold; a broken file is reported with its path.</summary>
+    public static ClothAsset LoadCloth(string path) => Load<ClothAsset>(path).TrimExcess();
 
     /// <summary>
     /// Reads a stored file straight from disk; a broken one is reported with its path. Read as a stream, a piece never
