@@ -9,7 +9,7 @@ public static class SplineJson
 {
     public static readonly JsonSerializerOptions Options = new()
     {
-        Converters = { new Vector3JsonConverter(), new Vector2JsonConverter(), new JsonStringEnumConverter() },
+        Converters = { new Vector3JsonConverter(), new Vector2JsonConverter(), new EnumNameJsonConverter() },
         // Types without compiled metadata (authoring tools' own) still go by reflection.
         TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonTypes.Default, new DefaultJsonTypeInfoResolver()),
     };
