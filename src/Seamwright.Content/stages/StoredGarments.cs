@@ -104,7 +104,7 @@ public static class StoredGarments
     {
         // The pieces are most of the reading, and each file stands alone: they are read side by side first, then
         // checked in order as before, so a broken file is reported the same way (its read, fault and all, is kept).
-        Parallel.ForEach(PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()).Select(p => p.Path).Distinct(), path =>
+        SideBySide.ForEach(PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()).Select(p => p.Path).Distinct(), path =>
         {
             try { _ = Entry(Files, path, SplineJson.LoadCloth).Value; }
             catch (Exception) { }
