@@ -35,7 +35,7 @@ public sealed partial class AutoplayBot
         var finger = spot - UiUtilities.FromLayoutPixels(World, DecorationPhaseState.PLACEMENT_OFFSET);
         Finger.MoveTo(from, 3).Press(from);
         Drag(new[] { from, finger }, DecorateDragFrames).Hold(3).Release();
-        _tapsByTarget["decorate"] = _tapsByTarget.GetValueOrDefault("decorate") + 1;
+        CountGesture("decorate");
         _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }

@@ -46,7 +46,7 @@ public sealed partial class AutoplayBot
         Finger.MoveTo(path[0], 2).Press(path[0]);
         for (int i = 1; i < path.Count; i++) Drag(new[] { path[i - 1], path[i] }, SprayFrames / SprayStops);
         Finger.Hold(SprayFrames / SprayStops).Release();
-        _tapsByTarget["spray"] = _tapsByTarget.GetValueOrDefault("spray") + 1;
+        CountGesture("spray");
         return true;
     }
 

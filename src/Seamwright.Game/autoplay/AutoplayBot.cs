@@ -9,18 +9,12 @@ using GameStates;
 /// </summary>
 public sealed partial class AutoplayBot : Behaviour
 {
-    /// <summary>Chance of picking a colour against the client's wishes, when the order allows a wrong one.</summary>
-    public float WrongColorChance = 0.25f;
     public float AcceptVipChance = 0.5f;
     public float DoubleCashChance = 0.5f;
     public float TipChance = 0.5f;
     public float RateChance = 0.5f;
     /// <summary>Chance of tapping through the reveal at the mirror rather than watching it.</summary>
     public float SkipRevealChance = 0.3f;
-    /// <summary>Chance of taking an upgrade offered for an advert rather than one for cash, when both are there.</summary>
-    public float SalonAdvertChance = 0.5f;
-    /// <summary>Most upgrades bought in one visit to the salon; each visit draws how many, from one up.</summary>
-    public int MaxSalonPurchases = 3;
     /// <summary>Frames the bot rests between two gestures, at least and at most.</summary>
     public int MinPause = 4, MaxPause = 12;
     /// <summary>Frames to wait for a tap to show its effect before trying the same control again.</summary>
@@ -51,9 +45,6 @@ public sealed partial class AutoplayBot : Behaviour
     private int _rest;
     private int _waited;
     private string _lastTarget;
-    private int _salonVisitedAtOrders = -1;
-    private int _salonPurchases, _salonWanted;
-    private int _salonTappedAtFrame = -1;
 
     /// <summary>Where the bot's choices come from; seeded by whoever places it.</summary>
     public Random Random { get; set; } = new(0);
@@ -165,104 +156,6 @@ public sealed partial class AutoplayBot : Behaviour
         return true;
     }
 
-    // In the showroom: the wished garment first, then the colour; Done comes when both are as wanted.
-    private bool PickInShowroom()
-    {
-        var window = Game.UI.ClothPicker();
-        if (window == null || !window.IsShown) return true;
-        var order = Game.GameState.CurrentOrder;
-
-        var cloth = _choices.Cloth ??= AutoplayChoices.GoodCloth(order, window.Cloths);
-        int clothIndex = IndexOf(window.Cloths, cloth);
-        if (clothIndex >= 0 && clothIndex != window.SelectedClothIndex)
-        {
-            if (!window.IsClothPanelOpen) return TapAt("cloth.tab", _controls.Centre(window.TabObject(true)));
-            return TapAt("cloth.item", _controls.Centre(window.ItemObject(clothIndex)));
-        }
-
-        var color = _choices.Color ??= _choices.ChooseColor(order, window.Colors, Random, WrongColorChance);
-        int colorIndex = IndexOf(window.Colors, color);
-        if (colorIndex >= 0 && colorIndex != window.SelectedColorIndex)
-        {
-            if (window.IsClothPanelOpen) return TapAt("color.tab", _controls.Centre(window.TabObject(false)));
-            return TapAt("color.item", _controls.Centre(window.ItemObject(colorIndex)));
-        }
-        return false;
-    }
-
-    private bool PickOnRoll()
-    {
-        var group = Game.UI.Colors3dContainer;
-        if (group == null || !group.GameObject.ActiveInHierarchy || group.Buttons.Count == 0) return false;
-        var order = Game.GameState.CurrentOrder;
-        var colors = order.AllColors().ToList();
-        if (colors.Count != group.Buttons.Count) return false;
-        // There are colours, so one is chosen.
-        var color = (_choices.Color ??= _choices.ChooseColor(order, colors, Random, WrongColorChance))!;
-        // A rewardable colour needs an advert; without one ready, a plain colour will do.
-        if (color.IsRewardable && !Game.AdsController.IsRewardedReady())
-            color = _choices.Color = colors.FirstOrDefault(c => !c.IsRewardable) ?? color;
-        var button = group.Buttons[colors.IndexOf(color)];
-        if (button.IsSelected || !_controls.OnScreen(button.Transform, out var at)) return false;
-        return TapAt("roll." + color.AssetId, at);
-    }
-
-    // Once an order, the salon's button is worth a look when something there can be paid for.
-    private bool WantsSalon()
-    {
-        var state = Game.GameState;
-        if (_salonVisitedAtOrders == state.TotalOrdersCompleted || !_controls.IsShown(UiControls.SALON)) return false;
-        return Game.Settings.SalonGroups.Any(g =>
-        {
-            int next = state.SalonGroupLevels![g.Id] + 1;
-            return next < g.Items.Length && g.Items[next].Price <= state.Cash;
-        });
-    }
-
-    private void EnterSalon()
-    {
-        _salonVisitedAtOrders = Game.GameState.TotalOrdersCompleted;
-        _salonPurchases = 0;
-        _salonWanted = Random.Next(1, MaxSalonPurchases + 1);
-    }
-
-    /// <summary>
-    /// Buys what it came for, one card at a time: an advert offer now and then, else the cheapest it can pay. While an
-    /// upgrade goes in and the cards fade out and back, it waits; then Done takes it back to the order.
-    /// </summary>
-    private bool Shop(SalonUpgradeState salon, out bool acted)
-    {
-        acted = false;
-        var panel = Game.UI.SalonUpgradeUI;
-        var cards = panel?.ButtonContainer?.GameObject;
-        if (panel == null || cards == null) return false;
-        // A tapped card takes the offer when its bounce ends, or after its advert.
-        if (salon.IsIdle && _salonTappedAtFrame >= 0 && World.Time.FrameCount - _salonTappedAtFrame < RetryFrames) return true;
-        _salonTappedAtFrame = -1;
-        // The last purchase is still going in: watch it before anything else.
-        if (!salon.IsIdle || !cards.ActiveInHierarchy || cards.GetComponent<CanvasGroup>() is { Alpha: < 0.99f }) return true;
-        if (_salonPurchases >= _salonWanted) return false;
-        var offers = new List<(string Control, SalonUpgradeUI.ButtonModel Model)>();
-        int count = panel.Buttons.Count();
-        for (int i = 0; i < count; i++)
-        {
-            var control = UiControls.SalonOffer(i);
-            var model = _controls.SalonCard(control)?.Model;
-            if (model != null && model.IsActive && _controls.IsShown(control)) offers.Add((control, model));
-        }
-        if (offers.Count == 0) return false;
-        var adverts = offers.Where(o => o.Model.IsRewarded).ToList();
-        bool advert = adverts.Count > 0 && (adverts.Count == offers.Count || Random.NextDouble() < SalonAdvertChance);
-        var pick = advert ? adverts[0] : offers.Where(o => !o.Model.IsRewarded).OrderBy(o => o.Model.Price).First();
-        acted = Tap(pick.Control);
-        if (acted)
-        {
-            _salonPurchases++;
-            _salonTappedAtFrame = World.Time.FrameCount;
-        }
-        return true;
-    }
-
     // The scissors run while the finger is down, anywhere on the table.
     private bool HoldToCut()
     {
@@ -279,7 +172,7 @@ public sealed partial class AutoplayBot : Behaviour
         var bottom = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.25f);
         Finger.MoveTo(top, 2).Press(top);
         Drag(new[] { top, bottom }, SewStrokeFrames).Release();
-        _tapsByTarget["sew"] = _tapsByTarget.GetValueOrDefault("sew") + 1;
+        CountGesture("sew");
         return true;
     }
 
@@ -291,7 +184,7 @@ public sealed partial class AutoplayBot : Behaviour
         _strokedState = Game.CurrentState;
         Finger.Press(path[0]);
         Drag(path).Hold(ToolSettleFrames).Release();
-        _tapsByTarget["stroke"] = _tapsByTarget.GetValueOrDefault("stroke") + 1;
+        CountGesture("stroke");
         return true;
     }
 
@@ -313,7 +206,7 @@ public sealed partial class AutoplayBot : Behaviour
         Finger.MoveTo(stroke[0], 2).Press(stroke[0]);
         Drag(stroke).Release();
         _strokeState = Game.CurrentState;
-        _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
+        CountGesture(target);
         _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }
@@ -336,16 +229,11 @@ public sealed partial class AutoplayBot : Behaviour
         if (target != _lastTarget) _waited = 0;
         else if (_waited < RetryFrames) return false;
         _lastTarget = target;
-        _tapsByTarget[target] = _tapsByTarget.GetValueOrDefault(target) + 1;
+        CountGesture(target);
         Finger.MoveTo(at, 3).Tap(at);
         _rest = Random.Next(MinPause, MaxPause + 1);
         return true;
     }
 
-    private static int IndexOf<T>(IReadOnlyList<T> list, T item)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (EqualityComparer<T>.Default.Equals(list[i], item)) return i;
-        return -1;
-    }
+    private void CountGesture(string gesture) => _tapsByTarget[gesture] = _tapsByTarget.GetValueOrDefault(gesture) + 1;
 }

@@ -127,6 +127,16 @@ public sealed partial class UIController : Behaviour
 
     public void ShowOrderBubble(bool isShow) => OrderBubbleAnimator?.SetBool(ORDER_BUBBLE_SHOW, isShow);
 
+    /// <summary>
+    /// Hides the bubble in this frame, without its pop: for a cut away from the reception, where a bubble still
+    /// shrinking would float over the new view.
+    /// </summary>
+    public void HideOrderBubbleAtOnce()
+    {
+        ShowOrderBubble(false);
+        OrderBubbleAnimator?.GetComponent<UiShowClip>()?.Settle();
+    }
+
     public void ShowLevelCompleted(bool isShow) => LevelCompletedObject?.SetActive(isShow);
 
     public void ShowColorSelector(bool isShow) => Colors3dContainer?.GameObject.SetActive(isShow);

@@ -30,6 +30,10 @@ public class TextTests
         return text;
     }
 
+    /// <summary>A text laid out on one line, as a label drawing it at that size asks its font for an atlas.</summary>
+    private static List<TextLine> OneLine(Font font, string text, float size) =>
+        TextLayout.Lay(RichText.Parse(text), font, size, float.PositiveInfinity);
+
     [Fact]
     public void Text_wraps_between_words_splits_long_words_and_keeps_line_breaks()
     {
@@ -104,7 +108,7 @@ public class TextTests
         Assert.Empty(warnings);
         Assert.True(font.MeasureWidth("WWW", 40) > font.MeasureWidth("iii", 40));
         Assert.Equal(font.MeasureWidth("Ателье", 40) * 2, font.MeasureWidth("Ателье", 80), 0);
-        var atlas = font.AtlasFor(40);
+        var atlas = font.AtlasFor(40, OneLine(font, "AЖ\u2605", 40));
         Assert.Contains('Ж', atlas.Glyphs.Keys);
         Assert.Contains(0x2605, atlas.Glyphs.Keys);
         Assert.True(atlas.Glyphs['A'].PixelRect.Width > 0);
@@ -130,8 +134,8 @@ public class TextTests
         var font = scene.World.GetModule<FontProvider>().Default;
         Assert.False(font.IsFallback);
         font.Prepare(20, "ab");
-        var prepared = font.AtlasFor(20).Texture;
         var text = Label(scene, "ba", new Vector2(400, 100));
+        var prepared = font.AtlasFor(20, text.Lines()).Texture;
         var list = new UiDrawList();
 
         list.Build(scene.World);
@@ -142,7 +146,7 @@ public class TextTests
         text.Value = "ab\u4E00Ж";
         list.Build(scene.World);
         Assert.Equal(4, list.Quads.Count);
-        var whole = font.AtlasFor(20);
+        var whole = font.AtlasFor(20, text.Lines());
         Assert.All(list.Quads, q => Assert.Same(whole.Texture, q.Texture));
         Assert.NotSame(prepared, whole.Texture);
         Assert.Equal(FontCharacters.Default.Order(), whole.Glyphs.Keys.Order());
@@ -157,7 +161,7 @@ public class TextTests
         var file = File.ReadAllBytes(path);
         var prepared = Font.FromFile("bold", FontData.Map(path), new RaylibFontRasterizer());
         prepared.Prepare(96, "Seamwright");
-        var partial = prepared.AtlasFor(96);
+        var partial = prepared.AtlasFor(96, OneLine(prepared, "Seamwright", 96));
         var whole = new RaylibFontRasterizer().Rasterize(file, 96, FontCharacters.Default);
 
         Assert.Equal("?Saeghimrtw", string.Concat(partial.Glyphs.Keys.Order().Select(c => (char)c)));

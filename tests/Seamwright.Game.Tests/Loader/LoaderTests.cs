@@ -82,6 +82,24 @@ public sealed class LoaderTests
     }
 
     [Fact]
+    public void On_a_quick_later_launch_the_first_order_s_banner_comes_up_once_the_advert_service_is_ready()
+    {
+        using var data = new TempDataFolder();
+        StoreConsent(data);
+        var model = GameStateModel.Load(data.World.Preferences, data.World.Log, data.World.Clock);
+        model.RemoteData = new RemoteConfigData { VariantId = "A", SettingId = "" };
+        model.Save(data.World.Preferences);
+        using var h = Start(data);
+
+        RunUntilBegun(h);
+        var sdk = (LocalAdMediation)h.Game.AdsController.Sdk;
+        // The order has asked for its banner before the service could make one.
+        Assert.False(sdk.IsInitialized);
+        h.RunUntil(() => sdk.IsInitialized, 60, "the advert service ready");
+        Assert.True(sdk.Banner(h.Game.AdsController.BANNER_ID)?.IsVisible);
+    }
+
+    [Fact]
     public void On_a_later_launch_the_podium_is_empty_while_the_splash_fades_until_the_client_walks_in_by_the_door()
     {
         using var data = new TempDataFolder();

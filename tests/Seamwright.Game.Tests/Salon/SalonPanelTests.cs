@@ -127,4 +127,27 @@ public sealed class SalonPanelTests
         Assert.Empty(Cards(d));
         Assert.True(d.Controls.IsShown(UiControls.START));
     }
+
+    /// <summary>
+    /// The salon cuts the camera away from the reception, so the bubble over the client goes in that very frame, not
+    /// popping out over the panel: whether the button is tapped as the bubble pops in (as on a launch after a finished
+    /// level, the first thing offered) or once it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(2f)]
+    public void The_order_bubble_is_gone_from_the_first_frame_of_the_salon_screen(float waitSeconds)
+    {
+        using var d = FlowDriver.StartAt(level: 3, order: 0);
+        var bubble = d.Game.UI.OrderBubbleAnimator.Transform;
+        d.WaitFor<GenerateOrderForConfirmState>();
+        d.H.RunSeconds(waitSeconds);
+
+        d.Tap(UiControls.SALON).WaitFor<SalonUpgradeState>();
+        for (int frame = 0; frame < 15; frame++)
+        {
+            Assert.True(bubble.LocalScale == Vector3.Zero, $"the bubble at {bubble.LocalScale} in frame {frame} of the salon");
+            d.H.RunFrames(1);
+        }
+    }
 }

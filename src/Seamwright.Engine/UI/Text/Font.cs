@@ -37,19 +37,19 @@ public sealed class Font
 
     public static Font Fallback() => new("built-in", null, null, null);
 
-    /// <summary>The rasterisation used to draw text of this many pixels; null for the fallback font.</summary>
-    public FontAtlas? AtlasFor(float pixelSize) => IsFallback ? null : Atlas(SizeFor(pixelSize));
-
     /// <summary>
-    /// The rasterisation that draws these lines at this many pixels. One that <see cref="Prepare"/> made for a few texts
-    /// is made again with the whole character set as soon as a line needs a glyph it lacks.
+    /// The rasterisation that draws these lines at this many pixels; null for the fallback font. One that
+    /// <see cref="Prepare"/> made for a few texts is made again with the whole character set as soon as a line needs a
+    /// glyph it lacks. There is no asking by size alone: at a prepared size that would be the few texts' glyphs.
     /// </summary>
     public FontAtlas? AtlasFor(float pixelSize, IReadOnlyList<TextLine> lines)
     {
-        var atlas = AtlasFor(pixelSize);
-        if (IsFallback || atlas == null || !_partial.Contains(atlas.PixelSize) || !Lacks(atlas, lines)) return atlas;
-        _partial.Remove(atlas.PixelSize);
-        return _atlases[atlas.PixelSize] = _rasterizer.Rasterize(_file.Bytes, atlas.PixelSize, _codepoints);
+        if (IsFallback) return null;
+        int size = SizeFor(pixelSize);
+        var atlas = Atlas(size);
+        if (!_partial.Contains(size) || !Lacks(atlas, lines)) return atlas;
+        _partial.Remove(size);
+        return _atlases[size] = _rasterizer.Rasterize(_file.Bytes, size, _codepoints);
     }
 
     /// <summary>

@@ -16,6 +16,9 @@ public sealed class TextLine
 /// </summary>
 public static class TextLayout
 {
+    // Rounding in the advances must not wrap a line measured to fit exactly.
+    private const float Slack = 0.01f;
+
     public static List<TextLine> Lay(IReadOnlyList<TextSpan> spans, Font font, float size, float maxWidth)
     {
         var chars = new List<(int Cp, Color? Color)>();
@@ -26,24 +29,34 @@ public static class TextLayout
         var lines = new List<TextLine>();
         var line = new TextLine();
         float pen = 0;
+
+        void Break()
+        {
+            Finish(line);
+            lines.Add(line);
+            line = new TextLine();
+            pen = 0;
+        }
+
+        void Place(int codepoint, float advance, Color? color)
+        {
+            line.Chars.Add(new PlacedChar(codepoint, pen, advance, color));
+            pen += advance;
+        }
+
         int i = 0;
         while (i < chars.Count)
         {
             var (cp, color) = chars[i];
             if (cp == '\n')
             {
-                Finish(line);
-                lines.Add(line);
-                line = new TextLine();
-                pen = 0;
+                Break();
                 i++;
                 continue;
             }
             if (cp == ' ')
             {
-                float adv = font.Advance(cp, size);
-                line.Chars.Add(new PlacedChar(cp, pen, adv, color));
-                pen += adv;
+                Place(cp, font.Advance(cp, size), color);
                 i++;
                 continue;
             }
@@ -55,26 +68,12 @@ public static class TextLayout
                 wordWidth += font.Advance(chars[end].Cp, size);
                 end++;
             }
-            bool fits = pen + wordWidth <= maxWidth + 0.01f;
-            if (!fits && HasInk(line))
-            {
-                Finish(line);
-                lines.Add(line);
-                line = new TextLine();
-                pen = 0;
-            }
+            if (pen + wordWidth > maxWidth + Slack && HasInk(line)) Break();
             for (int k = i; k < end; k++)
             {
                 float adv = font.Advance(chars[k].Cp, size);
-                if (pen + adv > maxWidth + 0.01f && HasInk(line))
-                {
-                    Finish(line);
-                    lines.Add(line);
-                    line = new TextLine();
-                    pen = 0;
-                }
-                line.Chars.Add(new PlacedChar(chars[k].Cp, pen, adv, chars[k].Color));
-                pen += adv;
+                if (pen + adv > maxWidth + Slack && HasInk(line)) Break();
+                Place(chars[k].Cp, adv, chars[k].Color);
             }
             i = end;
         }

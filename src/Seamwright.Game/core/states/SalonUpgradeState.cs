@@ -36,7 +36,7 @@ public sealed class SalonUpgradeState : AbstractGameState
         targetDiffY = currentDiffY = 0f;
         _game.CameraController?.SwitchToSalon();
         UI.StartButton?.GameObject.SetActive(false);
-        UI.ShowOrderBubble(false);
+        UI.HideOrderBubbleAtOnce();
         UI.SetCash(State.Cash);
         Present();
         UI.ShowDoneButtonOnce(() => _game.SetState(new GenerateOrderForConfirmState(_game, useDelay: false)));

@@ -13,6 +13,7 @@ public sealed class AdsService
     private float _lastInterstitialTime;
     private bool _disabled;
     private bool _initStarted;
+    private bool _bannerShown;
 
     /// <summary>The mediation key and banner unit: settings of the data folder's ads config, not built in.</summary>
     public string SDK_KEY => _config.SdkKey;
@@ -101,6 +102,8 @@ public sealed class AdsService
     public void ShowBanner(bool isShow, bool useDisabled)
     {
         if (_disabled && useDisabled) return;
+        // Asked for before the service has created the banner (a quick start), the wish is kept until it has.
+        _bannerShown = isShow;
         if (isShow) _sdk.ShowBanner(BANNER_ID);
         else _sdk.HideBanner(BANNER_ID);
     }
@@ -116,5 +119,6 @@ public sealed class AdsService
         _rewarded.InitializeRewardedAds();
         _sdk.CreateBanner(BANNER_ID, BannerPosition.BottomCenter);
         _sdk.SetBannerBackgroundColor(BANNER_ID, Color.Clear);
+        if (_bannerShown) _sdk.ShowBanner(BANNER_ID);
     }
 }

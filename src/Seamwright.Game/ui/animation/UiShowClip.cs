@@ -8,18 +8,36 @@ public sealed class UiShowClip : Behaviour
 
     private bool? _shown;
 
+    private UiAnimator? ShownBy => Animator ?? GetComponent<UiAnimator>();
+    private Transform Target => Animator == null || Animator.GameObject == GameObject ? Transform : Animator.Transform;
+
     protected override void Update()
     {
-        var animator = Animator ?? GetComponent<UiAnimator>();
+        var animator = ShownBy;
         if (animator == null) return;
         bool show = animator.GetBool(Parameter);
         if (_shown == show) return;
-        bool first = _shown == null;
+        // Hidden from the start: nothing to pop out of.
+        if (_shown == null && !show)
+        {
+            Settle();
+            return;
+        }
         _shown = show;
-        var target = Animator == null || Animator.GameObject == GameObject ? Transform : Animator.Transform;
+        var target = Target;
         target.KillTweens();
-        var scale = show ? ShownScale : Vector3.Zero;
-        if (first && !show) { target.LocalScale = scale; return; }
-        target.TweenScale(scale, Duration).SetEase(show ? Ease.OutBack : Ease.InBack);
+        target.TweenScale(show ? ShownScale : Vector3.Zero, Duration).SetEase(show ? Ease.OutBack : Ease.InBack);
+    }
+
+    /// <summary>Takes the animator's value at once, with no pop: the object is at its end scale in this very frame.</summary>
+    public void Settle()
+    {
+        var animator = ShownBy;
+        if (animator == null) return;
+        bool show = animator.GetBool(Parameter);
+        _shown = show;
+        var target = Target;
+        target.KillTweens();
+        target.LocalScale = show ? ShownScale : Vector3.Zero;
     }
 }
