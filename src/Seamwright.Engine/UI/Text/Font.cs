@@ -105,15 +105,18 @@ public sealed class Font
         return Has(codepoint) ? MetricsAdvance(codepoint) * size / MetricsSize : size * 0.5f;
     }
 
-    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it. Each character is
-    // measured when a text first has it, so only the glyphs the texts use are ever read from the file. Like Atlas,
-    // asked only of a font with a file.
+    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it. Characters are measured
+    // when a text first has them, so only the glyphs the texts use are read from the file: the first ASCII character
+    // measures all of ASCII (the first text laid out, the splash's, does it behind the window's opening), any other
+    // character is measured alone. Like Atlas, asked only of a font with a file.
     private float MetricsAdvance(int codepoint)
     {
         if (_advances.TryGetValue(codepoint, out float advance)) return advance;
-        var glyph = _atlases.TryGetValue(MetricsSize, out var drawn) && drawn.Glyphs.TryGetValue(codepoint, out var g)
-            ? g : _rasterizer!.Measure(_file!.Bytes, MetricsSize, [codepoint])[codepoint];
-        return _advances[codepoint] = glyph.Advance;
+        if (_atlases.TryGetValue(MetricsSize, out var drawn) && drawn.Glyphs.TryGetValue(codepoint, out var glyph))
+            return _advances[codepoint] = glyph.Advance;
+        int[] wanted = codepoint < 128 ? _codepoints.Where(c => c < 128).ToArray() : [codepoint];
+        foreach (var (measured, g) in _rasterizer!.Measure(_file!.Bytes, MetricsSize, wanted)) _advances.TryAdd(measured, g.Advance);
+        return _advances[codepoint];
     }
 
     public float MeasureWidth(string text, float size)
