@@ -13,6 +13,7 @@ public sealed unsafe class FontData
     // stays reachable cannot be released while a rasterisation reads it.
     private static readonly ConcurrentDictionary<string, Lazy<FontData>> Mapped = new(StringComparer.Ordinal);
 
+    // Held with its pointer: a view that is collected unmaps the file.
     private readonly MemoryMappedViewAccessor? _view;
     private readonly byte* _start;
     private readonly int _length;
