@@ -55,7 +55,7 @@ public sealed class SoundSynthesizer
         lanes[0] = mix;
         try
         {
-            Parallel.For(0, laneCount, lane =>
+            SideBySide.ForEach(Enumerable.Range(0, laneCount), lane =>
             {
                 var target = lanes[lane] ??= new float[mix.Length];
                 var scratch = new Scratch();

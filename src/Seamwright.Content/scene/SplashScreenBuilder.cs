@@ -111,8 +111,9 @@ public static class SplashScreenBuilder
 
     private static SpriteAtlas DrawSprites()
     {
-        // One shelf of the three squarish sprites and one of the stitches: the whole atlas is made, uploaded and held.
-        var atlas = new SpriteAtlas(1024, 428, "splash-atlas");
+        // One shelf of the three squarish sprites and one of the stitches, and no wider than the first: the whole atlas
+        // is made, uploaded and held (twice: here and by the graphics driver).
+        var atlas = new SpriteAtlas(732, 428, "splash-atlas");
         atlas.Add("emblem", 380, 380, DrawEmblem);
         atlas.Add("glow", 256, 256, c => c.Shadow(Sdf.Circle(c.Center, 30), Color.White, 190));
         atlas.Add("pill", 64, 32, c => c.Fill(Sdf.RoundedRect(c.Bounds, 16), Color.White), new Vector4(16, 16, 16, 16));

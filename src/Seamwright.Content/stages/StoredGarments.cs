@@ -99,7 +99,7 @@ public static class StoredGarments
         }
     }
 
-    private static readonly ParallelOptions Readers = new() { MaxDegreeOfParallelism = 4 };
+    private const int READERS = 4;
 
     /// <summary>Reads and checks every stored piece and grid the catalogue names; throws <see cref="ContentException"/> at the first fault.</summary>
     public static void Check(Catalogue catalogue, string? garmentsFolder = null, Func<string, string>? nameOf = null)
@@ -108,11 +108,11 @@ public static class StoredGarments
         // checked in order as before, so a broken file is reported the same way (its read, fault and all, is kept).
         // A few readers finish as soon as all of them would; the reading runs while the window opens, and every
         // thread more only competes with it.
-        Parallel.ForEach(PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()).Select(p => p.Path).Distinct(), Readers, path =>
+        SideBySide.ForEach(PiecePaths(catalogue, garmentsFolder ?? ShippedFolder()).Select(p => p.Path).Distinct(), path =>
         {
             try { _ = Entry(Files, path, SplineJson.LoadCloth).Value; }
             catch (Exception) { }
-        });
+        }, READERS);
         foreach (var _ in Pieces(catalogue, garmentsFolder, nameOf)) { }
         foreach (var _ in FlatPieces(catalogue, garmentsFolder, nameOf)) { }
         foreach (var _ in CutOffGarments(catalogue, garmentsFolder, nameOf)) { }

@@ -142,7 +142,15 @@ public sealed class Preferences
     }
 
     public void SetString(string key, string value) => Set(key, value ?? "");
-    public void SetInt(string key, int value) => Set(key, value);
+    /// <summary>
+    /// Kept as the JSON text it is written as, like a value read from the file: a node holding an integer would load
+    /// the URI library for the serialiser's sake, and the window's place is stored at every exit.
+    /// </summary>
+    public void SetInt(string key, int value)
+    {
+        using var text = JsonDocument.Parse(value.ToString(CultureInfo.InvariantCulture));
+        Set(key, JsonValue.Create(text.RootElement.Clone())!);
+    }
     /// <summary>A value JSON cannot hold (NaN, an infinity) is refused with an error, so it cannot break the next save.</summary>
     public void SetFloat(string key, float value)
     {

@@ -2,8 +2,8 @@ using System.ComponentModel.DataAnnotations;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using QuorrelGames.Spline;
 
 /// <summary>
 /// A service's settings file in the data folder. A missing file is written with the defaults so there is something to
@@ -19,7 +19,7 @@ public static class ConfigFile
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new EnumNameJsonConverter() },
         // A settings type left out of the compiled metadata still reads, by reflection.
         TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonTypes.Default, new DefaultJsonTypeInfoResolver()),
     };

@@ -17,11 +17,13 @@ public sealed class PreferencesTests : IDisposable
         var prefs = Load();
         prefs.SetFloat("volume", 0.75f);
         prefs.SetInt("level", 3);
+        prefs.SetInt("lowest", int.MinValue);
         void Check(Preferences p)
         {
             Assert.Equal(0.75f, p.GetFloat("volume"));
             Assert.Equal(3f, p.GetFloat("level"));
             Assert.Equal(3, p.GetInt("level"));
+            Assert.Equal((int.MinValue, "3"), (p.GetInt("lowest"), p.GetJson("level")));
         }
         Check(prefs);
         prefs.Save();

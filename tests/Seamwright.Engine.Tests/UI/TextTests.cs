@@ -157,8 +157,9 @@ public class TextTests
     {
         var path = FontLocator.Find("DejaVu Sans:bold", "DejaVuSans-Bold.ttf");
         Assert.NotNull(path);
+        // The game maps its font files; read whole, the same file gives the same glyphs.
         var file = File.ReadAllBytes(path);
-        var prepared = Font.FromFile("bold", file, new RaylibFontRasterizer());
+        var prepared = Font.FromFile("bold", FontData.Map(path), new RaylibFontRasterizer());
         prepared.Prepare(96, "Seamwright");
         var partial = prepared.AtlasFor(96, OneLine(prepared, "Seamwright", 96));
         var whole = new RaylibFontRasterizer().Rasterize(file, 96, FontCharacters.Default);

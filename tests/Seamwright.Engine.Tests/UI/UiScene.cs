@@ -83,7 +83,7 @@ internal sealed class UiScene
 /// <summary>Every glyph advances half the font size: layout and wrapping become exact numbers.</summary>
 internal sealed class FixedWidthRasterizer : IFontRasterizer
 {
-    public FontAtlas Rasterize(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints)
+    public FontAtlas Rasterize(ReadOnlySpan<byte> fontFile, int pixelSize, IReadOnlyList<int> codepoints)
     {
         var glyphs = codepoints.ToDictionary(c => c, c => new AtlasGlyph(c, new Rect(0, 0, 1, 1), 0, 0, pixelSize * 0.5f));
         return new FontAtlas(pixelSize, new Texture2D(1, 1), glyphs);

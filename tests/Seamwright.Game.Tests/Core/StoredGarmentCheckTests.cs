@@ -25,6 +25,8 @@ public sealed class StoredGarmentCheckTests : IDisposable
         { "missing", path => File.Delete(path), "the stored piece is missing" },
         { "not JSON", path => File.WriteAllText(path, "{\"Name\":"), "the stored piece cannot be read" },
         { "a mesh short", path => Edit(path, cloth => cloth["Meshes"]!.AsObject().Remove("Frame")), "has no mesh 'Frame'" },
+        { "a mesh null", path => Edit(path, cloth => cloth["Meshes"]!["Frame"] = null), "has no mesh 'Frame'" },
+        { "no meshes, no splines", path => Edit(path, cloth => { cloth["Meshes"] = null; cloth["Splines"] = null; }), "has no spline" },
         { "a triangle past the vertices", path => Edit(path, cloth => cloth["Meshes"]!["Inner"]!["Triangles"]![0] = 1_000_000), "has a triangle of mesh 'Inner'" },
         { "a vertex group past the vertices", path => Edit(path, cloth => cloth["VertexGroups"]!["Line"]![0]!["VertexIndices"] = new JsonArray(-1)), "vertex group 'Line'" },
         { "the wrong kind", path => Edit(path, cloth => cloth["Kind"] = "Sewable"), "is Sewable, not Cuttable" },

@@ -51,6 +51,9 @@ public sealed class CompiledJsonMetadataTests
             object fromText = grid ? SplineJson.Deserialize<IronGrid>(json, IronGrid.Json) : SplineJson.Deserialize<ClothAsset>(json);
             object fromFile = grid ? IronGrid.Load(file) : SplineJson.LoadCloth(file);
             Assert.True(JsonSerializer.Serialize(fromText, reflection) == JsonSerializer.Serialize(fromFile, reflection), $"{file} reads differently");
+            // Pieces are kept for the whole run: read from a file, their lists have no room to spare.
+            if (fromFile is ClothAsset cloth)
+                Assert.All(cloth.Meshes.Values, mesh => Assert.Equal((mesh.Vertices.Count, mesh.Triangles.Count), (mesh.Vertices.Capacity, mesh.Triangles.Capacity)));
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
 {
     private const int Padding = 2;
 
-    public unsafe FontAtlas Rasterize(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints)
+    public unsafe FontAtlas Rasterize(ReadOnlySpan<byte> fontFile, int pixelSize, IReadOnlyList<int> codepoints)
     {
         var glyphs = Load(fontFile, pixelSize, codepoints, out int count);
         try
@@ -24,7 +24,7 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
         }
     }
 
-    public unsafe IReadOnlyDictionary<int, AtlasGlyph> Measure(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints)
+    public unsafe IReadOnlyDictionary<int, AtlasGlyph> Measure(ReadOnlySpan<byte> fontFile, int pixelSize, IReadOnlyList<int> codepoints)
     {
         var glyphs = Load(fontFile, pixelSize, codepoints, out int count);
         try
@@ -39,7 +39,7 @@ public sealed class RaylibFontRasterizer : IFontRasterizer
         }
     }
 
-    private static unsafe GlyphInfo* Load(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints, out int count)
+    private static unsafe GlyphInfo* Load(ReadOnlySpan<byte> fontFile, int pixelSize, IReadOnlyList<int> codepoints, out int count)
     {
         var cps = codepoints.ToArray();
         count = cps.Length;

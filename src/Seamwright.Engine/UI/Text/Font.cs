@@ -11,20 +11,20 @@ public sealed class Font
     public const int MetricsSize = 64;
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
 
-    private readonly byte[]? _file;
+    private readonly FontData? _file;
     private readonly IFontRasterizer? _rasterizer;
     private readonly IReadOnlyList<int> _codepoints;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
     // Sizes rasterised for a few texts only (Prepare).
     private readonly HashSet<int> _partial = new();
     private HashSet<int>? _known;
-    private IReadOnlyDictionary<int, AtlasGlyph> _metrics;
+    private readonly Dictionary<int, float> _advances = new();
 
     public string Name { get; }
     [MemberNotNullWhen(false, nameof(_file), nameof(_rasterizer))]
     public bool IsFallback => _file == null;
 
-    private Font(string name, byte[]? file, IFontRasterizer? rasterizer, IReadOnlyList<int>? codepoints)
+    private Font(string name, FontData? file, IFontRasterizer? rasterizer, IReadOnlyList<int>? codepoints)
     {
         Name = name;
         _file = file;
@@ -32,7 +32,7 @@ public sealed class Font
         _codepoints = codepoints ?? FontCharacters.Default;
     }
 
-    public static Font FromFile(string name, byte[] file, IFontRasterizer rasterizer, IReadOnlyList<int>? codepoints = null) =>
+    public static Font FromFile(string name, FontData file, IFontRasterizer rasterizer, IReadOnlyList<int>? codepoints = null) =>
         new(name, file ?? throw new ArgumentNullException(nameof(file)), rasterizer ?? throw new ArgumentNullException(nameof(rasterizer)), codepoints);
 
     public static Font Fallback() => new("built-in", null, null, null);
@@ -49,7 +49,7 @@ public sealed class Font
         var atlas = Atlas(size);
         if (!_partial.Contains(size) || !Lacks(atlas, lines)) return atlas;
         _partial.Remove(size);
-        return _atlases[size] = _rasterizer.Rasterize(_file, size, _codepoints);
+        return _atlases[size] = _rasterizer.Rasterize(_file.Bytes, size, _codepoints);
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ public sealed class Font
         foreach (var text in texts)
             foreach (var rune in text.EnumerateRunes())
                 if (Has(rune.Value)) wanted.Add(rune.Value);
-        _atlases[size] = _rasterizer.Rasterize(_file, size, wanted.ToArray());
+        _atlases[size] = _rasterizer.Rasterize(_file.Bytes, size, wanted.ToArray());
         _partial.Add(size);
     }
 
@@ -81,7 +81,7 @@ public sealed class Font
     private FontAtlas Atlas(int size)
     {
         if (!_atlases.TryGetValue(size, out var atlas))
-            _atlases[size] = atlas = _rasterizer!.Rasterize(_file!, size, _codepoints);
+            _atlases[size] = atlas = _rasterizer!.Rasterize(_file!.Bytes, size, _codepoints);
         return atlas;
     }
 
@@ -100,16 +100,24 @@ public sealed class Font
     public float Advance(int codepoint, float size)
     {
         if (IsFallback) return FallbackAdvance(codepoint) * size;
-        var metrics = Metrics();
-        if (!metrics.TryGetValue(codepoint, out var g) && !metrics.TryGetValue('?', out g)) return size * 0.5f;
-        return g.Advance * size / MetricsSize;
+        // A character outside the font's set is drawn as '?'.
+        if (!Has(codepoint)) codepoint = '?';
+        return Has(codepoint) ? MetricsAdvance(codepoint) * size / MetricsSize : size * 0.5f;
     }
 
-    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it. Like Atlas, asked
-    // only of a font with a file.
-    private IReadOnlyDictionary<int, AtlasGlyph> Metrics() => _metrics ??=
-        _atlases.TryGetValue(MetricsSize, out var drawn) && !_partial.Contains(MetricsSize)
-            ? drawn.Glyphs : _rasterizer!.Measure(_file!, MetricsSize, _codepoints);
+    // Measuring needs no texture: a texture at that size is only made if a text is drawn at it. Characters are measured
+    // when a text first has them, so only the glyphs the texts use are read from the file: the first ASCII character
+    // measures all of ASCII (the first text laid out, the splash's, does it behind the window's opening), any other
+    // character is measured alone. Like Atlas, asked only of a font with a file.
+    private float MetricsAdvance(int codepoint)
+    {
+        if (_advances.TryGetValue(codepoint, out float advance)) return advance;
+        if (_atlases.TryGetValue(MetricsSize, out var drawn) && drawn.Glyphs.TryGetValue(codepoint, out var glyph))
+            return _advances[codepoint] = glyph.Advance;
+        int[] wanted = codepoint < 128 ? _codepoints.Where(c => c < 128).ToArray() : [codepoint];
+        foreach (var (measured, g) in _rasterizer!.Measure(_file!.Bytes, MetricsSize, wanted)) _advances.TryAdd(measured, g.Advance);
+        return _advances[codepoint];
+    }
 
     public float MeasureWidth(string text, float size)
     {

@@ -24,10 +24,10 @@ public sealed class FontAtlas
 /// <summary>Turns a font file into glyph images; works without a display (tests measure text headless).</summary>
 public interface IFontRasterizer
 {
-    FontAtlas Rasterize(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints);
+    FontAtlas Rasterize(ReadOnlySpan<byte> fontFile, int pixelSize, IReadOnlyList<int> codepoints);
 
     /// <summary>The glyphs as <see cref="Rasterize"/> gives them but placed in no texture (their rectangles give only their
     /// sizes), for measuring: no pixels are kept.</summary>
-    IReadOnlyDictionary<int, AtlasGlyph> Measure(byte[] fontFile, int pixelSize, IReadOnlyList<int> codepoints) =>
+    IReadOnlyDictionary<int, AtlasGlyph> Measure(ReadOnlySpan<byte> fontFile, int pixelSize, IReadOnlyList<int> codepoints) =>
         Rasterize(fontFile, pixelSize, codepoints).Glyphs;
 }

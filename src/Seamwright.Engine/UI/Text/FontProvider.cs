@@ -38,7 +38,7 @@ public sealed class FontProvider
         }
         try
         {
-            return Font.FromFile(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), Rasterizer);
+            return Font.FromFile(Path.GetFileNameWithoutExtension(path), FontData.Map(path), Rasterizer);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace QuorrelGames.Spline;
@@ -9,7 +8,7 @@ public static class SplineJson
 {
     public static readonly JsonSerializerOptions Options = new()
     {
-        Converters = { new Vector3JsonConverter(), new Vector2JsonConverter(), new JsonStringEnumConverter() },
+        Converters = { new Vector3JsonConverter(), new Vector2JsonConverter(), new EnumNameJsonConverter() },
         // Types without compiled metadata (authoring tools' own) still go by reflection.
         TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonTypes.Default, new DefaultJsonTypeInfoResolver()),
     };
@@ -23,8 +22,8 @@ public static class SplineJson
     public static T Deserialize<T>(string json, JsonSerializerOptions? options = null) =>
         JsonSerializer.Deserialize<T>(json, options ?? Options) ?? throw new JsonException("The document is empty.");
 
-    /// <summary>Reads a stored cloth; a broken file is reported with its path.</summary>
-    public static ClothAsset LoadCloth(string path) => Load<ClothAsset>(path);
+    /// <summary>Reads a stored cloth, its lists no longer than they hold; a broken file is reported with its path.</summary>
+    public static ClothAsset LoadCloth(string path) => Load<ClothAsset>(path).TrimExcess();
 
     /// <summary>
     /// Reads a stored file straight from disk; a broken one is reported with its path. Read as a stream, a piece never

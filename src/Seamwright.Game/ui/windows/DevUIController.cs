@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using GameStates;
+using QuorrelGames.Spline;
 
 /// <summary>
 /// The developer panel: jump levels, reset progress or the salon, add cash, force states and adverts, and try
@@ -96,7 +97,7 @@ public sealed class DevUIController : Behaviour
     {
         try
         {
-            var options = new JsonSerializerOptions { IncludeFields = true, Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } };
+            var options = new JsonSerializerOptions { IncludeFields = true, Converters = { new EnumNameJsonConverter() } };
             var table = JsonSerializer.Deserialize<Settings.TapticData>(text ?? "", options);
             GameController.Settings.TapticValues = table;
             if (TapticImage != null) TapticImage.Color = Color.White;
