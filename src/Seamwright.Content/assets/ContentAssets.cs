@@ -10,8 +10,8 @@ public static class ContentAssets
     {
         // The worn garments' and the hair's meshes are most of their work and need no world: made on workers while the
         // pieces and tools are made here, and dressed once those are done (the painting's plates read the garments).
-        var garmentMeshes = Task.Run(() => ClientModels.Garments.AsParallel().AsOrdered().Select(ClientModels.GarmentMesh).ToArray());
-        var hairMeshes = Task.Run(() => ClientModels.Hair.AsParallel().AsOrdered().Select(hair => hair.Build(hair.Color)).ToArray());
+        var garmentMeshes = Task.Run(() => SideBySide.Select(ClientModels.Garments, ClientModels.GarmentMesh));
+        var hairMeshes = Task.Run(() => SideBySide.Select(ClientModels.Hair, hair => hair.Build(hair.Color)));
         var r = world.Resources;
         var weave = Fabrics.Weave();
         r.Register("Textures", "fabric_weave", weave);

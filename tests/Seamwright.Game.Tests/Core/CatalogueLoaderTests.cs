@@ -30,6 +30,9 @@ public class CatalogueLoaderTests
         var settings = catalogue.Settings;
         var levels = settings.Levels;
         Assert.Contains(settings.GetRemoteCongigs(), remote => remote.SettingId == "vip_rare");
+        // The local remote configuration answers the authored control group unless told otherwise.
+        var control = settings.GetRemoteCongigs()[0];
+        Assert.Equal($$"""{"VariantId":"{{control.VariantId}}","SettingId":"{{control.SettingId}}"}""", RemoteConfigSettings.CONTROL_GROUP);
         int pace = settings.VipOrderShowOnOrder;
         float pay = settings.VipTipMultiplier;
 

@@ -18,7 +18,7 @@ internal static class FlatGarmentTemplates
     public static Task<Dictionary<string, Texture2D>> DrawWrinkles(Catalogue catalogue)
     {
         var keys = catalogue.All<Prototype>().Select(prototype => prototype.IronablePrefab).Where(key => !string.IsNullOrEmpty(key)).Distinct().ToArray();
-        return Task.Run(() => keys.AsParallel().Select(key => (Key: key, Map: Wrinkles.Texture(GarmentOf(ClothTemplates.NameOf(key)))))
+        return Task.Run(() => SideBySide.Select(keys, key => (Key: key, Map: Wrinkles.Texture(GarmentOf(ClothTemplates.NameOf(key)))))
             .ToDictionary(wrinkles => wrinkles.Key, wrinkles => wrinkles.Map));
     }
 
