@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -38,6 +40,8 @@ public sealed class Preferences
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
     private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
+    // The file is for people to read too: text in any script stays as it is, only what JSON requires is escaped.
+    private static readonly JavaScriptEncoder Escaping = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     /// <summary>
     /// Reads the file if there is one. An unreadable file is kept aside, byte for byte, under a dated name and replaced
@@ -128,29 +132,14 @@ public sealed class Preferences
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryGetNumber(key, out double d) ? (float)d : defaultValue;
 
-    // A value set in this session holds the CLR type it was set with, one read from the file holds JSON text;
-    // both must read back alike.
     private bool TryGetNumber(string key, out double number)
     {
         number = 0;
-        if (_values[key] is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return false;
-        if (v.TryGetValue(out number)) return true;
-        if (v.TryGetValue(out float f)) { number = f; return true; }
-        if (v.TryGetValue(out int i)) { number = i; return true; }
-        if (v.TryGetValue(out long l)) { number = l; return true; }
-        return false;
+        return _values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out number);
     }
 
-    public void SetString(string key, string value) => Set(key, value ?? "");
-    /// <summary>
-    /// Kept as the JSON text it is written as, like a value read from the file: a node holding an integer would load
-    /// the URI library for the serialiser's sake, and the window's place is stored at every exit.
-    /// </summary>
-    public void SetInt(string key, int value)
-    {
-        using var text = JsonDocument.Parse(value.ToString(CultureInfo.InvariantCulture));
-        Set(key, JsonValue.Create(text.RootElement.Clone())!);
-    }
+    public void SetString(string key, string value) => Set(key, writer => writer.WriteStringValue(value ?? ""));
+    public void SetInt(string key, int value) => Set(key, writer => writer.WriteNumberValue(value));
     /// <summary>A value JSON cannot hold (NaN, an infinity) is refused with an error, so it cannot break the next save.</summary>
     public void SetFloat(string key, float value)
     {
@@ -159,11 +148,20 @@ public sealed class Preferences
             _log.Error($"[Preferences] refused {value} for '{key}': only finite numbers can be stored.");
             return;
         }
-        Set(key, value);
+        Set(key, writer => writer.WriteNumberValue(value));
     }
 
-    private void Set(string key, JsonNode value)
+    /// <summary>
+    /// Every value is kept as the JSON it is written as, the form a value read from the file has: one kind of node to
+    /// compare and read back. A node holding a CLR value would also bring in the serialiser's reflection (and the URI
+    /// library) to write it, and the window's place is stored at every exit.
+    /// </summary>
+    private void Set(string key, Action<Utf8JsonWriter> write)
     {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Escaping })) write(writer);
+        using var written = JsonDocument.Parse(buffer.WrittenMemory);
+        var value = JsonValue.Create(written.RootElement.Clone());
         // Setting what is stored already changes nothing: the window's place, stored at every exit, mostly is.
         if (_values[key] is JsonNode stored && JsonNode.DeepEquals(stored, value)) return;
         _values[key] = value;
@@ -178,7 +176,7 @@ public sealed class Preferences
         try
         {
             if (!_changed && _onDisk != null && File.Exists(FilePath)) return;
-            var json = _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+            var json = _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = Escaping });
             if (json != _onDisk || !File.Exists(FilePath)) AtomicFile.WriteAllText(FilePath!, json);
             _onDisk = json;
             _changed = false;

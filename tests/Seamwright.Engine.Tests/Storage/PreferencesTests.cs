@@ -31,6 +31,20 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Text_in_any_script_reads_back_the_same_and_stays_readable_in_the_file()
+    {
+        const string greeting = "Привет, \"мир\" <3\n\ttab";
+        var prefs = Load();
+        prefs.SetString("greeting", greeting);
+        Assert.Equal(greeting, prefs.GetString("greeting"));
+        prefs.Save();
+
+        var file = File.ReadAllText(Path.Combine(_dir, Preferences.FileName));
+        Assert.Contains("\"Привет, \\\"мир\\\" <3\\n\\ttab\"", file);
+        Assert.Equal(greeting, Load().GetString("greeting"));
+    }
+
+    [Fact]
     public void A_save_that_would_write_the_file_as_it_stands_leaves_it_alone()
     {
         var path = Path.Combine(_dir, Preferences.FileName);
