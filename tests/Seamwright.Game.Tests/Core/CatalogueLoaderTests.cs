@@ -32,7 +32,7 @@ public class CatalogueLoaderTests
         Assert.Contains(settings.GetRemoteCongigs(), remote => remote.SettingId == "vip_rare");
         // The local remote configuration answers the authored control group unless told otherwise.
         var control = settings.GetRemoteCongigs()[0];
-        Assert.Equal($$"""{"VariantId":"{{control.VariantId}}","SettingId":"{{control.SettingId}}"}""", RemoteConfigSettings.CONTROL_GROUP);
+        Assert.Equal(RemoteConfigSettings.CONTROL_GROUP, $$"""{"VariantId":"{{control.VariantId}}","SettingId":"{{control.SettingId}}"}""");
         int pace = settings.VipOrderShowOnOrder;
         float pay = settings.VipTipMultiplier;
 
