@@ -35,7 +35,7 @@ public sealed class EnumNameJsonConverterTests
         Assert.Equal(JsonSerializer.Serialize(new Piece(kind), Framework), JsonSerializer.Serialize(new Piece(kind), Ours));
     }
 
-    private static string Outcome(Func<Piece?> read)
+    private static string Outcome(Func<Piece> read)
     {
         try { return $"read {read()?.Kind}"; }
         catch (JsonException e) { return $"fault {e.Message}"; }
